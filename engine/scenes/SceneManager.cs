@@ -1,0 +1,165 @@
+namespace Turnaround.Engine;
+
+/// <summary>Builds a scene's entities into an empty scene. Called anew at every load.</summary>
+public delegate void SceneBuilder(Scene scene);
+
+/// <summary>The scenes of the game by build index.</summary>
+public sealed class SceneCatalog
+{
+    private readonly SortedDictionary<int, (string Name, SceneBuilder Build)> scenes = [];
+
+    public SceneCatalog Add(int buildIndex, string name, SceneBuilder build)
+    {
+        scenes[buildIndex] = (name, build);
+        return this;
+    }
+
+    public bool Contains(int buildIndex) => scenes.ContainsKey(buildIndex);
+
+    public IEnumerable<int> Indices => scenes.Keys;
+
+    public string NameOf(int buildIndex) => scenes[buildIndex].Name;
+
+    internal (string Name, SceneBuilder Build) this[int buildIndex] => scenes[buildIndex];
+}
+
+/// <summary>An asynchronous load: built at one frame boundary, live at the next.</summary>
+public sealed class SceneLoad
+{
+    internal SceneLoad(int buildIndex, bool stepwise)
+    {
+        BuildIndex = buildIndex;
+        Stepwise = stepwise;
+    }
+
+    internal bool Stepwise { get; }
+
+    public int BuildIndex { get; }
+
+    /// <summary>0 when asked for, 0.9 once built, 1 when live.</summary>
+    public float Progress { get; internal set; }
+
+    public bool IsDone { get; internal set; }
+
+    public event Action<SceneLoad>? Completed;
+
+    internal void Complete()
+    {
+        Progress = 1;
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
+}
+
+/// <summary>Loads scenes at frame boundaries and keeps the scene of persistent objects.</summary>
+public sealed class SceneManager
+{
+    private readonly Runtime runtime;
+    private readonly SceneCatalog catalog;
+    private SceneLoad? requested;
+    private Scene? staged;
+
+    internal SceneManager(Runtime runtime, SceneCatalog catalog)
+    {
+        this.runtime = runtime;
+        this.catalog = catalog;
+        Persistent = new Scene(runtime, "Persistent", -1) { IsLive = true };
+        Active = new Scene(runtime, "Empty", -1) { IsLive = true };
+    }
+
+    public SceneCatalog Catalog => catalog;
+
+    /// <summary>The scene now loaded.</summary>
+    public Scene Active { get; private set; }
+
+    /// <summary>Objects kept across loads live here.</summary>
+    public Scene Persistent { get; }
+
+    /// <summary>Raised after a scene has gone live, before its first frame.</summary>
+    public event Action<Scene>? Loaded;
+
+    /// <summary>Raised before a scene's entities are torn down.</summary>
+    public event Action<Scene>? Unloading;
+
+    public bool IsLoading => requested is not null;
+
+    /// <summary>Replaces the scene at the next frame boundary. A later request in the same frame wins.</summary>
+    public void Load(int buildIndex) => Request(buildIndex, stepwise: false);
+
+    /// <summary>Builds the scene at the next frame boundary and makes it live at the one after, reporting progress.</summary>
+    public SceneLoad LoadAsync(int buildIndex) => Request(buildIndex, stepwise: true);
+
+    private SceneLoad Request(int buildIndex, bool stepwise)
+    {
+        if (!catalog.Contains(buildIndex))
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "no scene has this build index");
+        staged = null;
+        requested = new SceneLoad(buildIndex, stepwise);
+        return requested;
+    }
+
+    /// <summary>Called by the runtime at the frame boundary: builds a requested scene, or makes a built one live.</summary>
+    internal void Advance()
+    {
+        if (requested is null)
+            return;
+        if (staged is null)
+        {
+            var (name, build) = catalog[requested.BuildIndex];
+            staged = new Scene(runtime, name, requested.BuildIndex);
+            try
+            {
+                build(staged);
+            }
+            catch (Exception e)
+            {
+                runtime.Log.Exception(e, $"building scene '{name}'");
+            }
+            requested.Progress = 0.9f;
+            if (requested.Stepwise)
+                return;
+        }
+        var load = requested;
+        var next = staged;
+        requested = null;
+        staged = null;
+        Unload(Active);
+        Active = next;
+        runtime.Time.SceneLoaded();
+        next.GoLive();
+        Loaded?.Invoke(next);
+        load.Complete();
+    }
+
+    internal void MakePersistent(Entity entity)
+    {
+        if (entity.Transform.Parent is not null)
+            throw new InvalidOperationException("only root entities can be kept across loads");
+        if (entity.Scene == Persistent)
+            return;
+        entity.Scene.DetachRoot(entity);
+        MoveTree(entity, Persistent);
+        Persistent.AttachRoot(entity);
+    }
+
+    internal void UnloadAll()
+    {
+        Unload(Active);
+        Unload(Persistent);
+    }
+
+    private static void MoveTree(Entity entity, Scene scene)
+    {
+        entity.Scene = scene;
+        foreach (var child in entity.Transform.Children)
+            MoveTree(child.Entity, scene);
+    }
+
+    private void Unload(Scene scene)
+    {
+        Unloading?.Invoke(scene);
+        foreach (var root in scene.Roots.ToArray())
+            runtime.Lifecycle.DestroyEntityNow(root);
+        scene.IsLive = false;
+    }
+}
