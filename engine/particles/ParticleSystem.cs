@@ -91,7 +91,7 @@ public sealed class ParticleSystem : Component, IMotionStep, IOverlayDrawable
     /// <summary>Multiplies the birth colour over the life.</summary>
     public ColorGradient? ColorOverLife { get; set; }
 
-    /// <summary>Multiplies the birth size over the life (0..1).</summary>
+    /// <summary>Multiplies the birth size over the life (read at 0..1 of the life; values above 1 grow).</summary>
     public Curve<float>? SizeOverLife { get; set; }
 
     public SimulationSpace Space { get; set; } = SimulationSpace.World;
