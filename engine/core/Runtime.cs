@@ -184,7 +184,7 @@ public sealed class Runtime : IDisposable
         if (IsPaused == paused || IsShutDown)
             return;
         IsPaused = paused;
-        Lifecycle.Broadcast(paused ? static c => c.OnAppPause(true) : static c => c.OnAppPause(false), "OnAppPause");
+        Lifecycle.Broadcast(paused ? static c => c.CallAppPause(true) : static c => c.CallAppPause(false), "OnAppPause");
         if (paused)
             Preferences.Save();
     }
@@ -194,7 +194,7 @@ public sealed class Runtime : IDisposable
         if (IsShutDown)
             return;
         Input.Enqueue(new InputEvent(focused ? InputEventKind.FocusGained : InputEventKind.FocusLost));
-        Lifecycle.Broadcast(focused ? static c => c.OnAppFocus(true) : static c => c.OnAppFocus(false), "OnAppFocus");
+        Lifecycle.Broadcast(focused ? static c => c.CallAppFocus(true) : static c => c.CallAppFocus(false), "OnAppFocus");
     }
 
     /// <summary>Sends the quit calls, writes the preferences and tears every scene down.</summary>
@@ -202,7 +202,7 @@ public sealed class Runtime : IDisposable
     {
         if (IsShutDown)
             return;
-        Lifecycle.Broadcast(static c => c.OnAppQuit(), "OnAppQuit");
+        Lifecycle.Broadcast(static c => c.CallAppQuit(), "OnAppQuit");
         Quitting?.Invoke();
         Preferences.Save();
         Scenes.UnloadAll();

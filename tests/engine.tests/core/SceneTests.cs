@@ -14,14 +14,14 @@ public class SceneTests
 
         public static Manager? Current => slot.Value;
 
-        protected internal override void OnCreated() => slot.SetIfEmpty(this);
+        protected override void OnCreated() => slot.SetIfEmpty(this);
     }
 
     private sealed class Ticker : Component
     {
         public int Steps { get; private set; }
 
-        protected internal override void OnFirstFrame() => StartRoutine(Loop());
+        protected override void OnFirstFrame() => StartRoutine(Loop());
 
         private IEnumerator Loop()
         {
@@ -94,7 +94,7 @@ public class SceneTests
 
     private sealed class Wanderer : Component
     {
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             var input = Input;
             var step = new Vector3(input.KeyAxis(Key.Left, Key.Right), 0, input.KeyAxis(Key.Down, Key.Up)) * Time.Delta;
