@@ -178,6 +178,13 @@ public sealed class Runtime : IDisposable
         EndFrame();
     }
 
+    /// <summary>Runs several logic frames in a row, as a test or a headless run does.</summary>
+    public void Tick(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            Tick();
+    }
+
     /// <summary>The window was minimised (true) or restored (false). Pausing writes the preferences.</summary>
     public void Pause(bool paused)
     {

@@ -26,6 +26,9 @@ public sealed record BackendEndpoint(Uri LiveBase, Func<HttpMessageHandler>? Han
 public static class OrvoPlatformClient
 {
     private const int PollMs = 100;
+
+    // The last instant a date can hold, 9999-12-31, in milliseconds since 1970.
+    private const long MaxServerMilliseconds = 253_402_300_799_999;
     private static readonly Queue<RequestHandler> _requestQueue = new();
     private static readonly Queue<RequestHandler> _mainRequestQueue = new();
     private static readonly SemaphoreSlim callGate = new(1, 1);
@@ -221,7 +224,15 @@ public static class OrvoPlatformClient
             _queueExecutionTask = Task.Run(() => QueueExecutor(cancellation.Token));
             PlatformConsole.WriteLine("Queue Execution Started.");
         }
-        var serverNow = OrvoPlatformUtils.FromMilliseconds(LoginResponse?.ServerTime ?? 0);
+        // A login answer without a usable server time keeps the offset learned before.
+        if (
+            LoginResponse is not { } answer
+            || !answer.__isset.serverTime
+            || answer.ServerTime <= 0
+            || answer.ServerTime > MaxServerMilliseconds
+        )
+            return;
+        var serverNow = OrvoPlatformUtils.FromMilliseconds(answer.ServerTime);
         var delta = Clock.GetUtcNow().UtcDateTime - serverNow;
         Interlocked.Exchange(ref deltaTicks, delta.Ticks);
         PlatformConsole.WriteLine("Server Time: " + serverNow.ToShortDateString() + " " + serverNow.ToLongTimeString());
