@@ -62,11 +62,20 @@ public sealed class Scene
 
     internal int RootIndexOf(Entity entity) => roots.IndexOf(entity);
 
+    private List<Entity>? wakeWithScene;
+
+    internal void WakeWithScene(Entity entity) => (wakeWithScene ??= []).Add(entity);
+
     internal void GoLive()
     {
         IsLive = true;
         for (var i = 0; i < roots.Count; i++)
             roots[i].Refresh();
+        if (wakeWithScene is null)
+            return;
+        foreach (var entity in wakeWithScene)
+            entity.Refresh();
+        wakeWithScene = null;
     }
 
     /// <summary>Every entity of the scene, depth first, the inactive included.</summary>
