@@ -29,9 +29,9 @@ public sealed class CameraBrain : Component
 
     public bool IsBlending => blendLength > 0 && blendElapsed < blendLength;
 
-    protected internal override void OnEnabled() => CameraSystem.Of(Runtime).Add(this);
+    protected override void OnEnabled() => CameraSystem.Of(Runtime).Add(this);
 
-    protected internal override void OnDisabled() => Runtime.GetSystem<CameraSystem>()?.Remove(this);
+    protected override void OnDisabled() => Runtime.GetSystem<CameraSystem>()?.Remove(this);
 
     internal void Drive(VirtualCamera? best, float delta, float realDelta)
     {

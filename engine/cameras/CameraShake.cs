@@ -29,7 +29,7 @@ public sealed class CameraShake : Component
 
     public void AddStress(float amount) => Stress = MathX.Clamp01(Stress + amount);
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         var camera = Entity.Get<Camera>();
         if (camera is null)
@@ -48,7 +48,7 @@ public sealed class CameraShake : Component
         Stress = MathF.Max(0, Stress - Decay * dt);
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         Stress = 0;
         if (Entity.Get<Camera>() is { } camera)

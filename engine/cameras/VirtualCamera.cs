@@ -44,7 +44,7 @@ public sealed class VirtualCamera : Component
 
     internal long ShownAt { get; private set; }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         fresh = true;
         ShownAt = CameraSystem.Of(Runtime).NextStamp();
@@ -52,7 +52,7 @@ public sealed class VirtualCamera : Component
         UpdateState(0f);
     }
 
-    protected internal override void OnDisabled() => Runtime.GetSystem<CameraSystem>()?.Remove(this);
+    protected override void OnDisabled() => Runtime.GetSystem<CameraSystem>()?.Remove(this);
 
     /// <summary>Moves the shot for this frame; a fresh shot snaps to its target.</summary>
     internal void UpdateState(float delta)

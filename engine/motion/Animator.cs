@@ -132,9 +132,9 @@ public sealed class Animator : Component, IMotionStep
 
     public bool IsInState(string name) => Current?.Name == name;
 
-    protected internal override void OnEnabled() => MotionSystem.Join(this);
+    protected override void OnEnabled() => MotionSystem.Join(this);
 
-    protected internal override void OnDisabled() => MotionSystem.Leave(this);
+    protected override void OnDisabled() => MotionSystem.Leave(this);
 
     void IMotionStep.Step(float delta, float realDelta)
     {

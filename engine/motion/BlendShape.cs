@@ -49,9 +49,9 @@ public sealed class BlendShape : Component, IMotionStep
         return this;
     }
 
-    protected internal override void OnEnabled() => MotionSystem.Join(this);
+    protected override void OnEnabled() => MotionSystem.Join(this);
 
-    protected internal override void OnDisabled() => MotionSystem.Leave(this);
+    protected override void OnDisabled() => MotionSystem.Leave(this);
 
     void IMotionStep.Step(float delta, float realDelta) => Rebuild();
 

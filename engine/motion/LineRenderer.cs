@@ -73,9 +73,9 @@ public sealed class LineRenderer : Component, IOverlayDrawable
         }
     }
 
-    protected internal override void OnEnabled() => Runtime.Render.AddOverlay(this);
+    protected override void OnEnabled() => Runtime.Render.AddOverlay(this);
 
-    protected internal override void OnDisabled() => Runtime.Render.RemoveOverlay(this);
+    protected override void OnDisabled() => Runtime.Render.RemoveOverlay(this);
 
     public void Collect(IOverlaySink sink)
     {

@@ -92,9 +92,9 @@ public sealed class NavAgent : Component, IMotionStep
         Transform.Position = position;
     }
 
-    protected internal override void OnEnabled() => MotionSystem.Join(this);
+    protected override void OnEnabled() => MotionSystem.Join(this);
 
-    protected internal override void OnDisabled() => MotionSystem.Leave(this);
+    protected override void OnDisabled() => MotionSystem.Leave(this);
 
     void IMotionStep.Step(float delta, float realDelta)
     {

@@ -66,9 +66,9 @@ public sealed class PathFollower : Component, IMotionStep
         return this;
     }
 
-    protected internal override void OnEnabled() => MotionSystem.Join(this);
+    protected override void OnEnabled() => MotionSystem.Join(this);
 
-    protected internal override void OnDisabled() => MotionSystem.Leave(this);
+    protected override void OnDisabled() => MotionSystem.Leave(this);
 
     void IMotionStep.Step(float delta, float realDelta)
     {

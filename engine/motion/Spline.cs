@@ -142,9 +142,9 @@ public sealed class SplineFollower : Component, IMotionStep
     /// <summary>Raised once when an open, non-looping walk reaches the end.</summary>
     public event Action? Finished;
 
-    protected internal override void OnEnabled() => MotionSystem.Join(this);
+    protected override void OnEnabled() => MotionSystem.Join(this);
 
-    protected internal override void OnDisabled() => MotionSystem.Leave(this);
+    protected override void OnDisabled() => MotionSystem.Leave(this);
 
     void IMotionStep.Step(float delta, float realDelta)
     {

@@ -36,7 +36,7 @@ public sealed class RunningTween : Component
 {
     public Tween? Tween { get; internal set; }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         var tween = Tween;
         Tween = null;

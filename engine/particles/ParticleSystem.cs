@@ -143,9 +143,9 @@ public sealed class ParticleSystem : Component, IMotionStep, IOverlayDrawable
             Birth(ref particles[count++], toWorld, turn);
     }
 
-    protected internal override void OnCreated() => random = new Random(Runtime.Random.Next());
+    protected override void OnCreated() => random = new Random(Runtime.Random.Next());
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         MotionSystem.Join(this);
         Runtime.Render.AddOverlay(this);
@@ -153,7 +153,7 @@ public sealed class ParticleSystem : Component, IMotionStep, IOverlayDrawable
             Play();
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         MotionSystem.Leave(this);
         Runtime.Render.RemoveOverlay(this);

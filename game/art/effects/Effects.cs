@@ -75,7 +75,12 @@ public static class Effects
         fx.Gravity = new Vector3(0.15f, 0.45f, 0);
         fx.Drag = 0.5f;
         fx.SizeOverLife = Curves.Float(CurveMode.Linear, new(0, 0.6f), new(0.4f, 1.5f), new(1, 2.4f));
-        fx.ColorOverLife = new ColorGradient((0, Color.White.WithAlpha(0)), (0.12f, Color.White), (0.55f, Color.White), (1, Color.White.WithAlpha(0)));
+        fx.ColorOverLife = new ColorGradient(
+            (0, Color.White.WithAlpha(0)),
+            (0.12f, Color.White),
+            (0.55f, Color.White),
+            (1, Color.White.WithAlpha(0))
+        );
         fx.Look = BillboardShape.Soft;
         return fx;
     }
@@ -257,7 +262,12 @@ public static class Effects
         fx.StartColor = Color.White.WithAlpha(0.95f);
         fx.StartColorB = new Color(0.9f, 0.94f, 1f, 0.8f);
         fx.Gravity = new Vector3(0.25f, 0, 0.1f);
-        fx.ColorOverLife = new ColorGradient((0, Color.White.WithAlpha(0)), (0.08f, Color.White), (0.85f, Color.White), (1, Color.White.WithAlpha(0)));
+        fx.ColorOverLife = new ColorGradient(
+            (0, Color.White.WithAlpha(0)),
+            (0.08f, Color.White),
+            (0.85f, Color.White),
+            (1, Color.White.WithAlpha(0))
+        );
         fx.Look = BillboardShape.Flake;
         return fx;
     }
