@@ -38,9 +38,9 @@ public static class Effects
         fx.Bursts.Add(new Burst(0.15f, 60));
         fx.MaxParticles = 200;
         fx.Shape = EmitterShape.Cone;
-        fx.ConeAngle = 38f;
-        fx.Radius = 0.3f * scale;
-        fx.StartSpeed = new(6.5f * scale, 11f * scale);
+        fx.ConeAngle = 50f;
+        fx.Radius = 0.4f * scale;
+        fx.StartSpeed = new(6f * scale, 13f * scale);
         fx.Lifetime = new(2.6f, 3.6f);
         fx.StartSize = new(0.13f * scale, 0.22f * scale);
         fx.Spin = new(240f, 720f);
@@ -67,11 +67,11 @@ public static class Effects
         fx.Radius = 0.3f * amount;
         fx.StartSpeed = new(0.6f, 1.2f);
         fx.Lifetime = new(2.4f, 3.4f);
-        fx.StartSize = new(0.5f * amount, 0.8f * amount);
+        fx.StartSize = new(0.6f * amount, 1f * amount);
         fx.Spin = new(8f, 30f);
-        var tone = dark ? 0.22f : 0.62f;
-        fx.StartColor = new Color(tone, tone, tone * 1.03f, 0.55f);
-        fx.StartColorB = new Color(tone + 0.12f, tone + 0.12f, tone + 0.14f, 0.45f);
+        var tone = dark ? 0.2f : 0.5f;
+        fx.StartColor = new Color(tone, tone, tone * 1.04f, 0.7f);
+        fx.StartColorB = new Color(tone + 0.15f, tone + 0.15f, tone + 0.17f, 0.55f);
         fx.Gravity = new Vector3(0.15f, 0.45f, 0);
         fx.Drag = 0.5f;
         fx.SizeOverLife = Curves.Float(CurveMode.Linear, new(0, 0.6f), new(0.4f, 1.5f), new(1, 2.4f));
@@ -235,10 +235,10 @@ public static class Effects
         fx.BoxSize = new Vector3(34, 30, 1); // local x and y lie flat once the emitter faces down
         fx.StartSpeed = new(15f, 19f);
         fx.Lifetime = 1.15f;
-        fx.StartSize = new(0.05f, 0.08f);
+        fx.StartSize = new(0.07f, 0.11f);
         fx.StartRotation = 0f;
-        fx.StartColor = new Color(0.78f, 0.84f, 0.94f, 0.5f);
-        fx.StartColorB = new Color(0.7f, 0.78f, 0.9f, 0.35f);
+        fx.StartColor = new Color(0.82f, 0.87f, 0.96f, 0.6f);
+        fx.StartColorB = new Color(0.72f, 0.8f, 0.92f, 0.45f);
         fx.Gravity = new Vector3(0.6f, 0, 0);
         fx.Look = BillboardShape.Drop;
         return fx;

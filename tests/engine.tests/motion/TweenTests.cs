@@ -202,6 +202,17 @@ public class TweenTests
     }
 
     [Fact]
+    public void ReloadingTheSceneEndsItsTweens()
+    {
+        var (runtime, box) = World();
+        box.Transform.TweenLocalX(1f, 5f);
+        runtime.Scenes.Load(0);
+        runtime.Ticks(2);
+        Assert.True(box.IsDestroyed);
+        Assert.Equal(0, TweenSystem.Of(runtime).Count);
+    }
+
+    [Fact]
     public void ValueAndColourTweensWriteThroughTheirCalls()
     {
         var (runtime, box) = World();
