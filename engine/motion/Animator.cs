@@ -288,10 +288,11 @@ public sealed class Animator : Component, IMotionStep
     /// <summary>Fires the events in (from, to].</summary>
     private static void FireEvents(AnimatorState state, float from, float to)
     {
-        foreach (var e in state.Clip.Events)
+        var events = state.Clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
-            if (e.Time > from && e.Time <= to)
-                e.Action();
+            if (events[i].Time > from && events[i].Time <= to)
+                events[i].Action();
         }
     }
 
