@@ -54,6 +54,21 @@ public static class Effects
         return fx;
     }
 
+    /// <summary>
+    /// Confetti thrown up into the middle of the main camera's view from just below it: the win moment. It counts
+    /// real time, so that it plays on over a result panel that stops the game.
+    /// </summary>
+    public static ParticleSystem WinConfetti(Scene scene, float distance = 7f)
+    {
+        var camera = scene.Runtime.Render.MainCamera;
+        var (eye, turn) = camera?.Pose ?? (Vector3.Zero, Quaternion.Identity);
+        var forward = Vector3.Transform(Vector3.UnitZ, turn);
+        var up = Vector3.Transform(Vector3.UnitY, turn);
+        var fx = Confetti(scene, eye + forward * distance - up * distance * 0.5f, scale: distance / 6f);
+        fx.RealTime = true;
+        return fx;
+    }
+
     /// <summary>Soft grey puffs rising and spreading: tyres, engines, fires. <paramref name="amount"/> scales rate and size.</summary>
     public static ParticleSystem Smoke(Scene scene, Vector3 at, Entity? parent = null, float amount = 1f, bool dark = false)
     {
