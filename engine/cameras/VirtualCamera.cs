@@ -50,6 +50,8 @@ public sealed class VirtualCamera : Component
         ShownAt = CameraSystem.Of(Runtime).NextStamp();
         CameraSystem.Of(Runtime).Add(this);
         UpdateState(0f);
+        // Targets are often set just after the shot is added: it snaps to them at the first camera pass.
+        fresh = true;
     }
 
     protected override void OnDisabled() => Runtime.GetSystem<CameraSystem>()?.Remove(this);

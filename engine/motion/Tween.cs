@@ -137,10 +137,12 @@ public sealed class Tween
 
     /// <summary>
     /// Turns this into a tween from the given value back to where the property is now: the property
-    /// jumps to the given value at once.
+    /// jumps to the given value at once. Punches and shakes, which end where they start, ignore it.
     /// </summary>
     public Tween From()
     {
+        if (!driver.CanReverse || begun)
+            return this;
         driver.MakeFrom();
         begun = true;
         driver.Apply(0f, 0f);

@@ -27,6 +27,9 @@ internal abstract class TweenDriver
     /// <summary>Reads the start value, once, when the tween begins after its delay.</summary>
     public abstract void Capture();
 
+    /// <summary>Whether the tween can be turned round by <see cref="Tween.From"/>.</summary>
+    public virtual bool CanReverse => true;
+
     /// <summary>Makes the given end the start and the present value the end.</summary>
     public abstract void MakeFrom();
 
@@ -63,6 +66,8 @@ internal sealed class PropertyDriver<T>(Func<T> get, Action<T> set, T end, Func<
 internal sealed class OffsetDriver<T>(Func<T> get, Action<T> set, Func<T, float, T> offsetAt) : TweenDriver
 {
     private T origin = default!;
+
+    public override bool CanReverse => false;
 
     public override void Capture() => origin = get();
 

@@ -100,7 +100,9 @@ public class CameraTests
         rig.Wide.LookAt = plane.Transform;
         rig.Wide.Offset = new Vector3(0, 3, -8);
         rig.Wide.PositionDamping = 0.2f;
-        rig.Runtime.Ticks(60);
+        rig.Wide.Enabled = false;
+        rig.Wide.Enabled = true; // shown afresh with targets set: snaps to them
+        rig.Runtime.Tick();
         Assert.True(Vector3.Distance(new Vector3(0, 3, -8), rig.Camera.Transform.Position) < 0.01f);
 
         plane.Transform.Position = new Vector3(0, 0, 10);

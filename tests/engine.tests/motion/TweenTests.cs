@@ -111,7 +111,7 @@ public class TweenTests
         var start = new Vector3(1, 2, 3);
         box.Transform.LocalPosition = start;
         box.Transform.LocalScale = Vector3.One;
-        box.Transform.PunchScale(new Vector3(0.3f), 0.4f);
+        box.Transform.PunchScale(new Vector3(0.3f), 0.4f).From(); // meaningless for a punch: ignored
         box.Transform.ShakePosition(new Vector3(0.5f), 0.3f);
         var moved = false;
         for (var i = 0; i < 10; i++)
