@@ -93,6 +93,19 @@ public class TweenTests
         Assert.Equal(270f, euler.Z, 2);
     }
 
+    [Theory]
+    [InlineData(350f, 10f, 0f)]
+    [InlineData(10f, 350f, 0f)]
+    [InlineData(0f, -90f, 315f)]
+    public void AngleTweensTurnTheShortWayRound(float from, float to, float halfway)
+    {
+        var (runtime, box) = World();
+        box.Transform.LocalEulerAngles = new Vector3(0, from, 0);
+        box.Transform.TweenLocalAngle(1, to, 0.5f).Ease(Ease.Linear);
+        runtime.Ticks(15);
+        Assert.Equal(0f, Angles.DeltaAngle(halfway, box.Transform.LocalEulerAngles.Y), 2);
+    }
+
     [Fact]
     public void FromJumpsToTheGivenValueAndSlidesBack()
     {
