@@ -1,0 +1,43 @@
+using Turnaround.Desktop.Drawing;
+using Turnaround.Desktop.Host;
+using Turnaround.Desktop.Window;
+
+namespace Turnaround.Desktop;
+
+/// <summary>Starts the game in its window. Every refusal is one line on stderr and a non-zero exit code.</summary>
+internal static class Launcher
+{
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var parsed = CommandLine.Parse(args, output, error);
+        if (parsed.Options is not { } options)
+            return (int)parsed.Exit;
+        GameSession? session = null;
+        try
+        {
+            session = GameSession.Open(options, seed: Environment.TickCount);
+            using var quit = new QuitSignal();
+            using var window = GameWindow.Open("Turnaround");
+            using var pipeline = ViewPipeline.CreateDefault();
+            new DesktopLoop(session.Runtime, window, pipeline, quit).Run();
+            return (int)ExitCode.Ok;
+        }
+        catch (StartupException e)
+        {
+            session?.Runtime.Log.Error(e.Message);
+            error.WriteLine($"turnaround: {e.Message}");
+            return (int)e.Code;
+        }
+        catch (Exception e)
+        {
+            session?.Runtime.Log.Exception(e, "host");
+            var where = session is null ? "" : $" (details in {session.Folder.File(GameSession.LogFileName)})";
+            error.WriteLine($"turnaround: stopped on an error: {e.Message}{where}");
+            return (int)ExitCode.Failed;
+        }
+        finally
+        {
+            session?.Dispose();
+        }
+    }
+}
