@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.Reflection;
 
 namespace Turnaround.Desktop.Host;
 
@@ -35,6 +37,7 @@ internal static class CommandLine
             },
         };
         var root = new RootCommand("Turnaround: a casual airport game.") { dataDir, scene };
+        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -49,5 +52,18 @@ internal static class CommandLine
         }
         var directory = Path.GetFullPath(result.GetValue(dataDir)!);
         return new Outcome(new HostOptions(directory, result.GetValue(scene)), ExitCode.Ok);
+    }
+
+    /// <summary>The game's own version, whichever program hosts it.</summary>
+    public static string Version =>
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(Version);
+            return 0;
+        }
     }
 }

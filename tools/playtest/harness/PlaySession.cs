@@ -21,6 +21,9 @@ internal sealed record PlayOptions
     /// <summary>The scenes to run; the game's own when null.</summary>
     public SceneCatalog? Scenes { get; init; }
 
+    /// <summary>How pilots see the interface; the game's own (<see cref="UiProbes.ForGame"/>) when null.</summary>
+    public Func<Runtime, IUiProbe?>? Ui { get; init; }
+
     /// <summary>View size in pixels when headless.</summary>
     public int Width { get; init; } = 540;
 
@@ -46,7 +49,7 @@ internal sealed class PlaySession : IDisposable, ILogSink
         session.Runtime.Log.AddSink(this);
         var (width, height) = options.View is { } view ? (view.Width, view.Height) : (options.Width, options.Height);
         Runtime.Input.ScreenSize = new System.Numerics.Vector2(width, height);
-        Pilot = new Pilot(this, UiProbes.ForGame(Runtime));
+        Pilot = new Pilot(this, (options.Ui ?? UiProbes.ForGame)(Runtime));
     }
 
     public Runtime Runtime => session.Runtime;
