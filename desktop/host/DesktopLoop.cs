@@ -18,6 +18,9 @@ internal sealed class DesktopLoop(Runtime runtime, GameWindow window, ViewPipeli
 
     public void Run()
     {
+        // The start scene goes live before the first picture, so that no empty frame is ever shown.
+        runtime.Input.ScreenSize = ViewSize(window.View, window.PixelScale);
+        runtime.Tick();
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed.TotalSeconds;
         while (!window.CloseRequested && !quit.Requested && !runtime.IsShutDown)
@@ -34,10 +37,10 @@ internal sealed class DesktopLoop(Runtime runtime, GameWindow window, ViewPipeli
                 Raylib.PollInputEvents();
                 continue;
             }
-            var (width, height) = view.PixelSize(scale);
-            runtime.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+            runtime.Input.ScreenSize = ViewSize(view, scale);
             for (var frames = clock.Advance(elapsed); frames > 0; frames--)
                 runtime.Tick();
+            var (width, height) = view.PixelSize(scale);
             surface.EnsureSize(width, height);
             surface.Render(runtime, pipeline);
             Raylib.BeginDrawing();
@@ -47,5 +50,11 @@ internal sealed class DesktopLoop(Runtime runtime, GameWindow window, ViewPipeli
         }
         runtime.Quit();
         surface.Dispose();
+    }
+
+    private static System.Numerics.Vector2 ViewSize(Letterbox view, float scale)
+    {
+        var (width, height) = view.PixelSize(scale);
+        return new System.Numerics.Vector2(width, height);
     }
 }

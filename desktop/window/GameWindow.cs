@@ -38,7 +38,11 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow();
         if (!hidden)
+        {
             window.FitMonitor(height);
+            // Pictures at the display's rate, and at least at the logic's; no busy loop where there is no vertical sync.
+            Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+        }
         return window;
     }
 

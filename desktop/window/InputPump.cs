@@ -12,6 +12,8 @@ namespace Turnaround.Desktop.Window;
 /// </summary>
 internal sealed class InputPump
 {
+    private readonly HashSet<KeyboardKey> down = [];
+    private readonly List<KeyboardKey> released = [];
     private Vector2? lastPointer;
     private bool focused = true;
     private bool minimised;
@@ -29,6 +31,7 @@ internal sealed class InputPump
             input.Enqueue(InputEvent.Move(pointer));
             lastPointer = pointer;
         }
+        // The window reports the button's state once a picture: a press is seen where the pointer is at that moment.
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
             input.Enqueue(InputEvent.Press(pointer));
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
@@ -36,18 +39,36 @@ internal sealed class InputPump
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)
             input.Enqueue(InputEvent.Scroll(wheel));
-        foreach (var (windowKey, gameKey) in KeyMap.Pairs)
-        {
-            if (Raylib.IsKeyPressed(windowKey))
-                input.Enqueue(InputEvent.KeyDown(gameKey));
-            if (Raylib.IsKeyReleased(windowKey))
-                input.Enqueue(InputEvent.KeyUp(gameKey));
-        }
+        PollKeys(input);
         for (var code = Raylib.GetCharPressed(); code != 0; code = Raylib.GetCharPressed())
         {
             foreach (var c in char.ConvertFromUtf32(code))
                 input.Enqueue(InputEvent.Typed(c));
         }
+    }
+
+    private void PollKeys(InputState input)
+    {
+        // The window's queue of presses keeps a tap shorter than one picture, which a look at the key's state would miss.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.ToGame.TryGetValue((KeyboardKey)code, out var key))
+            {
+                input.Enqueue(InputEvent.KeyDown(key));
+                down.Add((KeyboardKey)code);
+            }
+        }
+        foreach (var windowKey in down)
+        {
+            if (!Raylib.IsKeyDown(windowKey))
+                released.Add(windowKey);
+        }
+        foreach (var windowKey in released)
+        {
+            down.Remove(windowKey);
+            input.Enqueue(InputEvent.KeyUp(KeyMap.ToGame[windowKey]));
+        }
+        released.Clear();
     }
 
     private void TrackWindowState(Runtime runtime)

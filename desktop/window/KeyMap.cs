@@ -6,9 +6,9 @@ namespace Turnaround.Desktop.Window;
 /// <summary>The window's keys that the game listens to.</summary>
 internal static class KeyMap
 {
-    public static readonly (KeyboardKey Window, Key Game)[] Pairs = Build();
+    public static readonly IReadOnlyDictionary<KeyboardKey, Key> ToGame = Build();
 
-    private static (KeyboardKey, Key)[] Build()
+    private static Dictionary<KeyboardKey, Key> Build()
     {
         var pairs = new List<(KeyboardKey, Key)>
         {
@@ -34,6 +34,6 @@ internal static class KeyMap
             pairs.Add((KeyboardKey.A + i, Key.A + i));
         for (var i = 0; i < 10; i++)
             pairs.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
-        return [.. pairs];
+        return pairs.ToDictionary(p => p.Item1, p => p.Item2);
     }
 }
