@@ -7,6 +7,9 @@ namespace Turnaround.Desktop;
 /// <summary>Starts the game in its window. Every refusal is one line on stderr and a non-zero exit code.</summary>
 internal static class Launcher
 {
+    /// <summary>What the host plays besides the picture. Without a sound output the game is silent.</summary>
+    private static IHostOutput[] CreateOutputs() => [];
+
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         var parsed = CommandLine.Parse(args, output, error);
@@ -19,7 +22,8 @@ internal static class Launcher
             using var quit = new QuitSignal();
             using var window = GameWindow.Open("Turnaround");
             using var pipeline = ViewPipeline.CreateDefault();
-            new DesktopLoop(session.Runtime, window, pipeline, quit).Run();
+            using var outputs = new HostOutputs(CreateOutputs());
+            new DesktopLoop(session.Runtime, window, pipeline, outputs.All, quit).Run();
             return (int)ExitCode.Ok;
         }
         catch (StartupException e)

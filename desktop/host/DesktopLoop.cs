@@ -10,7 +10,13 @@ namespace Turnaround.Desktop.Host;
 /// The window's loop: input, then as many 1/60 s logic frames as real time asks for (bounded), then one
 /// picture. Minimised, the game is paused and runs no frames. Closing the window or SIGTERM quits.
 /// </summary>
-internal sealed class DesktopLoop(Runtime runtime, GameWindow window, ViewPipeline pipeline, QuitSignal quit)
+internal sealed class DesktopLoop(
+    Runtime runtime,
+    GameWindow window,
+    ViewPipeline pipeline,
+    IReadOnlyList<IHostOutput> outputs,
+    QuitSignal quit
+)
 {
     private readonly FrameClock clock = new();
     private readonly InputPump input = new();
@@ -40,6 +46,8 @@ internal sealed class DesktopLoop(Runtime runtime, GameWindow window, ViewPipeli
             runtime.Input.ScreenSize = ViewSize(view, scale);
             for (var frames = clock.Advance(elapsed); frames > 0; frames--)
                 runtime.Tick();
+            for (var i = 0; i < outputs.Count; i++)
+                outputs[i].AfterFrames(runtime);
             var (width, height) = view.PixelSize(scale);
             surface.EnsureSize(width, height);
             surface.Render(runtime, pipeline);
