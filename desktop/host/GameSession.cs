@@ -46,7 +46,27 @@ internal sealed class GameSession : IDisposable
             folder.Dispose();
             throw new StartupException(ExitCode.DataFolder, $"cannot write {LogFileName} in {folder.Path}: {e.Message}");
         }
-        clock ??= TimeProvider.System;
+        try
+        {
+            return new GameSession(folder, logFile, Compose(options, seed, scenes, clock ?? TimeProvider.System, logFile, folder));
+        }
+        catch
+        {
+            logFile.Dispose();
+            folder.Dispose();
+            throw;
+        }
+    }
+
+    private static Runtime Compose(
+        HostOptions options,
+        int seed,
+        SceneCatalog scenes,
+        TimeProvider clock,
+        LogFile logFile,
+        DataFolder folder
+    )
+    {
         var log = new Logger(clock);
         log.AddSink(logFile);
         var runtime = new Runtime(
@@ -61,7 +81,7 @@ internal sealed class GameSession : IDisposable
         );
         log.Info($"started with seed {seed} in {folder.Path}");
         runtime.Start(options.StartScene);
-        return new GameSession(folder, logFile, runtime);
+        return runtime;
     }
 
     /// <summary>Where preferences are kept between runs; none yet, so they live in memory.</summary>

@@ -32,6 +32,8 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains(expected, line);
         Assert.DoesNotContain(" at ", error);
         Assert.Empty(output);
+        if (code == (int)ExitCode.BadOption)
+            Assert.False(Directory.Exists(Path.Combine(root, "data")), "a bad option must leave the data folder alone");
     }
 
     [Fact]
