@@ -6,9 +6,9 @@ namespace Turnaround.Playtest.Tour;
 /// One place the tour visits: the game is booted at a scene (by name) and the pilot finds its way from
 /// there by the buttons, taking a screenshot wherever it stands.
 /// </summary>
-/// <param name="Name">Names the run and prefixes its screenshots.</param>
+/// <param name="Name">Names the run in the report.</param>
 /// <param name="Scene">The scene the game boots at; the start screen for anything reached by buttons.</param>
-/// <param name="Visit">What the pilot does there.</param>
+/// <param name="Visit">What the pilot does there; it names its own screenshots, which must be unique across the tour.</param>
 internal sealed record TourStop(string Name, string Scene, Action<Pilot> Visit);
 
 /// <summary>

@@ -54,7 +54,7 @@ internal static class TourVerb
                 }
             );
             stop.Visit(session.Pilot);
-            var time = $"{watch.Elapsed.TotalSeconds:0.0} s, {session.Runtime.Time.Frame} frames, {session.Shots.Count} shots";
+            var time = $"{watch.Elapsed.TotalSeconds:0.0} s, {session.Runtime.Time.Frame} frames, {Plural(session.Shots.Count, "shot")}";
             if (session.FaultCount > 0)
                 return (false, $"tour {stop.Name}: FAIL {session.FaultCount} faults, first: {session.Errors.FirstOrDefault()} ({time})");
             return (true, $"tour {stop.Name}: ok ({time})");
@@ -64,6 +64,8 @@ internal static class TourVerb
             return (false, $"tour {stop.Name}: FAIL {e.Message}");
         }
     }
+
+    private static string Plural(int count, string noun) => count == 1 ? $"1 {noun}" : $"{count} {noun}s";
 
     private static Action<Pilot> DefaultVisit(string shot) =>
         pilot =>
