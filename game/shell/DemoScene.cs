@@ -1,5 +1,6 @@
 using System.Numerics;
 using Turnaround.Engine;
+using Turnaround.Engine.Input;
 using Turnaround.Engine.Rendering;
 
 namespace Turnaround.Game;
@@ -45,11 +46,19 @@ internal static class DemoScene
     }
 }
 
-/// <summary>Turns its entity about the vertical at a steady rate.</summary>
+/// <summary>Turns its entity about the vertical at a steady rate; a drag or the arrow keys turn it by hand.</summary>
 internal sealed class Spin : Component
 {
+    /// <summary>Degrees of turn per axis unit of horizontal drag.</summary>
+    private const float DegreesPerAxisUnit = 6f;
+
     /// <summary>Degrees per second of game time; positive turns clockwise seen from above.</summary>
     public float DegreesPerSecond { get; set; }
 
-    protected override void OnFrame() => Transform.Rotate(new Vector3(0, DegreesPerSecond * Time.Delta, 0));
+    protected override void OnFrame()
+    {
+        var turn = Input.PointerHeld ? -Input.PointerAxis.X * DegreesPerAxisUnit : DegreesPerSecond * Time.Delta;
+        turn += Input.KeyAxis(Key.Left, Key.Right, Key.A, Key.D) * 4 * DegreesPerSecond * Time.Delta;
+        Transform.Rotate(new Vector3(0, turn, 0));
+    }
 }
