@@ -40,5 +40,5 @@ public sealed class StorableData<T>(Preferences preferences, Logger log)
 /// <summary>How plain records are written: public fields and properties by their declared names, absent texts as "".</summary>
 public static class RecordJson
 {
-    public static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    public static readonly JsonSerializerOptions Options = new() { IncludeFields = true, IgnoreReadOnlyProperties = true };
 }

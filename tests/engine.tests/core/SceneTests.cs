@@ -164,3 +164,30 @@ public class SceneTests
         Assert.Equal(25, steps, tolerance: 1);
     }
 }
+
+public class PersistentWhileWakingTests
+{
+    private sealed class Keeper : Component
+    {
+        protected override void OnCreated() => Entity.KeepAcrossLoads();
+    }
+
+    private sealed class Marker : Component
+    {
+        public bool Created { get; private set; }
+
+        protected override void OnCreated() => Created = true;
+    }
+
+    [Fact]
+    public void A_root_that_keeps_itself_alive_while_waking_does_not_skip_its_neighbours()
+    {
+        Marker? marker = null;
+        TestWorld.Run(scene =>
+        {
+            scene.Create<Keeper>("keeper");
+            marker = scene.Create<Marker>("next");
+        });
+        Assert.True(marker!.Created);
+    }
+}
