@@ -218,36 +218,36 @@ public sealed class Tween
             playsDone++;
             if (Loops > 0 && playsDone >= Loops)
             {
-                WriteAt(1f);
+                WriteEndOfPlay();
                 Finish(complete: true);
                 return false;
             }
             elapsed = Duration <= 0 ? 0 : elapsed - Duration;
             if (Duration <= 0)
             {
-                WriteAt(1f);
+                WriteEndOfPlay();
                 return true;
             }
         }
     }
 
+    /// <summary>Writes progress <paramref name="t"/> of the play under way; a yoyo's odd plays run backwards.</summary>
     private void WriteAt(float t)
     {
-        var forwards = LoopMode == LoopMode.Restart || playsDone % 2 == 0;
-        if (t >= 1f)
-        {
-            // The end of a play: a yoyo's backward play lands on its start, every other play on its end.
-            forwards = LoopMode == LoopMode.Restart || (playsDone - 1) % 2 == 0;
-            var end = forwards ? 1f : 0f;
-            driver.Apply(end, end);
-        }
-        else
-        {
-            var raw = forwards ? t : 1f - t;
-            driver.Apply(Eases.Evaluate(EaseKind, raw), raw);
-        }
+        var raw = Forwards(playsDone) ? t : 1f - t;
+        driver.Apply(Eases.Evaluate(EaseKind, raw), raw);
         onUpdate?.Invoke();
     }
+
+    /// <summary>Lands exactly on the end of the play just finished: its end value, or its start for a backward play.</summary>
+    private void WriteEndOfPlay()
+    {
+        var end = Forwards(playsDone - 1) ? 1f : 0f;
+        driver.Apply(end, end);
+        onUpdate?.Invoke();
+    }
+
+    private bool Forwards(int play) => LoopMode == LoopMode.Restart || play % 2 == 0;
 
     private void Begin()
     {
