@@ -265,6 +265,25 @@ public class TweenTests
     }
 
     [Fact]
+    public void ANewerOptionTweenOnTheSamePropertyTakesOverItsMarker()
+    {
+        var (runtime, box) = World();
+        var firstDone = false;
+        var options = new TweenOptions { Time = 0.5f, Ease = Ease.Linear };
+        OptionTweens.MoveTo(box, 1, 5f, options with { OnComplete = () => firstDone = true });
+        runtime.Ticks(5);
+        OptionTweens.MoveTo(box, 1, -2f, options);
+        runtime.Tick();
+        var markers = new List<RunningTween>();
+        box.GetAll(markers);
+        Assert.Single(markers);
+        runtime.Ticks(31);
+        Assert.False(firstDone);
+        Assert.Equal(-2f, box.Transform.LocalPosition.Y);
+        Assert.Null(box.Get<RunningTween>());
+    }
+
+    [Fact]
     public void RemovingTheMarkerStopsTheOptionTween()
     {
         var (runtime, box) = World();
