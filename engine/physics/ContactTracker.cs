@@ -49,6 +49,9 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
         var b = world.ColliderOf(shapeB);
         if (a?.Body is not { } bodyA || b?.Body is not { } bodyB)
             return true;
+        // The broad phase may keep a pair it accepted earlier: ignores set since then are honoured here.
+        if (a.IsTrigger || b.IsTrigger || !world.CanTouch(a, b))
+            return false;
         var swap = bodyA.Id > bodyB.Id;
         var key = swap ? (bodyB.Id, bodyA.Id) : (bodyA.Id, bodyB.Id);
         if (!collisions.TryGetValue(key, out var pair))
@@ -297,10 +300,11 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
         if (entity.IsDestroyed)
             return;
         targets.Clear();
-        foreach (var c in entity.Components)
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (!c.IsDestroyed)
-                targets.Add(c);
+            if (!components[i].IsDestroyed)
+                targets.Add(components[i]);
         }
         foreach (var c in targets)
         {

@@ -13,6 +13,9 @@ namespace Turnaround.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    /// <summary>A static collider moved further than this in one step is placed, not swept, m.</summary>
+    private const float TeleportDistance = 1f;
+
     private readonly PhysicsWorld world;
     private readonly List<RigidBodyShape> solidShapes = [];
     private int writtenVersion = -1;
@@ -57,6 +60,7 @@ internal sealed class PhysicsBody
     /// <summary>A static collider that code has moved at least once: it takes part in trigger contacts with other static ones.</summary>
     public bool EverMoved { get; private set; }
 
+    /// <summary>Velocity used for contacts: a static collider reports how code moved it.</summary>
     public Vector3 Velocity => IsStatic ? MovedVelocity : Solver.Velocity.ToV();
 
     public Vector3 AngularVelocity => IsStatic ? Vector3.Zero : Solver.AngularVelocity.ToV();
@@ -150,13 +154,13 @@ internal sealed class PhysicsBody
         var movedByCode = transform.Version != writtenVersion;
         if (IsStatic)
         {
-            if (movedByCode)
-                PlaceAtTransform();
             var position = transform.Position;
             MovedVelocity = (position - lastStaticPosition) / dt;
             lastStaticPosition = position;
-            if (MovedVelocity != Vector3.Zero)
-                EverMoved = true;
+            if (movedByCode)
+                SweepStatic(position, transform.Rotation, dt);
+            else if (Solver.MotionType == MotionType.Kinematic)
+                Stop();
             Remember();
             return;
         }
@@ -283,15 +287,48 @@ internal sealed class PhysicsBody
             Solver.Velocity = ((targetCentre - Position) / dt).ToJ();
         }
         if (rb.MoveTargetRotation is { } turn)
+            Solver.AngularVelocity = TurnRate(turn, dt).ToJ();
+    }
+
+    /// <summary>
+    /// A static collider that code moved: the solver sweeps it there over the step, so that it pushes what is
+    /// in its way as a kinematic body would. A jump too long to be a motion is a teleport.
+    /// </summary>
+    private void SweepStatic(Vector3 position, Quaternion rotation, float dt)
+    {
+        EverMoved = true;
+        var offset = position - Position;
+        if (offset.Length() > TeleportDistance)
         {
-            var delta = Quaternion.Normalize(turn * Quaternion.Inverse(Rotation));
-            if (delta.W < 0)
-                delta = -delta;
-            var angle = 2 * MathF.Acos(Math.Clamp(delta.W, -1, 1));
-            var sin = MathF.Sqrt(MathF.Max(0, 1 - delta.W * delta.W));
-            var axis = sin > 1e-6f ? new Vector3(delta.X, delta.Y, delta.Z) / sin : Vector3.Zero;
-            Solver.AngularVelocity = (axis * (angle / dt)).ToJ();
+            PlaceAtTransform();
+            Stop();
+            return;
         }
+        if (Solver.MotionType != MotionType.Kinematic)
+            Solver.MotionType = MotionType.Kinematic;
+        Solver.Velocity = (offset / dt).ToJ();
+        Solver.AngularVelocity = TurnRate(rotation, dt).ToJ();
+        _ = Entity.Transform.WorldMatrix;
+        writtenVersion = Entity.Transform.Version;
+    }
+
+    private void Stop()
+    {
+        if (Solver.MotionType == MotionType.Static)
+            return;
+        Solver.Velocity = JVector.Zero;
+        Solver.AngularVelocity = JVector.Zero;
+    }
+
+    /// <summary>Angular velocity that turns the body from its current rotation to <paramref name="target"/> in <paramref name="dt"/>, rad/s.</summary>
+    private Vector3 TurnRate(Quaternion target, float dt)
+    {
+        var delta = Quaternion.Normalize(target * Quaternion.Inverse(Rotation));
+        if (delta.W < 0)
+            delta = -delta;
+        var angle = 2 * MathF.Acos(Math.Clamp(delta.W, -1, 1));
+        var sin = MathF.Sqrt(MathF.Max(0, 1 - delta.W * delta.W));
+        return sin > 1e-6f ? new Vector3(delta.X, delta.Y, delta.Z) / sin * (angle / dt) : Vector3.Zero;
     }
 
     private void ApplyPendingForces(Rigidbody rb)

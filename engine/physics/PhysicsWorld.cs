@@ -57,6 +57,8 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             layerMasks[a] &= ~(1 << b);
             layerMasks[b] &= ~(1 << a);
+            foreach (var body in bodies)
+                body.Solver.ClearContactCache();
         }
         else
         {
@@ -74,9 +76,16 @@ public sealed partial class PhysicsWorld : IDisposable
         EnsureId(b);
         var key = Ordered(a.Id, b.Id);
         if (ignore)
+        {
+            // Contacts already made would hold the pair together for a while: they are rebuilt without it.
             ignoredPairs.Add(key);
+            a.Body?.Solver.ClearContactCache();
+            b.Body?.Solver.ClearContactCache();
+        }
         else
+        {
             ignoredPairs.Remove(key);
+        }
     }
 
     /// <summary>Stops every collider of one entity tree from touching every collider of another.</summary>

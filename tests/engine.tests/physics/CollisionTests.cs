@@ -198,3 +198,69 @@ internal sealed class Mover : Component
         rb.MovePosition(rb.Position + Speed * GameTime.PhysicsStepSeconds);
     }
 }
+
+public class MovedColliderTests
+{
+    [Fact]
+    public void A_static_collider_moved_by_code_into_a_body_raises_contacts_on_both()
+    {
+        Entity door = null!;
+        ContactLog doorLog = null!,
+            ballLog = null!;
+        var runtime = TestWorld.Run(scene =>
+        {
+            Build.Ground(scene);
+            ballLog = Build.Ball(scene, "ball", new Vector3(0, 0.5f, 0)).Add<ContactLog>();
+            door = Build.Box(scene, "door", new Vector3(3, 1, 0), new Vector3(1, 2, 2));
+            doorLog = door.Add<ContactLog>();
+        });
+        runtime.Ticks(30);
+        for (var i = 0; i < 45; i++)
+        {
+            door.Transform.Position -= new Vector3(0.05f, 0, 0);
+            runtime.Tick();
+        }
+        Assert.Equal(1, ballLog.Count("collision.begin door"));
+        Assert.Equal(1, doorLog.Count("collision.begin ball"));
+        var hit = ballLog.Begins.Single(b => b.Entity == door);
+        Assert.True(hit.RelativeVelocity.X < -1, $"door met the ball at {hit.RelativeVelocity}");
+        Assert.True(runtime.Find("ball")!.Transform.Position.X < -0.2f, "the door did not push the ball");
+    }
+
+    [Fact]
+    public void Ignoring_a_pair_that_already_touches_lets_them_pass()
+    {
+        Entity ball = null!;
+        var runtime = TestWorld.Run(scene =>
+        {
+            var ground = Build.Ground(scene);
+            ball = Build.Ball(scene, "ball", new Vector3(0, 0.5f, 0));
+        });
+        runtime.Ticks(30);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+        runtime.Physics.IgnoreCollision(ball.Get<Collider>()!, runtime.Find("ground")!.Get<Collider>()!);
+        runtime.Ticks(30);
+        Assert.True(ball.Transform.Position.Y < 0);
+    }
+
+    [Fact]
+    public void Resizing_a_collider_or_moving_its_centre_of_mass_keeps_the_entity_where_physics_puts_it()
+    {
+        Entity plain = null!,
+            heavyFoot = null!;
+        var runtime = TestWorld.Run(scene =>
+        {
+            Build.Ground(scene);
+            plain = Build.Box(scene, "plain", new Vector3(-2, 1, 0), Vector3.One, body: true);
+            heavyFoot = Build.Box(scene, "heavy foot", new Vector3(2, 1, 0), Vector3.One, body: true);
+            heavyFoot.Get<Rigidbody>()!.CenterOfMass = new Vector3(0, -0.3f, 0);
+        });
+        runtime.Ticks(90);
+        Assert.InRange(plain.Transform.Position.Y, 0.48f, 0.52f);
+        Assert.InRange(heavyFoot.Transform.Position.Y, 0.48f, 0.52f);
+
+        plain.Get<BoxCollider>()!.Size = new Vector3(1, 3, 1);
+        runtime.Ticks(90);
+        Assert.InRange(plain.Transform.Position.Y, 1.48f, 1.52f);
+    }
+}
