@@ -224,6 +224,18 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
             triggerPool.Push(triggers[key]);
             triggers.Remove(key);
         }
+        // A body that loses the part it touched with starts afresh: its other parts begin anew if they touch.
+        removals.Clear();
+        foreach (var (key, pair) in collisions)
+        {
+            if (pair.ColliderA == c || pair.ColliderB == c)
+                removals.Add(key);
+        }
+        foreach (var key in removals)
+        {
+            collisionPool.Push(collisions[key]);
+            collisions.Remove(key);
+        }
         DropPending(c, null);
     }
 

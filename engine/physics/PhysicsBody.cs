@@ -13,7 +13,7 @@ namespace Turnaround.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
-    /// <summary>A static collider moved further than this in one step is placed, not swept, m.</summary>
+    /// <summary>A static or kinematic collider that code moved further than this in one step is placed, not swept, m.</summary>
     private const float TeleportDistance = 1f;
 
     private readonly PhysicsWorld world;
@@ -165,8 +165,17 @@ internal sealed class PhysicsBody
             return;
         }
         var rb = Owner!;
-        if (movedByCode)
+        var moving = rb.MoveTargetPosition is not null || rb.MoveTargetRotation is not null;
+        if (movedByCode && rb.IsKinematic && !moving && Vector3.Distance(transform.Position, EntityPosition) <= TeleportDistance)
+        {
+            // A kinematic body that code (a tween, say) moved sweeps there, pushing what is in the way.
+            rb.MoveTargetPosition = transform.Position;
+            rb.MoveTargetRotation = transform.Rotation;
+        }
+        else if (movedByCode)
+        {
             PlaceAtTransform();
+        }
         if (rb.IsKinematic)
             PrepareKinematicMove(rb, dt);
         else

@@ -24,6 +24,7 @@ public sealed class Vehicle : Component
     private float leanRoll;
     private float leanPitch;
     private float steerShown;
+    private Vector3 lastPosition;
     private bool lowBeam;
     private bool highBeam;
 
@@ -234,6 +235,12 @@ public sealed class Vehicle : Component
         if (body is null)
             return;
         var dt = Time.Delta;
+        if (body.IsKinematic && dt > 0)
+        {
+            // Carried by a script or an animation: the wheels roll with the motion all the same.
+            forwardSpeed = Vector3.Dot(Transform.Position - lastPosition, Transform.Forward) / dt;
+        }
+        lastPosition = Transform.Position;
         var steerTarget = CanControl ? Steer : 0;
         steerShown = MathX.Lerp(steerShown, steerTarget, MathX.Damp(10f, dt));
         var spin = forwardSpeed * dt * (180f / MathF.PI);

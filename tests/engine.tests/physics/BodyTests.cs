@@ -107,3 +107,46 @@ public class BodyTests
     private static float Distance(Runtime runtime, Vector3 from, Vector3 direction) =>
         runtime.Physics.Raycast(new Ray(from, direction), 100, out var hit) ? hit.Distance : float.NaN;
 }
+
+public class KinematicTests
+{
+    [Fact]
+    public void A_kinematic_body_moved_through_its_transform_pushes_like_one_moved_by_the_solver()
+    {
+        Entity paddle = null!,
+            ball = null!;
+        var runtime = TestWorld.Run(scene =>
+        {
+            Build.Ground(scene);
+            paddle = Build.Box(scene, "paddle", new Vector3(-2, 0.5f, 0), new Vector3(0.5f, 1, 2), body: true);
+            paddle.Get<Rigidbody>()!.IsKinematic = true;
+            ball = Build.Ball(scene, "ball", new Vector3(0, 0.5f, 0));
+        });
+        for (var i = 0; i < 60; i++)
+        {
+            paddle.Transform.Position += new Vector3(0.05f, 0, 0);
+            runtime.Tick();
+        }
+        Assert.InRange(paddle.Transform.Position.X, 0.99f, 1.01f);
+        Assert.True(ball.Transform.Position.X > 1.5f, $"ball at {ball.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_body_added_at_run_time_takes_over_the_static_colliders_below_it()
+    {
+        Entity crate = null!;
+        var runtime = TestWorld.Run(scene =>
+        {
+            Build.Ground(scene);
+            crate = Build.Box(scene, "crate", new Vector3(0, 3, 0), Vector3.One);
+            scene.Create("lid", crate).Add(new BoxCollider { Center = new Vector3(0, 0.6f, 0), Size = new Vector3(1, 0.2f, 1) });
+        });
+        runtime.Ticks(30);
+        Assert.Equal(3, crate.Transform.Position.Y);
+        Assert.Equal(3, runtime.Physics.BodyCount);
+        crate.Add<Rigidbody>();
+        runtime.Ticks(90);
+        Assert.Equal(2, runtime.Physics.BodyCount);
+        Assert.InRange(crate.Transform.Position.Y, 0.48f, 0.52f);
+    }
+}

@@ -74,7 +74,7 @@ public class CollisionTests
         });
         runtime.Ticks(120);
 
-        Assert.Equal(1, runtime.Physics.BodyCount - 1);
+        Assert.Equal(2, runtime.Physics.BodyCount);
         Assert.Equal(1, log.Count("collision.begin ground"));
         Assert.EndsWith("foot", log.Begins[0].ThisCollider.Name);
         Assert.InRange(cart.Transform.Position.Y, 0.65f, 0.75f);
