@@ -188,8 +188,10 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
     /// <summary>Delivers the step's calls to both parties, enabled components or not.</summary>
     public void Dispatch()
     {
-        foreach (var e in pending)
+        // Handlers may hide or remove parties: their later events are blanked in place, never removed mid-loop.
+        for (var i = 0; i < pending.Count; i++)
         {
+            var e = pending[i];
             if (e.Collision is { } c)
             {
                 Deliver(e.Kind, c.A, c.ColliderA!, c.ForA!);
@@ -197,8 +199,10 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
             }
             else if (e.Trigger is { } t)
             {
-                DeliverTrigger(e.Kind, t.A, t.B);
-                DeliverTrigger(e.Kind, t.B, t.A);
+                // The pair may be recycled by a handler: both parties are read first.
+                var (a, b) = (t.A, t.B);
+                DeliverTrigger(e.Kind, a, b);
+                DeliverTrigger(e.Kind, b, a);
             }
         }
         pending.Clear();
@@ -255,11 +259,18 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
         DropPending(null, body);
     }
 
-    private void DropPending(Collider? c, PhysicsBody? body) =>
-        pending.RemoveAll(e =>
-            (e.Trigger is { } t && (t.A == c || t.B == c))
-            || (e.Collision is { } p && (p.A == body || p.B == body || p.ColliderA == c || p.ColliderB == c))
-        );
+    private void DropPending(Collider? c, PhysicsBody? body)
+    {
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var e = pending[i];
+            var involved =
+                (e.Trigger is { } t && (t.A == c || t.B == c))
+                || (e.Collision is { } p && (p.A == body || p.B == body || p.ColliderA == c || p.ColliderB == c));
+            if (involved)
+                pending[i] = default;
+        }
+    }
 
     /// <summary>
     /// Touching if the narrow phase saw them (nearly) overlap at the step's start, or if they lie within the

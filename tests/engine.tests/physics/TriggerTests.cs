@@ -103,3 +103,33 @@ public class TriggerTests
         Assert.Equal(1, bodyLog.Count("trigger.begin zone"));
     }
 }
+
+public class PickupTests
+{
+    [Fact]
+    public void A_coin_that_hides_itself_when_touched_still_tells_the_player_and_raises_no_end()
+    {
+        ContactLog playerLog = null!;
+        Entity coin = null!;
+        var runtime = TestWorld.Run(scene =>
+        {
+            var player = Build.Ball(scene, "player", new Vector3(0, 1, -3), 0.4f);
+            player.Get<Rigidbody>()!.UseGravity = false;
+            player.Get<Rigidbody>()!.Velocity = new Vector3(0, 0, 3);
+            playerLog = player.Add<ContactLog>();
+            coin = scene.Create("coin");
+            coin.Transform.Position = new Vector3(0, 1, 0);
+            coin.Add(new SphereCollider { Radius = 0.3f, IsTrigger = true });
+            coin.Add<Pickup>();
+        });
+        runtime.Ticks(120);
+        Assert.False(coin.ActiveSelf);
+        Assert.Equal(["trigger.begin coin"], playerLog.Calls);
+        Assert.Equal(0, runtime.Log.FaultCount);
+    }
+
+    private sealed class Pickup : Component
+    {
+        protected internal override void OnTriggerBegin(Collider other) => Entity.SetActive(false);
+    }
+}
