@@ -202,19 +202,14 @@ public sealed class Vehicle : Component
     protected internal override void OnCreated()
     {
         RefreshWheels();
-        body = Entity.Get<Rigidbody>();
-        if (body is null)
-            throw new InvalidOperationException($"vehicle '{Name}' needs a Rigidbody");
-        // Upright by construction: the body may only turn about the vertical.
-        body.Constraints |= RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
-        body.AngularDamping = MathF.Max(body.AngularDamping, 2f);
-        // A slippery shell slides along walls instead of sticking to them.
-        body.Friction = BodyFriction;
+        lastPosition = Transform.Position;
     }
+
+    protected internal override void OnFirstFrame() => TakeBody();
 
     protected internal override void OnPhysicsStep()
     {
-        if (body is not { IsInWorld: true, IsKinematic: false } rb)
+        if (TakeBody() is not { IsInWorld: true, IsKinematic: false } rb)
             return;
         var dt = GameTime.PhysicsStepSeconds;
         var rotation = rb.Rotation;
@@ -265,6 +260,25 @@ public sealed class Vehicle : Component
                 Quaternion.CreateFromAxisAngle(Vector3.UnitX, leanPitch * Deg)
                 * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, leanRoll * Deg);
         }
+    }
+
+    private Rigidbody? TakeBody()
+    {
+        if (body is not null)
+            return body;
+        body = Entity.Get<Rigidbody>();
+        if (body is null)
+        {
+            Log.Error($"vehicle '{Name}' has no Rigidbody and cannot drive");
+            Enabled = false;
+            return null;
+        }
+        // Upright by construction: the body may only turn about the vertical.
+        body.Constraints |= RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        body.AngularDamping = MathF.Max(body.AngularDamping, 2f);
+        // A slippery shell slides along walls instead of sticking to them.
+        body.Friction = BodyFriction;
+        return body;
     }
 
     /// <summary>Casts each wheel's ray, pushes the body up on its springs; returns the mean ground normal (zero when airborne).</summary>

@@ -48,6 +48,12 @@ public class VehicleTests
         Assert.InRange(car.Heading(), 20f, 120f);
         Assert.True(car.Wheels.Where(w => w.Steers).All(w => w.SteerAngle > 20));
         Assert.True(car.Wheels.All(w => w.Grounded));
+        // Turning right, the body rolls out of the turn: its right side rises.
+        Assert.InRange(car.VisualBody!.LocalEulerAngles.Z, 0.5f, 15f);
+
+        runtime.Hold(Key.Up, Key.Space);
+        runtime.Run(1.2f);
+        Assert.Equal(0, car.ForwardSpeed, 2);
     }
 
     [Fact]
