@@ -34,7 +34,7 @@ public sealed class Vehicle : Component
     /// <summary>Top speed in reverse, m/s.</summary>
     public float ReverseSpeed { get; set; } = 5f;
 
-    /// <summary>Gain of speed at full throttle, m/s².</summary>
+    /// <summary>Gain of speed at full throttle from standstill, m/s²; it fades to 40 % near top speed.</summary>
     public float Acceleration { get; set; } = 6f;
 
     /// <summary>Loss of speed under the brake (or against the direction of travel), m/s².</summary>
@@ -357,7 +357,10 @@ public sealed class Vehicle : Component
             else
             {
                 var target = throttle > 0 ? TopSpeed * throttle : ReverseSpeed * throttle;
-                next = MathX.MoveTowards(along, target, Acceleration * MathF.Abs(throttle) * dt);
+                // The pull fades towards top speed, so that the vehicle settles into it instead of hitting a wall of it.
+                var share = MathF.Abs(along) / MathF.Max(throttle > 0 ? TopSpeed : ReverseSpeed, 0.01f);
+                var pull = Acceleration * MathF.Abs(throttle) * (1 - 0.6f * MathF.Min(share * share, 1));
+                next = MathX.MoveTowards(along, target, pull * dt);
             }
             side = MathX.MoveTowards(side, 0, Grip * dt);
             rb.Velocity = forward * next + right * side + vertical;

@@ -39,6 +39,8 @@ public class QueryTests
         Assert.Equal(-1, hit.Normal.Z, 3);
 
         Assert.False(physics.Raycast(ray, 4, out _));
+        Assert.True(physics.Raycast(ray, float.PositiveInfinity, out _));
+        Assert.False(physics.Raycast(new Ray(Vector3.Zero, Vector3.Zero), 100, out _));
         Assert.True(physics.Raycast(ray, 100, out hit, layerMask: ~1));
         Assert.Equal(far, hit.Entity);
         near.Layer = 2;
