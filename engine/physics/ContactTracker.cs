@@ -8,8 +8,9 @@ namespace Turnaround.Engine.Physics;
 /// <summary>
 /// Turns the solver's contacts into begin, stay and end calls: one collision pair per two bodies (the
 /// deepest pair of colliders names the touch), one trigger pair per two colliders. Collisions are seen
-/// in the narrow phase, at the start of a step, so the velocities they record are from before the
-/// solver reacted. Triggers are tested after the step by exact overlap.
+/// in the solver's narrow phase, or by distance after a swept contact stopped a body just short; their
+/// relative velocity comes from the bodies as they were before the step, so a hit reports how fast they
+/// met rather than how fast they were once stopped. Triggers are tested after the step by exact overlap.
 /// </summary>
 internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
 {

@@ -119,6 +119,7 @@ public class VehicleTests
         Assert.True(minUp > 0.9999f, $"tipped: up.y fell to {minUp}");
         Assert.InRange(highest, 0.5f, 2.5f);
         Assert.True(log.Count("collision.begin fence") >= 2, "never met the fence");
+        Assert.DoesNotContain(log.Calls, c => c.Contains("ground"));
         Assert.Equal(0, runtime.Log.FaultCount);
     }
 
@@ -171,5 +172,30 @@ public class VehicleTests
         car.LowBeam = car.HighBeam = false;
         Assert.False(lamp.Enabled);
         Assert.Equal(Color.Black, glass.Emission);
+    }
+}
+
+public class VehicleInputTests
+{
+    [Fact]
+    public void Keys_leave_controls_set_elsewhere_alone_until_they_are_used()
+    {
+        Vehicle car = null!;
+        var runtime = TestWorld.Run(scene =>
+        {
+            Build.Ground(scene, 400);
+            car = Cars.Car(scene, Vector3.Zero);
+        });
+        car.Throttle = 0.5f;
+        runtime.Run(1);
+        Assert.Equal(0.5f, car.Throttle);
+        Assert.True(car.ForwardSpeed > 2);
+
+        runtime.Hold(Key.Left);
+        runtime.Run(0.2f);
+        Assert.Equal((0f, -1f), (car.Throttle, car.Steer));
+        runtime.Hold();
+        runtime.Run(0.2f);
+        Assert.Equal((0f, 0f), (car.Throttle, car.Steer));
     }
 }
