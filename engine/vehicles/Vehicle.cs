@@ -172,6 +172,12 @@ public sealed class Vehicle : Component
     /// <summary>Raised when a beam is switched, for effects beyond the lights and lamp materials.</summary>
     public event Action<Vehicle>? LightsChanged;
 
+    /// <summary>Where a trailer's tongue attaches, in this vehicle's local space, m.</summary>
+    public Vector3 HitchPoint { get; set; } = new(0, 0.5f, -2.2f);
+
+    /// <summary>Hitches a trailer at <see cref="HitchPoint"/>. The two never collide.</summary>
+    public void Hitch(Trailer trailer) => Hitch(trailer, HitchPoint);
+
     /// <summary>Hitches a trailer at <paramref name="hitchPoint"/> (this vehicle's local space, m). The two never collide.</summary>
     public void Hitch(Trailer trailer, Vector3 hitchPoint)
     {

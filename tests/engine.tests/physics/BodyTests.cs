@@ -150,3 +150,36 @@ public class KinematicTests
         Assert.InRange(crate.Transform.Position.Y, 0.48f, 0.52f);
     }
 }
+
+public class PhysicsLifeTests
+{
+    [Fact]
+    public void Bodies_destroyed_in_their_own_contact_calls_and_scene_reloads_leave_a_clean_world()
+    {
+        var runtime = TestWorld.Run(scene =>
+        {
+            Build.Ground(scene);
+            for (var i = 0; i < 4; i++)
+            {
+                var ball = Build.Ball(scene, $"ball {i}", new Vector3(i * 2, 1 + i, 0));
+                scene.Create("part", ball).Add(new BoxCollider { Size = new Vector3(0.2f, 0.2f, 0.2f), Center = new Vector3(0, 0.6f, 0) });
+                ball.Add<Fragile>();
+            }
+        });
+        runtime.Ticks(30);
+        var settled = runtime.Physics.BodyCount;
+        runtime.Ticks(150);
+        Assert.Equal(1, runtime.Physics.BodyCount);
+
+        runtime.Scenes.Load(0);
+        runtime.Ticks(30);
+        Assert.Equal(settled, runtime.Physics.BodyCount);
+        Assert.Equal(0, runtime.Log.FaultCount);
+        runtime.Dispose();
+    }
+
+    private sealed class Fragile : Component
+    {
+        protected internal override void OnCollisionBegin(Collision collision) => Destroy(Entity);
+    }
+}

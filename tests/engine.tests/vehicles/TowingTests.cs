@@ -25,7 +25,8 @@ public class TowingTests
             second = Cart(scene, "second", new Vector3(0, 0, -9f));
             log = cart.Entity.Add<ContactLog>();
         });
-        tug.Hitch(cart, TugHitch);
+        tug.HitchPoint = TugHitch;
+        tug.Hitch(cart);
         cart.Hitch(second);
         return (runtime, tug, cart, second, log);
     }
