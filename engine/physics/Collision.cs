@@ -29,6 +29,9 @@ public sealed class Collision
     /// <summary>World unit normal of the contact, pointing from the other party towards this one.</summary>
     public Vector3 Normal { get; internal set; }
 
+    /// <summary>How fast the two closed along the contact normal, m/s: a scrape along a wall is fast but not hard.</summary>
+    public float ImpactSpeed => MathF.Max(0, Vector3.Dot(RelativeVelocity, Normal));
+
     public Entity Entity => Collider.Entity;
 
     /// <summary>The other party's body, or null when it is a static collider.</summary>

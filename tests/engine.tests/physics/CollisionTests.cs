@@ -30,6 +30,8 @@ public class CollisionTests
         Assert.InRange(hit.RelativeVelocity.Y, 8.5f, 10.5f);
         Assert.InRange(groundLog.Begins[0].RelativeVelocity.Y, -10.5f, -8.5f);
         Assert.True(hit.Normal.Y > 0.9f, $"normal {hit.Normal}");
+        Assert.InRange(hit.ImpactSpeed, 8.5f, 10.5f);
+        Assert.InRange(groundLog.Begins[0].ImpactSpeed, 8.5f, 10.5f);
         Assert.Equal("ball", hit.ThisCollider.Name);
     }
 

@@ -75,6 +75,7 @@ public class VehicleTests
         Assert.Equal(0, log.Count("collision.end"));
         Assert.DoesNotContain(log.Calls, c => c.Contains("ground"));
         Assert.True(log.Begins[0].RelativeVelocity.Length() > 8, $"hit at {log.Begins[0].RelativeVelocity}");
+        Assert.Equal(log.Begins[0].RelativeVelocity.Length(), log.Begins[0].ImpactSpeed, 1);
         Assert.InRange(car.Transform.Position.Z, 26f, 28f);
     }
 
