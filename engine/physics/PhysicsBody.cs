@@ -50,8 +50,6 @@ internal sealed class PhysicsBody
 
     public bool IsStatic => Owner is null;
 
-    public bool IsDynamic => Owner is { IsKinematic: false };
-
     /// <summary>Velocity of a static collider that code moved during the last step, m/s (reported in contacts only).</summary>
     public Vector3 MovedVelocity { get; private set; }
 
@@ -140,7 +138,6 @@ internal sealed class PhysicsBody
         UpdateMass();
     }
 
-    /// <summary>Before a step: follows a transform that code moved, and carries out kinematic moves and forces.</summary>
     /// <summary>Puts the solver's body where the transform is, if code moved it since the last look.</summary>
     public void FollowTransform()
     {
@@ -148,6 +145,7 @@ internal sealed class PhysicsBody
             PlaceAtTransform();
     }
 
+    /// <summary>Before a step: follows a transform that code moved, carries out kinematic moves and forces, and notes the velocities from before the solver.</summary>
     public void PreStep(float dt)
     {
         var transform = Entity.Transform;
@@ -311,6 +309,7 @@ internal sealed class PhysicsBody
         {
             PlaceAtTransform();
             Stop();
+            MovedVelocity = Vector3.Zero;
             return;
         }
         if (Solver.MotionType != MotionType.Kinematic)
