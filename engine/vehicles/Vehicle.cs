@@ -295,6 +295,8 @@ public sealed class Vehicle : Component
         var omega = 2 * MathF.PI * SuspensionFrequency;
         var stiffness = rb.Mass / count * omega * omega;
         var damping = 2 * SuspensionDamping * MathF.Sqrt(stiffness * rb.Mass / count);
+        // Preloaded springs carry the vehicle's weight at rest, so it stands at its modelled height.
+        var preload = physics.Gravity.Length() / (omega * omega);
         var normal = Vector3.Zero;
         var lift = 0f;
         var deepest = 0f;
@@ -311,7 +313,7 @@ public sealed class Vehicle : Component
                 w.GroundNormal = hit.Normal;
                 normal += hit.Normal;
                 var speed = (w.Compression - w.PreviousCompression) / dt;
-                lift += MathF.Max(0, stiffness * w.Compression + damping * speed);
+                lift += MathF.Max(0, stiffness * (w.Compression + preload) + damping * speed);
                 deepest = MathF.Max(deepest, w.Compression - SuspensionTravel);
             }
             else

@@ -20,7 +20,7 @@ public class VehicleTests
             car = Cars.Car(scene, Vector3.Zero);
         });
         runtime.Run(1);
-        Assert.InRange(car.Transform.Position.Y, -0.1f, 0.05f);
+        Assert.InRange(car.Transform.Position.Y, -0.02f, 0.02f);
         Assert.True(car.Grounded);
         var idlePitch = car.EnginePitch;
 
