@@ -87,7 +87,11 @@ internal sealed class PhysicsBody
             Solver.AngularVelocity = w.ToJ();
     }
 
-    public void ShapesChanged() => ShapesDirty = true;
+    public void ShapesChanged()
+    {
+        ShapesDirty = true;
+        world.StructureChanged();
+    }
 
     public void MassChanged() => UpdateMass();
 

@@ -174,6 +174,8 @@ public sealed partial class PhysicsWorld : IDisposable
         structureDirty = true;
     }
 
+    internal void StructureChanged() => structureDirty = true;
+
     internal void RememberShape(RigidBodyShape shape, Collider c) => shapeOwners[shape] = c;
 
     internal void ForgetShape(RigidBodyShape shape) => shapeOwners.Remove(shape);

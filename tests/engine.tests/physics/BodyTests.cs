@@ -45,6 +45,26 @@ public class BodyTests
         Assert.Equal(0, rb.Position.Length(), 4);
     }
 
+    [Fact]
+    public void A_centre_of_mass_moved_at_run_time_becomes_the_pivot()
+    {
+        Rigidbody rb = null!;
+        var runtime = TestWorld.Run(scene =>
+        {
+            rb = Build.Box(scene, "door", Vector3.Zero, new Vector3(2, 1, 0.1f), body: true).Get<Rigidbody>()!;
+            rb.UseGravity = false;
+            rb.AngularDamping = 0;
+        });
+        runtime.Ticks(3);
+        rb.CenterOfMass = new Vector3(1, 0, 0);
+        runtime.Ticks(1);
+        rb.AngularVelocity = new Vector3(0, MathF.PI, 0);
+        runtime.Ticks(60);
+        // Half a turn about a pivot 1 m to its right carries the entity's origin 2 m to the right.
+        Assert.Equal(2, rb.Position.X, 1);
+        Assert.Equal(1, rb.Rotation.Y, 1);
+    }
+
     [Theory]
     [InlineData(CapsuleDirection.X, 2f, 0.5f)]
     [InlineData(CapsuleDirection.Y, 0.5f, 2f)]
