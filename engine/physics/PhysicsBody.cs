@@ -179,9 +179,16 @@ internal sealed class PhysicsBody
             PlaceAtTransform();
         }
         if (rb.IsKinematic)
+        {
             PrepareKinematicMove(rb, dt);
+        }
         else
+        {
+            // Moves are for kinematic bodies; a dynamic one answers to forces only.
+            rb.MoveTargetPosition = null;
+            rb.MoveTargetRotation = null;
             ApplyPendingForces(rb);
+        }
         rb.ClearPending();
         Remember();
     }

@@ -218,7 +218,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Moves a kinematic body to a world position over the next step, pushing what is in the way.</summary>
+    /// <summary>Moves a kinematic body to a world position over the next step, pushing what is in the way. A dynamic body ignores it.</summary>
     public void MovePosition(Vector3 position) => MoveTargetPosition = position;
 
     /// <summary>Turns a kinematic body to a world rotation over the next step.</summary>
