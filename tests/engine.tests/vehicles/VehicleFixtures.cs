@@ -14,19 +14,15 @@ internal static class Cars
     {
         var car = scene.Create(name);
         car.Transform.Position = at;
-        car.Add(new Rigidbody { Mass = 1200 });
-        car.Add(new BoxCollider { Center = new Vector3(0, 0.95f, 0), Size = new Vector3(1.8f, 0.9f, 4f) });
         var shell = scene.Create("shell", car);
+        var wheels = new List<Transform>();
         foreach (var (x, z) in new[] { (-0.8f, 1.3f), (0.8f, 1.3f), (-0.8f, -1.3f), (0.8f, -1.3f) })
         {
             var wheel = scene.Create($"wheel {x} {z}", car);
             wheel.Transform.LocalPosition = new Vector3(x, 0.35f, z);
-            wheel.Add(new Wheel { Radius = 0.35f, Steers = z > 0 });
+            wheels.Add(wheel.Transform);
         }
-        var vehicle = car.Add<Vehicle>();
-        vehicle.VisualBody = shell.Transform;
-        car.Add<VehicleKeyboardInput>();
-        return vehicle;
+        return VehicleRig.Make(car, 1200, new Vector3(0, 0.95f, 0), new Vector3(1.8f, 0.9f, 4f), wheels, 0.35f, shell.Transform);
     }
 
     public static void Press(this Runtime runtime, Key key) => runtime.Input.Enqueue(InputEvent.KeyDown(key));
