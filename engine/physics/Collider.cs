@@ -72,9 +72,9 @@ public abstract class Collider : Component
             Runtime.Physics.ColliderChanged(this);
     }
 
-    protected internal sealed override void OnEnabled() => Runtime.Physics.AddCollider(this);
+    protected sealed override void OnEnabled() => Runtime.Physics.AddCollider(this);
 
-    protected internal sealed override void OnDisabled() => Runtime.Physics.RemoveCollider(this);
+    protected sealed override void OnDisabled() => Runtime.Physics.RemoveCollider(this);
 
     protected static float Positive(float value, string name) =>
         value > 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, "must be positive");

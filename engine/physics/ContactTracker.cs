@@ -337,22 +337,22 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
                 switch (kind)
                 {
                     case ContactKind.CollisionBegin:
-                        c.OnCollisionBegin(collision!);
+                        c.CallCollisionBegin(collision!);
                         break;
                     case ContactKind.CollisionStay:
-                        c.OnCollisionStay(collision!);
+                        c.CallCollisionStay(collision!);
                         break;
                     case ContactKind.CollisionEnd:
-                        c.OnCollisionEnd(collision!);
+                        c.CallCollisionEnd(collision!);
                         break;
                     case ContactKind.TriggerBegin:
-                        c.OnTriggerBegin(other!);
+                        c.CallTriggerBegin(other!);
                         break;
                     case ContactKind.TriggerStay:
-                        c.OnTriggerStay(other!);
+                        c.CallTriggerStay(other!);
                         break;
                     default:
-                        c.OnTriggerEnd(other!);
+                        c.CallTriggerEnd(other!);
                         break;
                 }
             }

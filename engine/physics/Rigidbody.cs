@@ -235,9 +235,9 @@ public sealed class Rigidbody : Component
         Destroy(this);
     }
 
-    protected internal override void OnEnabled() => Runtime.Physics.AddRigidbody(this);
+    protected override void OnEnabled() => Runtime.Physics.AddRigidbody(this);
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         if (Body is not null)
         {

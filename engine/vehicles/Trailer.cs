@@ -91,7 +91,7 @@ public sealed class Trailer : Component
         Next?.Follow(position + Vector3.Transform(RearHitch, rotation), dt);
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (!IsHitched)
             return;
@@ -107,5 +107,5 @@ public sealed class Trailer : Component
         }
     }
 
-    protected internal override void OnDisabled() => Detach();
+    protected override void OnDisabled() => Detach();
 }

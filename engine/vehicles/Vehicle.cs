@@ -205,15 +205,15 @@ public sealed class Vehicle : Component
         }
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         RefreshWheels();
         lastPosition = Transform.Position;
     }
 
-    protected internal override void OnFirstFrame() => TakeBody();
+    protected override void OnFirstFrame() => TakeBody();
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (TakeBody() is not { IsInWorld: true, IsKinematic: false } rb)
             return;
@@ -231,7 +231,7 @@ public sealed class Vehicle : Component
         }
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (body is null)
             return;

@@ -12,9 +12,9 @@ public sealed class VehicleKeyboardInput : Component
     private Vehicle? vehicle;
     private bool driving;
 
-    protected internal override void OnFirstFrame() => vehicle = Entity.Get<Vehicle>();
+    protected override void OnFirstFrame() => vehicle = Entity.Get<Vehicle>();
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (vehicle is null)
             return;

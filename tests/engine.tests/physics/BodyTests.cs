@@ -121,7 +121,7 @@ public class BodyTests
     {
         public int Calls { get; private set; }
 
-        protected internal override void OnTriggerStay(Collider other) => Calls++;
+        protected override void OnTriggerStay(Collider other) => Calls++;
     }
 
     private static float Distance(Runtime runtime, Vector3 from, Vector3 direction) =>
@@ -200,6 +200,6 @@ public class PhysicsLifeTests
 
     private sealed class Fragile : Component
     {
-        protected internal override void OnCollisionBegin(Collision collision) => Destroy(Entity);
+        protected override void OnCollisionBegin(Collision collision) => Destroy(Entity);
     }
 }

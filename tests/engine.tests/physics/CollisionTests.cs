@@ -194,7 +194,7 @@ internal sealed class Mover : Component
 {
     public Vector3 Speed { get; set; }
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         var rb = Entity.Get<Rigidbody>()!;
         rb.MovePosition(rb.Position + Speed * GameTime.PhysicsStepSeconds);

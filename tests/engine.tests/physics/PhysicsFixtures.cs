@@ -13,21 +13,21 @@ internal sealed class ContactLog : Component
 
     public int Count(string prefix) => Calls.Count(c => c.StartsWith(prefix, StringComparison.Ordinal));
 
-    protected internal override void OnCollisionBegin(Collision collision)
+    protected override void OnCollisionBegin(Collision collision)
     {
         Begins.Add(collision);
         Calls.Add($"collision.begin {collision.Entity.Name} {collision.ThisCollider.Name}");
     }
 
-    protected internal override void OnCollisionStay(Collision collision) => Calls.Add($"collision.stay {collision.Entity.Name}");
+    protected override void OnCollisionStay(Collision collision) => Calls.Add($"collision.stay {collision.Entity.Name}");
 
-    protected internal override void OnCollisionEnd(Collision collision) => Calls.Add($"collision.end {collision.Entity.Name}");
+    protected override void OnCollisionEnd(Collision collision) => Calls.Add($"collision.end {collision.Entity.Name}");
 
-    protected internal override void OnTriggerBegin(Collider other) => Calls.Add($"trigger.begin {other.Name}");
+    protected override void OnTriggerBegin(Collider other) => Calls.Add($"trigger.begin {other.Name}");
 
-    protected internal override void OnTriggerStay(Collider other) => Calls.Add($"trigger.stay {other.Name}");
+    protected override void OnTriggerStay(Collider other) => Calls.Add($"trigger.stay {other.Name}");
 
-    protected internal override void OnTriggerEnd(Collider other) => Calls.Add($"trigger.end {other.Name}");
+    protected override void OnTriggerEnd(Collider other) => Calls.Add($"trigger.end {other.Name}");
 }
 
 internal static class Build

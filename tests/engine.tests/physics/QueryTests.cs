@@ -128,8 +128,8 @@ public class QueryTests
 
         public int Clicks { get; private set; }
 
-        protected internal override void OnPointerPress() => Count++;
+        protected override void OnPointerPress() => Count++;
 
-        protected internal override void OnPointerClick() => Clicks++;
+        protected override void OnPointerClick() => Clicks++;
     }
 }

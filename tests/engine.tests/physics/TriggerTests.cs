@@ -130,6 +130,6 @@ public class PickupTests
 
     private sealed class Pickup : Component
     {
-        protected internal override void OnTriggerBegin(Collider other) => Entity.SetActive(false);
+        protected override void OnTriggerBegin(Collider other) => Entity.SetActive(false);
     }
 }
