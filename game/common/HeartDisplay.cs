@@ -1,0 +1,66 @@
+using Turnaround.Engine;
+using Turnaround.Game.Shell;
+
+namespace Turnaround.Game.Common;
+
+/// <summary>
+/// A row of hearts: one entity per life, each with an optional child that marks it lost. Lost lives stay
+/// marked. Used by the controllers' lives and by games that count hearts on their own.
+/// </summary>
+public sealed class HeartDisplay : Component
+{
+    private static Instance<HeartDisplay> slot;
+
+    public static HeartDisplay? Instance => slot.Value;
+
+    /// <summary>Hearts in order, the first lost last.</summary>
+    public List<Entity> Hearts { get; } = [];
+
+    /// <summary>Hearts lost so far.</summary>
+    public int Lost { get; private set; }
+
+    /// <summary>The loss at which the level fails: the third, however many hearts are drawn.</summary>
+    public int FailAt { get; set; } = 3;
+
+    /// <summary>Raised when the failing heart is lost.</summary>
+    public event Action? Emptied;
+
+    /// <summary>Raised after every change, with the hearts left.</summary>
+    public event Action<int>? Changed;
+
+    protected override void OnFirstFrame() => slot.SetIfEmpty(this);
+
+    protected override void OnDestroyed() => slot.Clear(this);
+
+    /// <summary>One heart lost; the failing loss raises <see cref="Emptied"/> once.</summary>
+    public void OnLifeLoose()
+    {
+        if (Lost < Hearts.Count)
+        {
+            Mark(Lost);
+            QZ_HapticFeedBack.GenerateNiceVibration(HapticPreset.MediumImpact);
+        }
+        Lost++;
+        Changed?.Invoke(Math.Max(0, Hearts.Count - Lost));
+        if (Lost == FailAt)
+            Emptied?.Invoke();
+    }
+
+    /// <summary>Marks every heart from <paramref name="left"/> on as lost.</summary>
+    public void ShowRemaining(int left)
+    {
+        for (var i = Math.Max(0, left); i < Hearts.Count; i++)
+            Mark(i);
+        Lost = Math.Max(Lost, Hearts.Count - Math.Max(0, left));
+        Changed?.Invoke(Math.Max(0, left));
+    }
+
+    private void Mark(int index)
+    {
+        var heart = Hearts[index].Transform;
+        if (heart.ChildCount > 0)
+            heart.GetChild(0).Entity.SetActive(true);
+        else
+            heart.Entity.SetActive(false);
+    }
+}

@@ -1,0 +1,253 @@
+using System.Collections;
+using Turnaround.Engine;
+using Turnaround.Engine.Routines;
+
+namespace Turnaround.Game.Shell;
+
+/// <summary>Which of the shell's screens is up.</summary>
+public enum ShellScreen
+{
+    Menu,
+    Loading,
+    Gameplay,
+    BonusOffer,
+    LevelComplete,
+    LevelFailed,
+    Payment,
+}
+
+/// <summary>
+/// The flow side of the shell's screens: which screen is up, the scene loads behind them, the restart path
+/// and the level payment. The panels themselves draw from <see cref="Screen"/> and call back in here.
+/// Lives under the shell's root with <see cref="GameManager"/>.
+/// </summary>
+public sealed class UiManager : Component
+{
+    /// <summary>Seconds of game time the loading screen stays after a level load is asked for.</summary>
+    public const float LevelLoadScreenSeconds = 0.25f;
+
+    public const float BonusLoadScreenSeconds = 0.5f;
+
+    /// <summary>Seconds of game time the loading screen stays after the home scene is live.</summary>
+    public const float HomeSettleSeconds = 0.5f;
+
+    private static Instance<UiManager> slot;
+    private bool paidThisPanel;
+
+    public static UiManager? Instance => slot.Value;
+
+    public ShellScreen Screen { get; private set; } = ShellScreen.Menu;
+
+    /// <summary>Raised whenever <see cref="Screen"/> changes.</summary>
+    public event Action<ShellScreen>? ScreenChanged;
+
+    public bool RestartButtonShown { get; private set; }
+
+    /// <summary>Shown while an interstitial is pending; pressing it moves on without the advert.</summary>
+    public bool NextHelpingButtonShown { get; private set; }
+
+    public bool RateUsShown { get; private set; }
+
+    /// <summary>The level's coins are tripled by a rewarded advert before the payment.</summary>
+    public int CoinMultiplier { get; private set; } = 1;
+
+    /// <summary>Progress of the scene load behind the loading screen, 0..1.</summary>
+    public float LoadingProgress { get; private set; }
+
+    /// <summary>Scene binding of the restart path: by default the level starts again as the tap does.</summary>
+    public Action? OnRestartEvent { get; set; }
+
+    /// <summary>Raised when the wallet changed and its text must follow (the argument is the new total).</summary>
+    public event Action<int>? CashChanged;
+
+    protected override void OnCreated()
+    {
+        if (!slot.SetIfEmpty(this))
+            return;
+        OnRestartEvent ??= () =>
+        {
+            Init();
+            GameManager.Instance?.GameStart();
+        };
+    }
+
+    protected override void OnDestroyed() => slot.Clear(this);
+
+    /// <summary>The menu, or the gameplay overlay when a restart is under way.</summary>
+    public void Init()
+    {
+        RestartButtonShown = false;
+        NextHelpingButtonShown = false;
+        Show(GameManager.Instance is { IsRestart: true } ? ShellScreen.Gameplay : ShellScreen.Menu);
+    }
+
+    /// <summary>Prepares the menu and loads the home scene behind it (or takes the restart path).</summary>
+    public void InitializeUI()
+    {
+        GameManager.Instance?.ResetTime();
+        StartRoutine(HomeLoad());
+    }
+
+    public void GameStart()
+    {
+        var index = LevelManager.Instance?.GetSceneToLoad() ?? BuildIndex.Home;
+        if (!Runtime.Scenes.Catalog.Contains(index) || index <= BuildIndex.Home)
+        {
+            // Nothing to play there: say so and stay on the menu rather than load the wrong scene.
+            Log.Error($"build index {index} is no playable scene; the menu stays");
+            if (GameManager.Instance is { } game)
+                game.GameState = GameManager.GameStates.Ready;
+            Show(ShellScreen.Menu);
+            return;
+        }
+        StartRoutine(LevelLoad(index, LevelLoadScreenSeconds));
+        RestartButtonShown = true;
+    }
+
+    public void StartBonusLevel() =>
+        StartRoutine(LevelLoad(LevelManager.Instance?.GetBonusIndexInBuild() ?? BuildIndex.Bonus, BonusLoadScreenSeconds));
+
+    /// <summary>The bonus offer, result or fail panel after <paramref name="delay"/> seconds of game time.</summary>
+    public void LevelComplete(float delay, bool levelBool) => StartRoutine(ResultPanel(delay, levelBool));
+
+    /// <summary>
+    /// True: pays the level's coins once and leaves for the next level. False: restarts through a reload of
+    /// the boot scene.
+    /// </summary>
+    public void _OnRestart(bool isComplete)
+    {
+        if (isComplete)
+        {
+            Pay();
+            return;
+        }
+        if (GameManager.Instance is { } game)
+        {
+            game.GameState = GameManager.GameStates.Ready;
+            game.IsRestart = true;
+        }
+        Show(ShellScreen.Loading);
+        Runtime.Scenes.LoadAsync(BuildIndex.Boot);
+    }
+
+    /// <summary>Leaves the result panel without coins and without a restart.</summary>
+    public void OnCancleReward()
+    {
+        if (GameManager.Instance is { } game)
+            game.GameState = GameManager.GameStates.Ready;
+        Show(ShellScreen.Loading);
+        Runtime.Scenes.LoadAsync(BuildIndex.Boot);
+    }
+
+    public void ChangeCoinMuliplier(int multiplier) => CoinMultiplier *= multiplier;
+
+    public void EnableRateus() => RateUsShown = Prefs.GetInt(ShellKeys.MainLevelNo) == GameManager.RateUsAtLevel;
+
+    public void DisableRateus()
+    {
+        Time.Scale = 1;
+        RateUsShown = false;
+    }
+
+    public void SetRestartButton(bool shown) => RestartButtonShown = shown;
+
+    public void SetNextHelpingButton(bool shown) => NextHelpingButtonShown = shown;
+
+    public void UpdateCashUI() => CashChanged?.Invoke(EconomyManager.GetCurrentCash(Prefs));
+
+    private void Pay()
+    {
+        if (paidThisPanel || Screen != ShellScreen.LevelComplete)
+            return;
+        paidThisPanel = true;
+        var coins = (EconomyManager.Instance?.GetCashToAddEachLevel() ?? 0) * CoinMultiplier;
+        Log.Info($"level coins {coins} (x{CoinMultiplier})");
+        Prefs.SetInt(ShellKeys.Cash, EconomyManager.GetCurrentCash(Prefs) + coins);
+        SoundManager.Instance?.ResetPitch();
+        UpdateCashUI();
+        Show(ShellScreen.Payment);
+        StartRoutine(LeaveAfterPayment());
+    }
+
+    private IEnumerator LeaveAfterPayment()
+    {
+        yield return Wait.Seconds(HomeSettleSeconds);
+        Runtime.Scenes.LoadAsync(BuildIndex.Boot);
+    }
+
+    private IEnumerator HomeLoad()
+    {
+        var game = GameManager.Instance;
+        if (game is { IsRestart: true })
+        {
+            Show(ShellScreen.Loading);
+            OnRestartEvent?.Invoke();
+        }
+        else
+        {
+            Show(ShellScreen.Loading);
+            var load = Runtime.Scenes.LoadAsync(BuildIndex.Home);
+            SoundManager.Instance?.Begin();
+            while (!load.IsDone)
+            {
+                LoadingProgress = Math.Clamp(load.Progress / 0.9f, 0, 1);
+                yield return Wait.Frame;
+            }
+            LoadingProgress = 1;
+            SoundManager.Instance?.CheckSound();
+            yield return Wait.Seconds(HomeSettleSeconds);
+            Show(ShellScreen.Menu);
+        }
+        if (game is not null)
+            game.IsRestart = false;
+    }
+
+    private IEnumerator LevelLoad(int index, float screenSeconds)
+    {
+        Show(ShellScreen.Loading);
+        Runtime.Scenes.Load(index);
+        yield return Wait.Seconds(screenSeconds);
+        Show(ShellScreen.Gameplay);
+    }
+
+    private IEnumerator ResultPanel(float delay, bool success)
+    {
+        var game = GameManager.Instance;
+        if (game is { IsBonusLevel: true })
+        {
+            game.IsBonusLevel = false;
+            yield return Wait.Seconds(delay);
+            RestartButtonShown = false;
+            PlayLevelComplete();
+            Show(ShellScreen.BonusOffer);
+        }
+        else
+        {
+            yield return Wait.Seconds(delay);
+            CoinMultiplier = 1;
+            paidThisPanel = false;
+            if (success)
+            {
+                UpdateCashUI();
+                PlayLevelComplete();
+            }
+            Show(success ? ShellScreen.LevelComplete : ShellScreen.LevelFailed);
+        }
+        if (game is not null)
+            game.IsPlayedBonusLevel = false;
+    }
+
+    private static void PlayLevelComplete()
+    {
+        if (SoundManager.Instance is { CanPlaySound: true } sound)
+            sound.PlayGameSound(SoundManager.NameOfSounds.levelComplete);
+    }
+
+    private void Show(ShellScreen screen)
+    {
+        if (Screen == screen)
+            return;
+        Screen = screen;
+        ScreenChanged?.Invoke(screen);
+    }
+}
