@@ -2,6 +2,7 @@ using Turnaround.Game.Shell;
 
 namespace Game.Tests.Shell;
 
+[Collection(ShellCollection.Name)]
 public class LevelFlowTests
 {
     [Fact]

@@ -102,3 +102,13 @@ internal sealed class FakeGame : MiniGameController<FakeGame>
         controller.AllLevels = levels;
     }
 }
+
+/// <summary>
+/// The shell's managers keep one static instance each, so games of these tests run one after another,
+/// never beside other games.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ShellCollection
+{
+    public const string Name = "shell";
+}
