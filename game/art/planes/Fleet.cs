@@ -1,0 +1,29 @@
+using Turnaround.Engine;
+
+namespace Turnaround.Game.Art.Planes;
+
+/// <summary>
+/// The game's planes. Scale: one unit is a metre of a toy-sized airport. Planes are built at a little
+/// over half their real length with fatter bodies, so that the narrow-body airliner is 22 m long, the
+/// biggest about 31 m, the bush plane 8.5 m, and ground vehicles (built at about real size) look
+/// chunky beside them. Every plane stands on y = 0 with its gear down, nose towards +z.
+/// </summary>
+public static partial class Fleet
+{
+    public static int Count => Specs.Count;
+
+    /// <summary>Builds plane <paramref name="index"/> of <see cref="Specs"/> under <paramref name="parent"/>, gear down.</summary>
+    public static PlaneModel Build(Scene scene, int index, Entity? parent = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
+        var meshes = PlaneMeshes.For(index);
+        var root = scene.Create("Plane " + meshes.Layout.Spec.Name, parent);
+        var model = root.Add<PlaneModel>();
+        model.Assemble(index, meshes);
+        return model;
+    }
+
+    /// <summary>Triangles of plane <paramref name="index"/> as drawn: body, gear and propellers.</summary>
+    public static int TriangleCount(int index) => PlaneMeshes.For(index).TriangleCount;
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Turnaround.Game.Art.Planes;
+
+/// <summary>A box in plane space, for a collider: centre and full size, metres.</summary>
+public readonly record struct ColliderBox(string Name, Vector3 Center, Vector3 Size);
+
+/// <summary>Boxes that fit a plane closely enough for bumps and triggers: the body, each wing half and the fin.</summary>
+internal static class PlaneColliders
+{
+    public static IReadOnlyList<ColliderBox> For(PlaneLayout layout)
+    {
+        var spec = layout.Spec;
+        var f = spec.Fuselage;
+        var w = spec.Wing;
+        var half = w.Span * 0.5f;
+        var mid = layout.LeadingEdge(0.5f);
+        var meanChord = (w.RootChord + w.TipChord) * 0.5f;
+        var wingDepth = MathF.Abs(layout.WingTip.Z - layout.WingRootZ) * 0.5f + meanChord;
+        var wingHeight = MathF.Abs(layout.WingTip.Y - layout.WingRootY) + layout.WingRootThickness;
+        var wingCenter = new Vector3(half * 0.5f, (layout.WingRootY + layout.WingTip.Y) * 0.5f, mid.Z - meanChord * 0.5f);
+        var wingSize = new Vector3(half, wingHeight, wingDepth);
+        var finHeight = layout.FinTip.Y - layout.Axis;
+        return
+        [
+            new("Fuselage", new Vector3(0, layout.Axis, 0), new Vector3(f.Width, f.Height, f.Length * 0.94f)),
+            new("WingRight", wingCenter, wingSize),
+            new("WingLeft", wingCenter * new Vector3(-1, 1, 1), wingSize),
+            new(
+                "Fin",
+                new Vector3(0, layout.Axis + finHeight * 0.5f, layout.FinRootZ - spec.Tail.FinChord * 0.6f),
+                new Vector3(spec.Tail.PlaneSpan > 0 ? spec.Tail.PlaneSpan : spec.Tail.FinChord * 0.2f, finHeight, spec.Tail.FinChord * 1.3f)
+            ),
+        ];
+    }
+}
