@@ -26,7 +26,7 @@ public sealed partial class MeshBuilder
 
     /// <summary>
     /// A thin patch that follows a loft's surface, lifted off it by <paramref name="lift"/>: a painted
-    /// stripe, a window, a door or a windscreen. It spans parameter angles and a stretch of z, in cells.
+    /// stripe, a window, a door or a windscreen. It spans parameter angles and a stretch of z, in cells; along z it also breaks at every ring of the loft.
     /// </summary>
     public MeshBuilder LoftPatch(
         IReadOnlyList<LoftSection> sections,
@@ -40,7 +40,8 @@ public sealed partial class MeshBuilder
     )
     {
         cellsAround = Math.Max(1, cellsAround);
-        cellsAlong = Math.Max(1, cellsAlong);
+        var rowsZ = PatchRows(sections, fromZ, toZ, Math.Max(1, cellsAlong));
+        cellsAlong = rowsZ.Count - 1;
         var grid = new Vector3[cellsAround + 1, cellsAlong + 1];
         var gridNormals = new Vector3[cellsAround + 1, cellsAlong + 1];
         for (var i = 0; i <= cellsAround; i++)
@@ -48,7 +49,7 @@ public sealed partial class MeshBuilder
             var a = fromDegrees + (toDegrees - fromDegrees) * i / cellsAround;
             for (var j = 0; j <= cellsAlong; j++)
             {
-                var z = fromZ + (toZ - fromZ) * j / cellsAlong;
+                var z = rowsZ[j];
                 var normal = LoftNormal(sections, a, z);
                 grid[i, j] = LoftPoint(sections, a, z) + normal * lift;
                 gridNormals[i, j] = normal;
@@ -70,6 +71,27 @@ public sealed partial class MeshBuilder
             }
         }
         return this;
+    }
+
+    /// <summary>Rows of a patch: its ends, every ring of the loft between them (the loft is straight between rings, so the patch follows it exactly), each stretch cut in <paramref name="cells"/>.</summary>
+    private static List<float> PatchRows(IReadOnlyList<LoftSection> sections, float fromZ, float toZ, int cells)
+    {
+        var stops = new List<float> { fromZ };
+        var (lo, hi) = fromZ < toZ ? (fromZ, toZ) : (toZ, fromZ);
+        foreach (var s in fromZ < toZ ? sections : sections.Reverse())
+        {
+            if (s.Z > lo + 1e-4f && s.Z < hi - 1e-4f)
+                stops.Add(s.Z);
+        }
+        stops.Add(toZ);
+        var rows = new List<float>();
+        for (var k = 0; k < stops.Count - 1; k++)
+        {
+            for (var c = 0; c < cells; c++)
+                rows.Add(stops[k] + (stops[k + 1] - stops[k]) * c / cells);
+        }
+        rows.Add(toZ);
+        return rows;
     }
 
     /// <summary>The outward normal of a loft's surface, from the surface's own slopes round and along it.</summary>

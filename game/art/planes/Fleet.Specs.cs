@@ -66,7 +66,7 @@ public static partial class Fleet
             new(23, 3.4f, 1.2f, Sweep: 4, Dihedral: 5, Position: 0.56f),
             new(TailKind.Triple, 2.8f, 2.4f, 7.5f, Sweep: 18),
             new(Powerplant.PropsOnWing, 2, 0.5f, 2.8f),
-            new(Palette.Chrome, Palette.LightGrey, Palette.Blue, Palette.Blue, Palette.Red, Palette.Chrome, TailEmblem.TwoStripes)
+            new(Palette.Chrome, Palette.LightGrey, Palette.Blue, Palette.Blue, Palette.Red, Palette.Chrome, TailEmblem.Cap)
         ),
         new(
             "Cargo Master",

@@ -8,9 +8,9 @@ namespace Turnaround.Game.Art.Planes;
 internal static class PlaneBody
 {
     // Paint sits this far off the skin, windows a little further, so that nothing fights for the same depth.
-    private const float PaintLift = 0.015f;
-    private const float WindowLift = 0.03f;
-    private const float DoorLift = 0.045f;
+    private const float PaintLift = 0.02f;
+    private const float WindowLift = 0.045f;
+    private const float DoorLift = 0.065f;
 
     public static Mesh Build(PlaneLayout layout)
     {
@@ -33,36 +33,42 @@ internal static class PlaneBody
         b.Loft(layout.Sections, around: 20);
     }
 
-    /// <summary>The raised deck behind the cockpit of the big four-engine jet.</summary>
+    /// <summary>The raised deck of the big four-engine jet: it rises out of the cabin roof and runs forward onto the nose, carrying the cockpit.</summary>
     private static void UpperDeck(MeshBuilder b, PlaneLayout layout)
     {
         var f = layout.Spec.Fuselage;
-        var front = layout.CabinFrontZ + f.Length * f.Nose * 0.45f;
-        var rear = front - f.Length * f.Hump;
-        var top = layout.Axis + f.Height * 0.5f;
-        var w = f.Width * 0.62f;
+        var nose = f.Length * f.Nose;
+        var rear = layout.CabinFrontZ - f.Length * f.Hump;
+        var w = f.Width * 0.74f;
         var h = f.Height * 0.5f;
+        // (z, width, height, how far the deck's top stands above the main roof), rear to front.
+        (float Z, float W, float H, float Rise)[] rings =
+        [
+            (rear - f.Length * 0.06f, 0.5f, 0.35f, 0),
+            (rear + f.Length * 0.04f, 1, 1, 0.45f),
+            (layout.CabinFrontZ, 1, 1, 0.45f),
+            (layout.CabinFrontZ + nose * 0.3f, 0.82f, 0.8f, 0.38f),
+            (layout.CabinFrontZ + nose * 0.55f, 0.35f, 0.3f, 0.02f),
+        ];
         LoftSection[] deck =
         [
-            new(rear - f.Length * 0.06f, new Vector2(0, top - h * 0.45f), w * 0.5f, h * 0.35f, 2.2f),
-            new(rear + f.Length * 0.04f, new Vector2(0, top - h * 0.12f), w, h, 2.4f),
-            new(front - f.Length * 0.04f, new Vector2(0, top - h * 0.12f), w, h, 2.4f),
-            new(front + f.Length * 0.01f, new Vector2(0, top - h * 0.32f), w * 0.8f, h * 0.7f, 2.2f),
-            new(front + f.Length * 0.045f, new Vector2(0, top - h * 0.62f), w * 0.35f, h * 0.3f, 2f),
+            .. rings.Select(r =>
+            {
+                var roof = MeshBuilder.LoftPoint(layout.Sections, 90, r.Z).Y;
+                return new LoftSection(r.Z, new Vector2(0, roof + r.Rise * h - r.H * h * 0.5f), w * r.W, h * r.H, 2.4f);
+            }),
         ];
         b.Color = layout.Spec.Livery.Body;
         b.Loft(deck, around: 16);
         b.Color = Palette.GlassDark;
-        var z0 = front - f.Length * 0.005f;
-        b.LoftPatch(deck, 25, 155, z0 - f.Length * 0.015f, z0 + f.Length * 0.008f, WindowLift, 6, 1);
+        var lift = WindowLift * MathF.Max(1, f.Width / 2.5f);
+        b.LoftPatch(deck, 22, 158, layout.CabinFrontZ + nose * 0.08f, layout.CabinFrontZ + nose * 0.3f, lift, 10, 2);
         if (!f.Windows)
             return;
-        var count = (int)(f.Length * f.Hump / 1.1f) - 1;
-        for (var i = 0; i < count; i++)
+        for (var z = rear + f.Length * 0.06f; z < layout.CabinFrontZ - 0.8f; z += 1.1f)
         {
-            var z = rear + f.Length * 0.06f + i * 1.1f;
-            b.LoftPatch(deck, 8, 32, z, z + 0.45f, WindowLift);
-            b.LoftPatch(deck, 148, 172, z, z + 0.45f, WindowLift);
+            b.LoftPatch(deck, 10, 34, z, z + 0.45f, lift, 2, 1);
+            b.LoftPatch(deck, 146, 170, z, z + 0.45f, lift, 2, 1);
         }
     }
 
@@ -73,19 +79,20 @@ internal static class PlaneBody
         var s = layout.Sections;
         var livery = spec.Livery;
         var bellyFrom = layout.Along(f.Tail * 0.4f);
-        var bellyTo = layout.Along(1 - f.Nose * 0.3f);
+        var bellyTo = layout.Along(1 - f.Nose * 0.6f);
 
         b.Color = livery.Belly;
-        b.LoftPatch(s, 192, 348, bellyFrom, bellyTo, PaintLift, 8, 6);
+        Patch(b, layout, 192, 348, bellyFrom, bellyTo, PaintLift);
 
         // The cheatline runs under the windows from the tail cone to the nose, on both sides.
         var cheatLow = layout.SideAngle(-f.Height * 0.08f);
         var cheatHigh = layout.SideAngle(f.Height * 0.02f);
         b.Color = livery.Cheatline;
-        b.LoftPatch(s, cheatLow, cheatHigh, layout.Along(f.Tail * 0.55f), layout.Along(1 - f.Nose * 0.4f), PaintLift * 2, 2, 8);
-        b.LoftPatch(s, 180 - cheatHigh, 180 - cheatLow, layout.Along(f.Tail * 0.55f), layout.Along(1 - f.Nose * 0.4f), PaintLift * 2, 2, 8);
+        Patch(b, layout, cheatLow, cheatHigh, layout.Along(f.Tail * 0.55f), layout.Along(1 - f.Nose * 0.4f), PaintLift * 2);
+        Patch(b, layout, 180 - cheatHigh, 180 - cheatLow, layout.Along(f.Tail * 0.55f), layout.Along(1 - f.Nose * 0.4f), PaintLift * 2);
 
-        Cockpit(b, layout);
+        if (f.Hump == 0)
+            Cockpit(b, layout);
         if (f.Windows)
             Windows(b, layout, f.Height > f.Width * 1.15f);
         Door(b, layout, 180, layout.DoorZ);
@@ -103,16 +110,16 @@ internal static class PlaneBody
         {
             // A cabin with a windscreen over the wing's leading edge and big side windows.
             var z = layout.WingRootZ + 0.2f;
-            b.LoftPatch(layout.Sections, 35, 145, z, z + 0.6f, WindowLift, 6, 1);
+            Patch(b, layout, 35, 145, z, z + 0.6f, WindowLift, 6, 1);
             var lo = layout.SideAngle(f.Height * 0.05f);
             var hi = layout.SideAngle(f.Height * 0.36f);
-            b.LoftPatch(layout.Sections, lo, hi, z - 1.5f, z - 0.1f, WindowLift, 2, 2);
-            b.LoftPatch(layout.Sections, 180 - hi, 180 - lo, z - 1.5f, z - 0.1f, WindowLift, 2, 2);
+            Patch(b, layout, lo, hi, z - 1.5f, z - 0.1f, WindowLift, 2, 2);
+            Patch(b, layout, 180 - hi, 180 - lo, z - 1.5f, z - 0.1f, WindowLift, 2, 2);
             return;
         }
-        var from = layout.CabinFrontZ + f.Length * f.Nose * 0.4f;
-        var to = layout.CabinFrontZ + f.Length * f.Nose * 0.62f;
-        b.LoftPatch(layout.Sections, 18, 162, from, to, WindowLift, 8, 2);
+        var from = layout.CabinFrontZ + f.Length * f.Nose * 0.42f;
+        var to = layout.CabinFrontZ + f.Length * f.Nose * 0.6f;
+        Patch(b, layout, 18, 162, from, to, WindowLift, 8, 2);
     }
 
     private static void Windows(MeshBuilder b, PlaneLayout layout, bool twoDecks)
@@ -129,8 +136,8 @@ internal static class PlaneBody
             var hi = layout.SideAngle(row + size);
             for (var z = first; z + size < last; z += pitch)
             {
-                b.LoftPatch(layout.Sections, lo, hi, z, z + size * 0.8f, WindowLift);
-                b.LoftPatch(layout.Sections, 180 - hi, 180 - lo, z, z + size * 0.8f, WindowLift);
+                Patch(b, layout, lo, hi, z, z + size * 0.8f, WindowLift);
+                Patch(b, layout, 180 - hi, 180 - lo, z, z + size * 0.8f, WindowLift);
             }
         }
     }
@@ -144,9 +151,9 @@ internal static class PlaneBody
         var hi = layout.SideAngle(Math.Min(f.Height * 0.3f, 1.9f - f.Height * 0.2f));
         var (from, to) = side > 90 ? (180 - hi, 180 - lo) : (lo, hi);
         b.Color = Palette.DarkGrey;
-        b.LoftPatch(layout.Sections, from - 1.5f, to + 1.5f, z - width * 0.5f - 0.06f, z + width * 0.5f + 0.06f, WindowLift, 2, 1);
+        Patch(b, layout, from - 1.5f, to + 1.5f, z - width * 0.5f - 0.06f, z + width * 0.5f + 0.06f, WindowLift, 2, 1);
         b.Color = layout.Spec.Livery.Body.Shade(0.97f);
-        b.LoftPatch(layout.Sections, from, to, z - width * 0.5f, z + width * 0.5f, DoorLift, 2, 1);
+        Patch(b, layout, from, to, z - width * 0.5f, z + width * 0.5f, DoorLift, 2, 1);
     }
 
     /// <summary>The cargo door low on the right side, where the belt loader docks.</summary>
@@ -157,9 +164,9 @@ internal static class PlaneBody
         var hi = layout.SideAngle(-f.Height * 0.05f);
         var half = layout.DoorWidth * 0.75f;
         b.Color = Palette.DarkGrey;
-        b.LoftPatch(layout.Sections, lo - 2, hi + 2, layout.HoldZ - half - 0.06f, layout.HoldZ + half + 0.06f, WindowLift, 2, 1);
+        Patch(b, layout, lo - 2, hi + 2, layout.HoldZ - half - 0.06f, layout.HoldZ + half + 0.06f, WindowLift, 2, 1);
         b.Color = layout.Spec.Livery.Belly.Shade(0.95f);
-        b.LoftPatch(layout.Sections, lo, hi, layout.HoldZ - half, layout.HoldZ + half, DoorLift, 2, 1);
+        Patch(b, layout, lo, hi, layout.HoldZ - half, layout.HoldZ + half, DoorLift, 2, 1);
     }
 
     /// <summary>The seam of a freighter's lifting nose.</summary>
@@ -167,7 +174,29 @@ internal static class PlaneBody
     {
         var z = layout.CabinFrontZ + 0.3f;
         b.Color = Palette.DarkGrey;
-        b.LoftPatch(layout.Sections, -80, 200, z, z + 0.08f, WindowLift, 14, 1);
+        Patch(b, layout, -80, 200, z, z + 0.08f, WindowLift, 14, 1);
+    }
+
+    /// <summary>
+    /// A patch on the body's skin, cut finely enough that its flat cells never dip under the skin's own
+    /// facets, and lifted a little more on bigger bodies so that distant planes do not flicker.
+    /// </summary>
+    private static void Patch(
+        MeshBuilder b,
+        PlaneLayout layout,
+        float from,
+        float to,
+        float z0,
+        float z1,
+        float lift,
+        int around = 0,
+        int along = 0
+    )
+    {
+        var scale = MathF.Max(1, layout.Spec.Fuselage.Width / 2.5f);
+        var cellsAround = Math.Max(around, (int)MathF.Ceiling(MathF.Abs(to - from) / 12f));
+        var cellsAlong = Math.Max(1, along);
+        b.LoftPatch(layout.Sections, from, to, z0, z1, lift * scale, cellsAround, cellsAlong);
     }
 
     private static void Wings(MeshBuilder b, PlaneLayout layout)

@@ -42,15 +42,15 @@ internal static class PlaneEngines
         var l = e.Length;
         b.Push(front - new Vector3(0, 0, l), alongZ);
         b.Color = livery.Engines;
-        b.Lathe([new(r * 0.62f, 0), new(r * 0.86f, l * 0.2f), new(r, l * 0.55f), new(r, l * 0.88f)], 14, smooth: true);
+        b.Lathe([new(r * 0.62f, 0), new(r * 0.86f, l * 0.2f), new(r, l * 0.55f), new(r, l * 0.88f)], 12, smooth: true);
         b.Color = livery.Accent;
-        b.Lathe([new(r, l * 0.88f), new(r * 0.96f, l), new(r * 0.8f, l * 0.99f), new(r * 0.78f, l * 0.9f)], 14);
+        b.Lathe([new(r, l * 0.88f), new(r * 0.96f, l), new(r * 0.8f, l * 0.97f)], 12);
         b.Color = Palette.Charcoal;
-        b.Cylinder(r * 0.8f, l * 0.86f, l * 0.9f, 14);
+        b.Lathe([new(0, l * 0.9f), new(r * 0.82f, l * 0.9f)], 12);
         b.Color = Palette.Chrome;
-        b.Cylinder(r * 0.24f, l * 0.88f, l * 1.02f, 8, topRadius: 0.02f);
+        b.Lathe([new(r * 0.26f, l * 0.9f), new(0.02f, l * 1.02f)], 8);
         b.Color = Palette.DarkGrey;
-        b.Cylinder(r * 0.45f, -l * 0.18f, 0, 10, topRadius: r * 0.62f);
+        b.Lathe([new(0.02f, -l * 0.22f), new(r * 0.62f, 0)], 10);
         b.Pop();
         Pylon(b, layout, front);
     }
@@ -82,7 +82,7 @@ internal static class PlaneEngines
         b.Color = layout.Spec.Livery.Engines;
         b.Lathe([new(0.02f, 0), new(r * 0.55f, l * 0.25f), new(r, l * 0.65f), new(r, l * 0.92f), new(r * 0.85f, l)], 12, smooth: true);
         b.Color = Palette.Charcoal;
-        b.Cylinder(r * 0.85f, l * 0.99f, l * 1.01f, 12);
+        b.Lathe([new(0, l * 1.01f), new(r * 0.85f, l * 1.01f)], 12);
         b.Pop();
     }
 
@@ -95,7 +95,7 @@ internal static class PlaneEngines
         var width = last.X - first.X + e.Radius * 2.3f;
         var center = new Vector3((first.X + last.X) * 0.5f, first.Y, first.Z - e.Length * 0.5f);
         b.Color = layout.Spec.Livery.Engines;
-        b.RoundedBox(center, new Vector3(width, e.Radius * 2.1f, e.Length), e.Radius * 0.35f, 2);
+        b.RoundedBox(center, new Vector3(width, e.Radius * 2.1f, e.Length), e.Radius * 0.35f, 1);
         foreach (var front in layout.Engines)
         {
             b.Color = Palette.Charcoal;
@@ -141,10 +141,6 @@ internal static class PlaneEngines
             var root = new WingSection(new Vector3(-radius * 0.06f, r * 0.35f, r * 0.25f), radius * 0.16f, 0.05f);
             var tip = new WingSection(new Vector3(-radius * 0.04f, radius, r * 0.25f), radius * 0.1f, 0.03f);
             b.Wing(root, tip, chord);
-            b.Color = Palette.Yellow;
-            var tipStart = new WingSection(Vector3.Lerp(root.Leading, tip.Leading, 0.88f), radius * 0.107f, 0.032f);
-            b.Wing(tipStart, tip with { Leading = tip.Leading + new Vector3(0, 0.01f, 0.005f) }, chord);
-            b.Color = Palette.Charcoal;
             b.Pop();
         }
         return b.Build(layout.Spec.Name + " propeller");

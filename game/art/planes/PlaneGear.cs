@@ -37,7 +37,7 @@ internal static class PlaneGear
         {
             Wheel(b, new Vector3(0, -leg, 0), r);
             b.Color = Palette.LightGrey;
-            b.RoundedBox(new Vector3(0, -leg + r * 0.7f, 0), new Vector3(r * 0.7f, r * 0.25f, r * 1.6f), r * 0.1f);
+            b.Box(new Vector3(0, -leg + r * 1.1f, 0), new Vector3(r * 0.5f, r * 0.12f, r * 1.4f));
         }
         return b.Build(layout.Spec.Name + " nose gear");
     }
@@ -69,18 +69,20 @@ internal static class PlaneGear
     private static void Strut(MeshBuilder b, float length, float radius)
     {
         b.Color = Palette.LightGrey;
-        b.Tube(Vector3.Zero, new Vector3(0, -length, 0), radius, 8);
+        b.Cylinder(radius, -length * 0.5f, 0, 6, caps: false);
         b.Color = Palette.Chrome;
-        b.Tube(new Vector3(0, -length * 0.45f, 0), new Vector3(0, -length, 0), radius * 0.7f, 8);
+        b.Cylinder(radius * 0.7f, -length, -length * 0.45f, 6, caps: false);
     }
 
     private static void Wheel(MeshBuilder b, Vector3 axle, float radius)
     {
         b.Color = Palette.Rubber;
-        b.Tyre(axle, radius, radius * 0.7f, 0.38f, 12);
+        b.Tyre(axle, radius, radius * 0.7f, 0.38f, 10);
+        // Hub caps on both faces; the tyre's hole shows them.
         b.Color = Palette.LightGrey;
         b.Push(axle, acrossX);
-        b.Cylinder(radius * 0.64f, -radius * 0.28f, radius * 0.28f, 10);
+        b.Lathe([new(0, radius * 0.28f), new(radius * 0.64f, radius * 0.28f)], 8);
+        b.Lathe([new(radius * 0.64f, -radius * 0.28f), new(0, -radius * 0.28f)], 8);
         b.Pop();
     }
 }
