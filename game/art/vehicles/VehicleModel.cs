@@ -1,0 +1,64 @@
+using System.Numerics;
+using Turnaround.Engine;
+
+namespace Turnaround.Game.Art.Vehicles;
+
+/// <summary>
+/// A vehicle in a scene, on the root entity that <see cref="Vehicles.Build"/> makes. Named children:
+/// "Body" (the painted model; everything below but the wheels rides on it), "HeadLights" (the glowing lamps),
+/// "CameraPivot", "HitchFront" and "HitchBack" (where tow bars meet), the wheels "WheelFL", "WheelFR",
+/// "WheelRL", "WheelRR" (and "WheelML"/"WheelMR" on a three-axle truck) about their axles, and the
+/// kind's own anchors and moving parts: "StairTop", "Nozzle", "Hose", "Fork", "Lift", "LiftDoor",
+/// "BeltTop", "BeltFoot", "Doors", "Load".
+/// </summary>
+public sealed class VehicleModel : Component
+{
+    private readonly List<Entity> wheels = [];
+    private readonly Dictionary<string, Entity> anchors = [];
+
+    public VehicleKind Kind { get; private set; }
+
+    public Entity Body { get; private set; } = null!;
+
+    public Entity HeadLights { get; private set; } = null!;
+
+    public Entity CameraPivot { get; private set; } = null!;
+
+    /// <summary>Wheel entities, front left first; each spins about its local x and steers about its local y.</summary>
+    public IReadOnlyList<Entity> Wheels => wheels;
+
+    /// <summary>Every named spot of this vehicle, moving parts included.</summary>
+    public IReadOnlyDictionary<string, Entity> Anchors => anchors;
+
+    /// <summary>A named spot, or null when this kind has none of that name.</summary>
+    public Entity? Anchor(string name) => anchors.GetValueOrDefault(name);
+
+    public void ShowHeadLights(bool on) => HeadLights.SetActive(on);
+
+    internal void Assemble(VehicleKind kind, VehicleMeshes meshes)
+    {
+        Kind = kind;
+        Body = Props.Place(Scene, "Body", meshes.Body, Materials.Painted, Entity);
+        HeadLights = Props.Place(Scene, "HeadLights", meshes.Lamps, Materials.Glow, Body, castShadows: false);
+        CameraPivot = Spot("CameraPivot", Entity, new Vector3(0, meshes.Height * 0.6f, 0));
+        foreach (var w in meshes.Wheels)
+            wheels.Add(Props.Place(Scene, w.Name, VehicleWheels.For(w.Radius, w.Width), Materials.Painted, Entity, w.Axle));
+        foreach (var part in meshes.Parts)
+            anchors[part.Name] = Props.Place(Scene, part.Name, part.Mesh, Materials.Painted, Body, part.Position);
+        foreach (var (name, at) in meshes.Anchors)
+            Spot(name, Body, at);
+        foreach (var w in wheels)
+            anchors[w.Name] = w;
+        anchors["Body"] = Body;
+        anchors["HeadLights"] = HeadLights;
+        anchors["CameraPivot"] = CameraPivot;
+    }
+
+    private Entity Spot(string name, Entity parent, Vector3 at)
+    {
+        var e = Scene.Create(name, parent);
+        e.Transform.LocalPosition = at;
+        anchors[name] = e;
+        return e;
+    }
+}
