@@ -26,7 +26,7 @@ internal sealed class PlaneLayout
         var w = spec.Wing;
         WingRootY = w.High ? Axis + f.Height * 0.36f : Axis - f.Height * 0.3f;
         WingRootZ = Along(w.Position);
-        WingRootThickness = MathF.Min(w.RootChord * 0.13f, f.Height * 0.3f);
+        WingRootThickness = RootThickness(spec);
         WingTip = TipOfHalf(1);
         FinRootZ = Along(f.Tail * 0.92f);
         FinTip = new Vector3(0, Axis + f.Height * 0.45f + spec.Tail.FinHeight, FinRootZ - spec.Tail.FinHeight * Tan(spec.Tail.Sweep));
@@ -173,19 +173,22 @@ internal sealed class PlaneLayout
         var w = spec.Wing;
         var clearance = MathF.Max(0.35f, f.Height * 0.28f);
         var rootAboveBelly = w.High ? f.Height * 0.86f : f.Height * 0.2f;
+        var thickness = RootThickness(spec);
         float rise(float share) => w.Span * 0.5f * share * Tan(w.Dihedral);
         var lowest = e.Kind switch
         {
-            Powerplant.JetsUnderWing => rootAboveBelly + rise(0.3f) - e.Radius * 2.3f,
+            Powerplant.JetsUnderWing => rootAboveBelly + rise(0.3f) - e.Radius * 2.25f - thickness * 0.3f,
             Powerplant.PropsOnWing => rootAboveBelly + rise(0.3f) - e.Radius * 2.6f * 1.05f,
             Powerplant.NoseProp => f.Height * 0.5f * (1 - f.NoseDroop) - e.Radius * 2.6f,
-            Powerplant.JetsUnderDelta => rootAboveBelly - e.Radius * 2.2f,
+            Powerplant.JetsUnderDelta => rootAboveBelly - e.Radius * 2.1f - thickness * 0.3f,
             _ => 0,
         };
         if (w.TipFloats)
             lowest = MathF.Min(lowest, rootAboveBelly + rise(1) - f.Height * 0.55f);
         return MathF.Max(clearance, 0.35f - lowest);
     }
+
+    private static float RootThickness(PlaneSpec spec) => MathF.Min(spec.Wing.RootChord * 0.13f, spec.Fuselage.Height * 0.3f);
 
     private static LoftSection[] FuselageSections(FuselageShape f, float axis)
     {

@@ -16,7 +16,7 @@ internal static class VehicleWheels
     private static Mesh Make(float radius, float width)
     {
         var b = new MeshBuilder { Color = Palette.Rubber };
-        b.Tyre(Vector3.Zero, radius, width, 0.42f, 12);
+        b.Tyre(Vector3.Zero, radius, width, 0.42f, 10);
         b.Color = Palette.LightGrey;
         b.Push(Vector3.Zero, acrossX);
         b.Lathe([new(0, width * 0.36f), new(radius * 0.6f, width * 0.36f)], 8);

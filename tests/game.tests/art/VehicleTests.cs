@@ -1,0 +1,73 @@
+using Turnaround.Engine;
+using Turnaround.Engine.Rendering;
+using Turnaround.Game.Art;
+using Turnaround.Game.Art.Vehicles;
+
+namespace Game.Tests.Art;
+
+public class VehicleTests
+{
+    private static readonly string[] common =
+    [
+        "Body",
+        "HeadLights",
+        "CameraPivot",
+        "HitchFront",
+        "HitchBack",
+        "WheelFL",
+        "WheelFR",
+        "WheelRL",
+        "WheelRR",
+    ];
+
+    public static TheoryData<VehicleKind> Kinds => [.. Vehicles.All];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_vehicle_stands_on_its_wheels_with_the_common_anchors(VehicleKind kind)
+    {
+        VehicleModel vehicle = null!;
+        ArtWorld.Run(scene => vehicle = Vehicles.Build(scene, kind));
+        foreach (var name in common)
+        {
+            Assert.True(ArtWorld.Descendant(vehicle.Entity, name) is not null, $"{kind} lacks {name}");
+            Assert.Same(ArtWorld.Descendant(vehicle.Entity, name), vehicle.Anchor(name));
+        }
+        Assert.Equal(0, ArtWorld.Lowest(vehicle.Entity), 2);
+        Assert.All(vehicle.Wheels, w => Assert.Equal(0, ArtWorld.Lowest(w), 2));
+        Assert.True(ArtWorld.Lowest(vehicle.Body) > 0.05f, $"{kind}'s body touches the ground");
+        Assert.Same(Materials.Glow, vehicle.HeadLights.Get<MeshRenderer>()!.Material);
+        Assert.True(vehicle.Anchor("HitchFront")!.Transform.Position.Z > vehicle.Anchor("HitchBack")!.Transform.Position.Z);
+        Assert.InRange(Vehicles.TriangleCount(kind), 300, 2200);
+    }
+
+    [Theory]
+    [InlineData(VehicleKind.StairTruck, "StairTop")]
+    [InlineData(VehicleKind.FireEngine, "Nozzle")]
+    [InlineData(VehicleKind.Forklift, "Fork")]
+    [InlineData(VehicleKind.CateringTruck, "Lift")]
+    [InlineData(VehicleKind.FuelTruck, "Hose")]
+    [InlineData(VehicleKind.BeltLoader, "BeltTop")]
+    public void A_vehicle_has_the_anchor_of_its_job(VehicleKind kind, string anchor)
+    {
+        VehicleModel vehicle = null!;
+        ArtWorld.Run(scene => vehicle = Vehicles.Build(scene, kind));
+        var spot = vehicle.Anchor(anchor);
+        Assert.NotNull(spot);
+        Assert.True(spot.Transform.IsChildOf(vehicle.Body.Transform), "job anchors ride on the body");
+    }
+
+    [Fact]
+    public void Vehicles_of_a_kind_share_meshes_and_wheels_of_a_size_share_one()
+    {
+        VehicleModel a = null!;
+        VehicleModel b = null!;
+        ArtWorld.Run(scene =>
+        {
+            a = Vehicles.Build(scene, VehicleKind.BaggageCart);
+            b = Vehicles.Build(scene, VehicleKind.BaggageCart);
+        });
+        Assert.Same(a.Body.Get<MeshRenderer>()!.Mesh, b.Body.Get<MeshRenderer>()!.Mesh);
+        Assert.Single(a.Wheels.Select(w => w.Get<MeshRenderer>()!.Mesh).Distinct());
+    }
+}
