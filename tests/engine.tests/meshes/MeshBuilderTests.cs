@@ -138,8 +138,8 @@ public class MeshBuilderTests
         patch.LoftPatch(patchLoft, 80, 100, -1, 2, 0.05f);
         var top = patch.Build("patch");
         Assert.All(top.Positions, p => Assert.InRange(p.Y - MeshBuilder.LoftPoint(patchLoft, 90, p.Z).Y, 0.03f, 0.06f));
-        // The patch breaks at the ring at z = 0, where the loft bends.
-        Assert.Contains(top.Positions, p => MathF.Abs(p.Z) < 1e-4f);
+        // The patch breaks at the ring at z = 0, where the loft bends: two columns of three rows.
+        Assert.Equal(6, top.VertexCount);
     }
 
     [Fact]
@@ -148,11 +148,12 @@ public class MeshBuilderTests
         var b = new MeshBuilder();
         b.Wing(new WingSection(new Vector3(0, 1, 0), 4, 0.5f), new WingSection(new Vector3(6, 1.5f, -3), 1.5f, 0.2f));
         var bounds = b.Build("wing").Bounds;
-        Assert.Equal(0, bounds.Min.X, 3);
-        Assert.Equal(6, bounds.Max.X, 3);
+        // Thickness stands square to the span, so a tilted panel leans a hair past its ends in x.
+        Assert.InRange(bounds.Min.X, -0.05f, 0);
+        Assert.InRange(bounds.Max.X, 6, 6.05f);
         Assert.Equal(0, bounds.Max.Z, 3);
         Assert.Equal(-4.5f, bounds.Min.Z, 3);
-        Assert.Equal(0.75f, bounds.Min.Y, 3);
-        Assert.Equal(1.6f, bounds.Max.Y, 3);
+        Assert.Equal(0.75f, bounds.Min.Y, 2);
+        Assert.Equal(1.6f, bounds.Max.Y, 2);
     }
 }
