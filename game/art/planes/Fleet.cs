@@ -1,3 +1,4 @@
+using System.Numerics;
 using Turnaround.Engine;
 
 namespace Turnaround.Game.Art.Planes;
@@ -12,13 +13,15 @@ public static partial class Fleet
 {
     public static int Count => Specs.Count;
 
-    /// <summary>Builds plane <paramref name="index"/> of <see cref="Specs"/> under <paramref name="parent"/>, gear down.</summary>
-    public static PlaneModel Build(Scene scene, int index, Entity? parent = null)
+    /// <summary>Builds plane <paramref name="index"/> of <see cref="Specs"/> under <paramref name="parent"/>, gear down, at a local position and heading.</summary>
+    public static PlaneModel Build(Scene scene, int index, Entity? parent = null, Vector3 position = default, float yawDegrees = 0)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
         var meshes = PlaneMeshes.For(index);
         var root = scene.Create("Plane " + meshes.Layout.Spec.Name, parent);
+        root.Transform.LocalPosition = position;
+        root.Transform.LocalEulerAngles = new Vector3(0, yawDegrees, 0);
         var model = root.Add<PlaneModel>();
         model.Assemble(index, meshes);
         return model;

@@ -119,7 +119,7 @@ internal static class PlaneBody
         }
         var from = layout.CabinFrontZ + f.Length * f.Nose * 0.42f;
         var to = layout.CabinFrontZ + f.Length * f.Nose * 0.6f;
-        Patch(b, layout, 18, 162, from, to, WindowLift, 8, 2);
+        Patch(b, layout, 6, 174, from, to, WindowLift, 0, 2);
     }
 
     private static void Windows(MeshBuilder b, PlaneLayout layout, bool twoDecks)
@@ -216,7 +216,19 @@ internal static class PlaneBody
         }
         if (w.TipFloats)
             TipFloat(b, layout);
+        if (spec.Engines.Kind == Powerplant.NoseProp)
+            Strut(b, layout);
         b.MirrorSince(mark);
+    }
+
+    /// <summary>The bush plane's wing strut, from the bottom of the body out to the wing's middle.</summary>
+    private static void Strut(MeshBuilder b, PlaneLayout layout)
+    {
+        var f = layout.Spec.Fuselage;
+        var foot = new Vector3(f.Width * 0.42f, layout.Axis - f.Height * 0.3f, layout.WingRootZ - layout.Spec.Wing.RootChord * 0.35f);
+        var head = layout.LeadingEdge(0.5f) + new Vector3(0, -layout.WingRootThickness * 0.3f, -layout.ChordAt(0.5f) * 0.4f);
+        b.Color = layout.Spec.Livery.Body;
+        b.Wing(new WingSection(foot, 0.3f, 0.08f), new WingSection(head, 0.3f, 0.08f));
     }
 
     private static void TipFloat(MeshBuilder b, PlaneLayout layout)

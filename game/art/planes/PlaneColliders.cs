@@ -5,7 +5,7 @@ namespace Turnaround.Game.Art.Planes;
 /// <summary>A box in plane space, for a collider: centre and full size, metres.</summary>
 public readonly record struct ColliderBox(string Name, Vector3 Center, Vector3 Size);
 
-/// <summary>Boxes that fit a plane closely enough for bumps and triggers: the body, each wing half and the fin.</summary>
+/// <summary>Boxes that fit a plane closely enough for bumps and triggers: the body, each wing half and the tail.</summary>
 internal static class PlaneColliders
 {
     public static IReadOnlyList<ColliderBox> For(PlaneLayout layout)
@@ -20,16 +20,25 @@ internal static class PlaneColliders
         var wingHeight = MathF.Abs(layout.WingTip.Y - layout.WingRootY) + layout.WingRootThickness;
         var wingCenter = new Vector3(half * 0.5f, (layout.WingRootY + layout.WingTip.Y) * 0.5f, mid.Z - meanChord * 0.5f);
         var wingSize = new Vector3(half, wingHeight, wingDepth);
-        var finHeight = layout.FinTip.Y - layout.Axis;
+        var t = spec.Tail;
+        var planeSweep = t.PlaneSpan * 0.5f * PlaneLayout.Tan(t.Sweep);
+        var tailBack = MathF.Min(
+            MathF.Min(layout.FinRootZ - t.FinChord, layout.FinTip.Z - layout.FinTipChord),
+            t.Kind == TailKind.T
+                ? layout.FinTip.Z - planeSweep - layout.FinTipChord * 0.6f
+                : layout.FinRootZ - t.FinChord * 0.65f - planeSweep
+        );
+        var tailBottom = layout.Axis;
+        var tailTop = layout.FinTip.Y;
         return
         [
-            new("Fuselage", new Vector3(0, layout.Axis, 0), new Vector3(f.Width, f.Height, f.Length * 0.94f)),
+            new("Fuselage", new Vector3(0, layout.Axis, 0), new Vector3(f.Width, f.Height, f.Length)),
             new("WingRight", wingCenter, wingSize),
             new("WingLeft", wingCenter * new Vector3(-1, 1, 1), wingSize),
             new(
-                "Fin",
-                new Vector3(0, layout.Axis + finHeight * 0.5f, layout.FinRootZ - spec.Tail.FinChord * 0.6f),
-                new Vector3(spec.Tail.PlaneSpan > 0 ? spec.Tail.PlaneSpan : spec.Tail.FinChord * 0.2f, finHeight, spec.Tail.FinChord * 1.3f)
+                "Tail",
+                new Vector3(0, (tailBottom + tailTop) * 0.5f, (layout.FinRootZ + tailBack) * 0.5f),
+                new Vector3(MathF.Max(t.PlaneSpan, t.FinChord * 0.2f), tailTop - tailBottom, layout.FinRootZ - tailBack)
             ),
         ];
     }

@@ -65,9 +65,6 @@ public sealed class PlaneModel : Component
     /// <summary>Boxes in plane space that fit the body, the wings and the fin, for the scene to give colliders.</summary>
     public IReadOnlyList<ColliderBox> Colliders { get; private set; } = [];
 
-    /// <summary>The wheel height of the built plane: the gear down, the tyres touch y = 0 of the root.</summary>
-    public float Length => Spec.Fuselage.Length;
-
     public void SetGear(float extended01)
     {
         GearExtension = MathX.Clamp01(extended01);

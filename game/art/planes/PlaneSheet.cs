@@ -8,9 +8,9 @@ namespace Turnaround.Game.Art.Planes;
 /// <summary>All twelve planes parked in rows on calm ground, with a camera over them: the fleet at a glance.</summary>
 public static class PlaneSheet
 {
-    private const int Columns = 3;
-    private const float CellWidth = 40;
-    private const float CellDepth = 38;
+    private const int Columns = 2;
+    private const float CellWidth = 39;
+    private const float CellDepth = 34;
 
     public static IReadOnlyList<PlaneModel> Build(Scene scene)
     {
@@ -20,14 +20,18 @@ public static class PlaneSheet
         {
             var plane = Fleet.Build(scene, i);
             plane.Transform.LocalPosition = Cell(i, rows);
-            plane.Transform.LocalEulerAngles = new Vector3(0, 200, 0);
+            plane.Transform.LocalEulerAngles = new Vector3(0, 205, 0);
             planes.Add(plane);
         }
         Ground(scene, new Vector2(Columns * CellWidth + 40, rows * CellDepth + 40));
         var camera = scene.Create("Sheet camera");
-        camera.Transform.Position = new Vector3(-40, 95, -120);
-        camera.Transform.LookAt(new Vector3(0, 0, 0));
-        camera.Add<Camera>().FieldOfView = 50;
+        // Framed for a portrait window: the two columns fill its width, the rows run away up the screen.
+        camera.Transform.Position = new Vector3(0, 175, -150);
+        camera.Transform.LookAt(new Vector3(0, 0, -8));
+        var lens = camera.Add<Camera>();
+        lens.FieldOfView = 50;
+        // Everything is far off, so a far near plane keeps the thin wings and paint steady in depth.
+        lens.Near = 2;
         return planes;
     }
 

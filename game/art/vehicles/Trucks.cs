@@ -93,27 +93,31 @@ internal static class Trucks
         const float width = 2.3f;
         var kit = Chassis("Stair truck", length, width);
         kit.Cab(Palette.Yellow, new Vector3(0, 0.6f, 2.5f), new Vector3(width, 1.7f, 1.5f));
-        // A flight of steps rising towards the front, with rails, up to a landing over the cab.
+        // A flight of steps rising towards the front, with rails, up to a landing that reaches past the cab.
         const int steps = 10;
         const float topY = 2.9f;
+        const float landingFront = 4.1f;
         var rise = (topY - 0.9f) / steps;
-        var run = 4.2f / steps;
+        var run = 4.4f / steps;
         kit.Body.Color = Palette.LightGrey;
         for (var i = 0; i < steps; i++)
             kit.Body.Box(new Vector3(0, 0.9f + rise * (i + 0.5f), -3.0f + run * (i + 0.5f)), new Vector3(1.3f, rise, run * 1.02f));
         kit.Body.Color = Palette.Grey;
-        kit.Body.Box(new Vector3(0, topY - 0.08f, 1.9f), new Vector3(1.5f, 0.16f, 1.4f));
+        kit.Body.Box(new Vector3(0, topY - 0.08f, 2.75f), new Vector3(1.5f, 0.16f, 2.7f));
+        kit.Body.Tube(new Vector3(0, 2.0f, 1.6f), new Vector3(0, topY - 0.16f, 1.9f), 0.12f, 8);
+        kit.Body.Color = Palette.Rubber;
+        kit.Body.Box(new Vector3(0, topY - 0.02f, landingFront - 0.06f), new Vector3(1.5f, 0.2f, 0.12f));
         kit.Body.Color = Palette.Yellow;
         foreach (var side in new[] { -0.7f, 0.7f })
         {
-            kit.Body.Tube(new Vector3(side, 1.9f, -3.0f), new Vector3(side, topY + 1.0f, 1.2f), 0.06f, 6);
-            kit.Body.Tube(new Vector3(side, topY + 1.0f, 1.2f), new Vector3(side, topY + 1.0f, 2.6f), 0.06f, 6);
-            kit.Body.Tube(new Vector3(side, topY, 2.6f), new Vector3(side, topY + 1.0f, 2.6f), 0.06f, 6);
+            kit.Body.Tube(new Vector3(side, 1.9f, -3.0f), new Vector3(side, topY + 1.0f, 1.4f), 0.06f, 6);
+            kit.Body.Tube(new Vector3(side, topY + 1.0f, 1.4f), new Vector3(side, topY + 1.0f, landingFront - 0.5f), 0.06f, 6);
+            kit.Body.Tube(new Vector3(side, topY, landingFront - 0.5f), new Vector3(side, topY + 1.0f, landingFront - 0.5f), 0.06f, 6);
             kit.Body.Tube(new Vector3(side, 0.9f, -3.0f), new Vector3(side, 1.9f, -3.0f), 0.06f, 6);
         }
         kit.Body.Color = Palette.Grey;
         kit.Body.Box(new Vector3(0, 1.6f, -0.4f), new Vector3(1.4f, 1.4f, 0.3f));
-        kit.Anchors["StairTop"] = new Vector3(0, topY, 2.6f);
+        kit.Anchors["StairTop"] = new Vector3(0, topY, landingFront);
         kit.Lights(3.3f, -3.3f, 0.95f, 1.6f);
         kit.Beacon(new Vector3(0, 2.3f, 2.9f), Palette.Orange);
         kit.Height = topY + 1;

@@ -35,6 +35,9 @@ public sealed class VehicleModel : Component
 
     public void ShowHeadLights(bool on) => HeadLights.SetActive(on);
 
+    /// <summary>The box round the body and wheels in vehicle space (centre and full size, metres), for the scene's collider.</summary>
+    public (Vector3 Center, Vector3 Size) Collider { get; private set; }
+
     internal void Assemble(VehicleKind kind, VehicleMeshes meshes)
     {
         Kind = kind;
@@ -49,6 +52,14 @@ public sealed class VehicleModel : Component
             Spot(name, Body, at);
         foreach (var w in wheels)
             anchors[w.Name] = w;
+        var wheelTop = meshes.Wheels.Max(w => w.Axle.Y + w.Radius);
+        var box = meshes.Body.Bounds.Encapsulate(
+            new Turnaround.Engine.Rendering.Bounds(
+                new Vector3(meshes.Body.Bounds.Min.X, 0, meshes.Body.Bounds.Min.Z),
+                new Vector3(meshes.Body.Bounds.Max.X, wheelTop, meshes.Body.Bounds.Max.Z)
+            )
+        );
+        Collider = (box.Center, box.Size);
         anchors["Body"] = Body;
         anchors["HeadLights"] = HeadLights;
         anchors["CameraPivot"] = CameraPivot;

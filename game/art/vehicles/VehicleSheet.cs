@@ -27,7 +27,10 @@ public static class VehicleSheet
         var camera = scene.Create("Sheet camera");
         camera.Transform.Position = new Vector3(-9, 24, -33);
         camera.Transform.LookAt(new Vector3(0, 0, -2));
-        camera.Add<Camera>().FieldOfView = 50;
+        var lens = camera.Add<Camera>();
+        lens.FieldOfView = 50;
+        // Everything is far off, so a far near plane keeps the thin wings and paint steady in depth.
+        lens.Near = 2;
         return list;
     }
 }

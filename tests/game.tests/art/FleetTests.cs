@@ -107,6 +107,27 @@ public class FleetTests
     [MemberData(nameof(Planes))]
     public void A_plane_is_drawn_with_a_modest_number_of_triangles(int index) => Assert.InRange(Fleet.TriangleCount(index), 1000, 3500);
 
+    [Theory]
+    [MemberData(nameof(Planes))]
+    public void The_collider_boxes_hold_the_skin_anchors_and_the_plane_fits_them(int index)
+    {
+        PlaneModel plane = null!;
+        ArtWorld.Run(scene => plane = Fleet.Build(scene, index));
+        bool inside(Vector3 p) =>
+            plane.Colliders.Any(c =>
+                new Bounds(c.Center - c.Size * 0.5f - new Vector3(0.35f), c.Center + c.Size * 0.5f + new Vector3(0.35f)).Contains(p)
+            );
+        foreach (var anchor in new[] { plane.Door, plane.Hold, plane.Filler, plane.WingTipLeft, plane.WingTipRight, plane.TailTip })
+            Assert.True(inside(anchor.Transform.Position), $"{plane.Spec.Name}: {anchor.Name} is outside every collider");
+        Assert.All(plane.Colliders, c => Assert.True(c.Size.X > 0 && c.Size.Y > 0 && c.Size.Z > 0));
+        var body = ArtWorld.Extent(plane.Body);
+        var union = plane
+            .Colliders.Select(c => new Bounds(c.Center - c.Size * 0.5f, c.Center + c.Size * 0.5f))
+            .Aggregate((a, b) => a.Encapsulate(b));
+        Assert.InRange(union.Size.X / body.Size.X, 0.9f, 1.1f);
+        Assert.InRange(union.Size.Z / body.Size.Z, 0.85f, 1.1f);
+    }
+
     [Fact]
     public void No_two_planes_share_a_silhouette()
     {
