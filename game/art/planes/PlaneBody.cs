@@ -39,14 +39,14 @@ internal static class PlaneBody
         var f = layout.Spec.Fuselage;
         var nose = f.Length * f.Nose;
         var rear = layout.CabinFrontZ - f.Length * f.Hump;
-        var w = f.Width * 0.74f;
+        var w = f.Width * 0.86f;
         var h = f.Height * 0.5f;
         // (z, width, height, how far the deck's top stands above the main roof), rear to front.
         (float Z, float W, float H, float Rise)[] rings =
         [
             (rear - f.Length * 0.06f, 0.5f, 0.35f, 0),
-            (rear + f.Length * 0.04f, 1, 1, 0.45f),
-            (layout.CabinFrontZ, 1, 1, 0.45f),
+            (rear + f.Length * 0.05f, 1, 1, 0.4f),
+            (layout.CabinFrontZ, 1, 1, 0.4f),
             (layout.CabinFrontZ + nose * 0.3f, 0.82f, 0.8f, 0.38f),
             (layout.CabinFrontZ + nose * 0.55f, 0.35f, 0.3f, 0.02f),
         ];
