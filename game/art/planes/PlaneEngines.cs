@@ -44,11 +44,11 @@ internal static class PlaneEngines
         b.Color = livery.Engines;
         b.Lathe([new(r * 0.62f, 0), new(r * 0.86f, l * 0.2f), new(r, l * 0.55f), new(r, l * 0.88f)], 12, smooth: true);
         b.Color = livery.Accent;
-        b.Lathe([new(r, l * 0.88f), new(r * 0.96f, l), new(r * 0.8f, l * 0.97f)], 12);
+        b.Lathe([new(r, l * 0.88f), new(r * 0.9f, l)], 12);
         b.Color = Palette.Charcoal;
-        b.Lathe([new(0, l * 0.9f), new(r * 0.82f, l * 0.9f)], 12);
+        b.Lathe([new(0, l * 0.93f), new(r * 0.9f, l * 0.93f)], 12);
         b.Color = Palette.Chrome;
-        b.Lathe([new(r * 0.26f, l * 0.9f), new(0.02f, l * 1.02f)], 8);
+        b.Lathe([new(r * 0.26f, l * 0.93f), new(0.02f, l * 1.04f)], 8);
         b.Color = Palette.DarkGrey;
         b.Lathe([new(0.02f, -l * 0.22f), new(r * 0.62f, 0)], 10);
         b.Pop();

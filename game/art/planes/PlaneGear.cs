@@ -52,10 +52,11 @@ internal static class PlaneGear
         {
             b.Color = Palette.DarkGrey;
             b.Box(new Vector3(0, -leg, 0), new Vector3(r * 0.3f, r * 0.3f, r * 2.6f));
+            // Four wheels to a leg: coarser tyres keep the bogie within the budget of a two-wheel leg and a half.
             foreach (var z in new[] { -r * 1.1f, r * 1.1f })
             {
-                Wheel(b, new Vector3(r * 0.5f, -leg, z), r);
-                Wheel(b, new Vector3(-r * 0.5f, -leg, z), r);
+                Wheel(b, new Vector3(r * 0.5f, -leg, z), r, 8);
+                Wheel(b, new Vector3(-r * 0.5f, -leg, z), r, 8);
             }
         }
         else
@@ -74,15 +75,15 @@ internal static class PlaneGear
         b.Cylinder(radius * 0.7f, -length, -length * 0.45f, 6, caps: false);
     }
 
-    private static void Wheel(MeshBuilder b, Vector3 axle, float radius)
+    private static void Wheel(MeshBuilder b, Vector3 axle, float radius, int sides = 10)
     {
         b.Color = Palette.Rubber;
-        b.Tyre(axle, radius, radius * 0.7f, 0.38f, 10);
+        b.Tyre(axle, radius, radius * 0.7f, 0.38f, sides);
         // Hub caps on both faces; the tyre's hole shows them.
         b.Color = Palette.LightGrey;
         b.Push(axle, acrossX);
-        b.Lathe([new(0, radius * 0.28f), new(radius * 0.64f, radius * 0.28f)], 8);
-        b.Lathe([new(radius * 0.64f, -radius * 0.28f), new(0, -radius * 0.28f)], 8);
+        b.Lathe([new(0, radius * 0.28f), new(radius * 0.64f, radius * 0.28f)], 6);
+        b.Lathe([new(radius * 0.64f, -radius * 0.28f), new(0, -radius * 0.28f)], 6);
         b.Pop();
     }
 }

@@ -105,7 +105,7 @@ public class FleetTests
 
     [Theory]
     [MemberData(nameof(Planes))]
-    public void A_plane_is_drawn_with_a_modest_number_of_triangles(int index) => Assert.InRange(Fleet.TriangleCount(index), 1000, 3500);
+    public void A_plane_is_drawn_with_a_modest_number_of_triangles(int index) => Assert.InRange(Fleet.TriangleCount(index), 1000, 3200);
 
     [Theory]
     [MemberData(nameof(Planes))]
