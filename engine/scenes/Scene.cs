@@ -69,8 +69,9 @@ public sealed class Scene
     internal void GoLive()
     {
         IsLive = true;
-        for (var i = 0; i < roots.Count; i++)
-            roots[i].Refresh();
+        // A root may leave the scene while it comes alive (kept across loads), so walk a copy.
+        foreach (var root in roots.ToArray())
+            root.Refresh();
         if (wakeWithScene is null)
             return;
         foreach (var entity in wakeWithScene)

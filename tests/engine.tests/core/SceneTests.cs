@@ -14,14 +14,14 @@ public class SceneTests
 
         public static Manager? Current => slot.Value;
 
-        protected internal override void OnCreated() => slot.SetIfEmpty(this);
+        protected override void OnCreated() => slot.SetIfEmpty(this);
     }
 
     private sealed class Ticker : Component
     {
         public int Steps { get; private set; }
 
-        protected internal override void OnFirstFrame() => StartRoutine(Loop());
+        protected override void OnFirstFrame() => StartRoutine(Loop());
 
         private IEnumerator Loop()
         {
@@ -94,7 +94,7 @@ public class SceneTests
 
     private sealed class Wanderer : Component
     {
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             var input = Input;
             var step = new Vector3(input.KeyAxis(Key.Left, Key.Right), 0, input.KeyAxis(Key.Down, Key.Up)) * Time.Delta;
@@ -162,5 +162,32 @@ public class SceneTests
         steps = 0;
         runtime.Ticks(60);
         Assert.Equal(25, steps, tolerance: 1);
+    }
+}
+
+public class PersistentWhileWakingTests
+{
+    private sealed class Keeper : Component
+    {
+        protected override void OnCreated() => Entity.KeepAcrossLoads();
+    }
+
+    private sealed class Marker : Component
+    {
+        public bool Created { get; private set; }
+
+        protected override void OnCreated() => Created = true;
+    }
+
+    [Fact]
+    public void A_root_that_keeps_itself_alive_while_waking_does_not_skip_its_neighbours()
+    {
+        Marker? marker = null;
+        TestWorld.Run(scene =>
+        {
+            scene.Create<Keeper>("keeper");
+            marker = scene.Create<Marker>("next");
+        });
+        Assert.True(marker!.Created);
     }
 }
