@@ -24,6 +24,9 @@ public static class PlaneSheet
             planes.Add(plane);
         }
         Ground(scene, new Vector2(Columns * CellWidth + 40, rows * CellDepth + 40));
+        // The camera stands far back to take in the whole fleet; push the haze out beyond the last row.
+        scene.Look.FogStart = 320;
+        scene.Look.FogEnd = 900;
         var camera = scene.Create("Sheet camera");
         // Framed for a portrait window: the two columns fill its width, the rows run away up the screen.
         camera.Transform.Position = new Vector3(0, 175, -150);
@@ -41,11 +44,11 @@ public static class PlaneSheet
 
     internal static void Ground(Scene scene, Vector2 size)
     {
-        var b = new MeshBuilder { Color = Palette.Concrete };
+        var b = new MeshBuilder { Color = Palette.Asphalt };
         b.Box(new Vector3(0, -0.1f, 0), new Vector3(size.X, 0.2f, size.Y));
         b.Color = Palette.MarkingYellow;
         for (var x = -size.X * 0.5f + 20; x < size.X * 0.5f; x += CellWidth)
-            b.Plane(new Vector3(x, 0.01f, 0), new Vector2(0.3f, size.Y - 10));
+            b.Plane(new Vector3(x, 0.03f, 0), new Vector2(0.35f, size.Y - 10));
         Props.Place(scene, "Sheet ground", b.Build("sheet ground"), Materials.Matte, isStatic: true, castShadows: false);
     }
 }
