@@ -46,7 +46,7 @@ internal static class PlaneEngines
         b.Color = livery.Accent;
         b.Lathe([new(r, l * 0.88f), new(r * 0.9f, l)], 12);
         b.Color = Palette.Charcoal;
-        b.Lathe([new(0, l * 0.93f), new(r * 0.9f, l * 0.93f)], 12);
+        b.Lathe([new(r * 0.9f, l * 0.93f), new(0, l * 0.93f)], 12);
         b.Color = Palette.Chrome;
         b.Lathe([new(r * 0.26f, l * 0.93f), new(0.02f, l * 1.04f)], 8);
         b.Color = Palette.DarkGrey;
@@ -82,7 +82,7 @@ internal static class PlaneEngines
         b.Color = layout.Spec.Livery.Engines;
         b.Lathe([new(0.02f, 0), new(r * 0.55f, l * 0.25f), new(r, l * 0.65f), new(r, l * 0.92f), new(r * 0.85f, l)], 12, smooth: true);
         b.Color = Palette.Charcoal;
-        b.Lathe([new(0, l * 1.01f), new(r * 0.85f, l * 1.01f)], 12);
+        b.Lathe([new(r * 0.85f, l * 1.01f), new(0, l * 1.01f)], 12);
         b.Pop();
     }
 

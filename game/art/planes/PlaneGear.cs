@@ -82,8 +82,8 @@ internal static class PlaneGear
         // Hub caps on both faces; the tyre's hole shows them.
         b.Color = Palette.LightGrey;
         b.Push(axle, acrossX);
-        b.Lathe([new(0, radius * 0.28f), new(radius * 0.64f, radius * 0.28f)], 6);
-        b.Lathe([new(radius * 0.64f, -radius * 0.28f), new(0, -radius * 0.28f)], 6);
+        b.Lathe([new(radius * 0.64f, radius * 0.28f), new(0, radius * 0.28f)], 6);
+        b.Lathe([new(0, -radius * 0.28f), new(radius * 0.64f, -radius * 0.28f)], 6);
         b.Pop();
     }
 }

@@ -19,8 +19,8 @@ internal static class VehicleWheels
         b.Tyre(Vector3.Zero, radius, width, 0.42f, 10);
         b.Color = Palette.LightGrey;
         b.Push(Vector3.Zero, acrossX);
-        b.Lathe([new(0, width * 0.36f), new(radius * 0.6f, width * 0.36f)], 8);
-        b.Lathe([new(radius * 0.6f, -width * 0.36f), new(0, -width * 0.36f)], 8);
+        b.Lathe([new(radius * 0.6f, width * 0.36f), new(0, width * 0.36f)], 8);
+        b.Lathe([new(0, -width * 0.36f), new(radius * 0.6f, -width * 0.36f)], 8);
         b.Pop();
         return b.Build($"wheel {radius:0.00}x{width:0.00}");
     }
