@@ -9,7 +9,7 @@ namespace Turnaround.Game.Art.Vehicles;
 /// "CameraPivot", "HitchFront" and "HitchBack" (where tow bars meet), the wheels "WheelFL", "WheelFR",
 /// "WheelRL", "WheelRR" (and "WheelML"/"WheelMR" on a three-axle truck) about their axles, and the
 /// kind's own anchors and moving parts: "StairTop", "Nozzle", "Hose", "Fork", "Lift", "LiftDoor",
-/// "BeltTop", "BeltFoot", "Doors", "Load".
+/// "BeltTop", "BeltFoot", "Doors", "Load", "Cab" (the driver's seat of a truck), "HeadLightsBeam" (where a beam starts).
 /// </summary>
 public sealed class VehicleModel : Component
 {
