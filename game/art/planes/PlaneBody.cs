@@ -120,6 +120,10 @@ internal static class PlaneBody
         var from = layout.CabinFrontZ + f.Length * f.Nose * 0.42f;
         var to = layout.CabinFrontZ + f.Length * f.Nose * 0.6f;
         Patch(b, layout, 6, 174, from, to, WindowLift, 0, 2);
+        // Frames split the windscreen into panes: a centre post and one on each side.
+        b.Color = layout.Spec.Livery.Body;
+        foreach (var post in new[] { 90f, 52f, 128f })
+            Patch(b, layout, post - 2.5f, post + 2.5f, from - 0.05f, to + 0.05f, DoorLift, 1, 2);
     }
 
     private static void Windows(MeshBuilder b, PlaneLayout layout, bool twoDecks)
