@@ -81,7 +81,7 @@ internal static class Trucks
         box.Color = Palette.DarkGrey;
         box.Box(new Vector3(0, 1.0f, 2.31f), new Vector3(1.0f, 1.8f, 0.04f));
         kit.Parts.Add(new MovingPart("Lift", box.Build("catering box"), new Vector3(0, 1.8f, -0.8f)));
-        kit.Anchors["LiftDoor"] = new Vector3(0, 1.8f, 1.5f);
+        kit.PartAnchors.Add(("Lift", "LiftDoor", new Vector3(0, 0.1f, 2.35f)));
         kit.Lights(3.4f, -3.4f, 0.95f, 1.7f);
         kit.Height = 4f;
         return kit;
@@ -93,35 +93,55 @@ internal static class Trucks
         const float width = 2.3f;
         var kit = Chassis("Stair truck", length, width);
         kit.Cab(Palette.Yellow, new Vector3(0, 0.6f, 2.5f), new Vector3(width, 1.7f, 1.5f));
-        // A flight of steps rising towards the front, with rails, up to a landing that reaches past the cab.
-        const int steps = 10;
-        const float topY = 2.9f;
-        const float landingFront = 4.1f;
-        var rise = (topY - 0.9f) / steps;
-        var run = 4.4f / steps;
-        kit.Body.Color = Palette.LightGrey;
-        for (var i = 0; i < steps; i++)
-            kit.Body.Box(new Vector3(0, 0.9f + rise * (i + 0.5f), -3.0f + run * (i + 0.5f)), new Vector3(1.3f, rise, run * 1.02f));
-        kit.Body.Color = Palette.Grey;
-        kit.Body.Box(new Vector3(0, topY - 0.08f, 2.75f), new Vector3(1.5f, 0.16f, 2.7f));
-        kit.Body.Tube(new Vector3(0, 2.0f, 1.6f), new Vector3(0, topY - 0.16f, 1.9f), 0.12f, 8);
-        kit.Body.Color = Palette.Rubber;
-        kit.Body.Box(new Vector3(0, topY - 0.02f, landingFront - 0.06f), new Vector3(1.5f, 0.2f, 0.12f));
-        kit.Body.Color = Palette.Yellow;
-        foreach (var side in new[] { -0.7f, 0.7f })
-        {
-            kit.Body.Tube(new Vector3(side, 1.9f, -3.0f), new Vector3(side, topY + 1.0f, 1.4f), 0.06f, 6);
-            kit.Body.Tube(new Vector3(side, topY + 1.0f, 1.4f), new Vector3(side, topY + 1.0f, landingFront - 0.5f), 0.06f, 6);
-            kit.Body.Tube(new Vector3(side, topY, landingFront - 0.5f), new Vector3(side, topY + 1.0f, landingFront - 0.5f), 0.06f, 6);
-            kit.Body.Tube(new Vector3(side, 0.9f, -3.0f), new Vector3(side, 1.9f, -3.0f), 0.06f, 6);
-        }
+        // The flight is a part of its own, so that a scene raises or lowers it to the door it serves;
+        // its posts stand on the deck and its skirt hides the gap when it rides up.
         kit.Body.Color = Palette.Grey;
         kit.Body.Box(new Vector3(0, 1.6f, -0.4f), new Vector3(1.4f, 1.4f, 0.3f));
-        kit.Anchors["StairTop"] = new Vector3(0, topY, landingFront);
+        kit.Body.Tube(new Vector3(0, 0.8f, 1.6f), new Vector3(0, 2.3f, 1.9f), 0.14f, 8);
+        kit.Parts.Add(Stairs(out var top));
+        kit.PartAnchors.Add(("Stairs", "StairTop", top));
         kit.Lights(3.3f, -3.3f, 0.95f, 1.6f);
         kit.Beacon(new Vector3(0, 2.3f, 2.9f), Palette.Orange);
-        kit.Height = topY + 1;
+        kit.Height = 3.9f;
         return kit;
+    }
+
+    /// <summary>Steps rising towards the front, with rails, up to a landing that reaches past the cab; <paramref name="top"/> is the landing's front edge.</summary>
+    private static MovingPart Stairs(out Vector3 top)
+    {
+        const int steps = 10;
+        const float bottomY = 0.9f;
+        const float topY = 2.9f;
+        const float foot = -3.0f;
+        const float landingFront = 4.1f;
+        var b = new MeshBuilder();
+        var rise = (topY - bottomY) / steps;
+        var run = 4.4f / steps;
+        b.Color = Palette.LightGrey;
+        for (var i = 0; i < steps; i++)
+            b.Box(new Vector3(0, bottomY + rise * (i + 0.5f), foot + run * (i + 0.5f)), new Vector3(1.3f, rise, run * 1.02f));
+        b.Color = Palette.Grey;
+        foreach (var side in new[] { -0.66f, 0.66f })
+        {
+            var from = new Vector3(side, bottomY - 0.25f, foot);
+            var to = new Vector3(side, topY - 0.25f, foot + run * steps);
+            b.Push((from + to) * 0.5f, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan2(to.Y - from.Y, to.Z - from.Z)));
+            b.Box(Vector3.Zero, new Vector3(0.06f, 0.6f, (to - from).Length()));
+            b.Pop();
+        }
+        b.Box(new Vector3(0, topY - 0.08f, 2.75f), new Vector3(1.5f, 0.16f, 2.7f));
+        b.Color = Palette.Rubber;
+        b.Box(new Vector3(0, topY - 0.02f, landingFront - 0.06f), new Vector3(1.5f, 0.2f, 0.12f));
+        b.Color = Palette.Yellow;
+        foreach (var side in new[] { -0.7f, 0.7f })
+        {
+            b.Tube(new Vector3(side, bottomY + 1.0f, foot), new Vector3(side, topY + 1.0f, 1.4f), 0.06f, 6);
+            b.Tube(new Vector3(side, topY + 1.0f, 1.4f), new Vector3(side, topY + 1.0f, landingFront - 0.5f), 0.06f, 6);
+            b.Tube(new Vector3(side, topY, landingFront - 0.5f), new Vector3(side, topY + 1.0f, landingFront - 0.5f), 0.06f, 6);
+            b.Tube(new Vector3(side, bottomY, foot), new Vector3(side, bottomY + 1.0f, foot), 0.06f, 6);
+        }
+        top = new Vector3(0, topY, landingFront);
+        return new MovingPart("Stairs", b.Build("stair flight"), Vector3.Zero);
     }
 
     public static VehicleKit FireEngine()

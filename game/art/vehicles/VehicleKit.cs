@@ -29,6 +29,9 @@ internal sealed class VehicleKit(string name)
 
     public Dictionary<string, Vector3> Anchors { get; } = [];
 
+    /// <summary>Anchors that ride on a moving part: the part's name, the anchor's name, its place in the part's space.</summary>
+    public List<(string Part, string Name, Vector3 Position)> PartAnchors { get; } = [];
+
     /// <summary>Height of the body's top, for the camera pivot and the ground shading.</summary>
     public float Height { get; set; } = 2;
 

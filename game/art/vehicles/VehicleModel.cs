@@ -8,13 +8,14 @@ namespace Turnaround.Game.Art.Vehicles;
 /// "Body" (the painted model; everything below but the wheels rides on it), "HeadLights" (the glowing lamps),
 /// "CameraPivot", "HitchFront" and "HitchBack" (where tow bars meet), the wheels "WheelFL", "WheelFR",
 /// "WheelRL", "WheelRR" (and "WheelML"/"WheelMR" on a three-axle truck) about their axles, and the
-/// kind's own anchors and moving parts: "StairTop", "Nozzle", "Hose", "Fork", "Lift", "LiftDoor",
+/// kind's own anchors and moving parts: "StairTop" (on "Stairs"), "Nozzle", "Hose", "Fork", "Lift", "LiftDoor",
 /// "BeltTop", "BeltFoot", "Doors", "Load", "Cab" (the driver's seat of a truck), "HeadLightsBeam" (where a beam starts).
 /// </summary>
 public sealed class VehicleModel : Component
 {
     private readonly List<Entity> wheels = [];
     private readonly Dictionary<string, Entity> anchors = [];
+    private readonly Dictionary<string, Vector3> partRest = [];
 
     public VehicleKind Kind { get; private set; }
 
@@ -35,6 +36,20 @@ public sealed class VehicleModel : Component
 
     public void ShowHeadLights(bool on) => HeadLights.SetActive(on);
 
+    /// <summary>The moving parts this kind has: "Lift" (catering box), "Fork", "Stairs".</summary>
+    public IReadOnlyCollection<string> MovingParts => partRest.Keys;
+
+    /// <summary>
+    /// Raises a moving part this many metres above its rest (negative lowers it): the catering box to a
+    /// door, the forks to a load, the stairs to a door sill. Anchors on the part ride with it.
+    /// </summary>
+    public void Raise(string part, float metres)
+    {
+        if (!partRest.TryGetValue(part, out var rest))
+            throw new ArgumentException($"{Kind} has no moving part named {part}", nameof(part));
+        anchors[part].Transform.LocalPosition = rest + new Vector3(0, metres, 0);
+    }
+
     /// <summary>The box round the body and wheels in vehicle space (centre and full size, metres), for the scene's collider.</summary>
     public (Vector3 Center, Vector3 Size) Collider { get; private set; }
 
@@ -47,7 +62,12 @@ public sealed class VehicleModel : Component
         foreach (var w in meshes.Wheels)
             wheels.Add(Props.Place(Scene, w.Name, VehicleWheels.For(w.Radius, w.Width), Materials.Painted, Entity, w.Axle));
         foreach (var part in meshes.Parts)
+        {
             anchors[part.Name] = Props.Place(Scene, part.Name, part.Mesh, Materials.Painted, Body, part.Position);
+            partRest[part.Name] = part.Position;
+        }
+        foreach (var (part, name, at) in meshes.PartAnchors)
+            Spot(name, anchors[part], at);
         foreach (var (name, at) in meshes.Anchors)
             Spot(name, Body, at);
         foreach (var w in wheels)

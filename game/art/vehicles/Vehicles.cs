@@ -80,6 +80,7 @@ internal sealed class VehicleMeshes
         Wheels = [.. kit.Wheels];
         Parts = [.. kit.Parts];
         Anchors = new Dictionary<string, Vector3>(kit.Anchors);
+        PartAnchors = [.. kit.PartAnchors];
         Height = kit.Height;
     }
 
@@ -94,6 +95,8 @@ internal sealed class VehicleMeshes
     public MovingPart[] Parts { get; }
 
     public IReadOnlyDictionary<string, Vector3> Anchors { get; }
+
+    public (string Part, string Name, Vector3 Position)[] PartAnchors { get; }
 
     public float Height { get; }
 

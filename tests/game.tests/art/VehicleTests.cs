@@ -57,6 +57,26 @@ public class VehicleTests
         Assert.True(spot.Transform.IsChildOf(vehicle.Body.Transform), "job anchors ride on the body");
     }
 
+    [Theory]
+    [InlineData(VehicleKind.StairTruck, "Stairs", "StairTop")]
+    [InlineData(VehicleKind.CateringTruck, "Lift", "LiftDoor")]
+    [InlineData(VehicleKind.Forklift, "Fork", "Fork")]
+    public void Raising_a_moving_part_carries_its_anchor_and_lowering_it_returns_it(VehicleKind kind, string part, string anchor)
+    {
+        VehicleModel vehicle = null!;
+        ArtWorld.Run(scene => vehicle = Vehicles.Build(scene, kind, position: new System.Numerics.Vector3(3, 0, -2), yawDegrees: 40));
+        var spot = vehicle.Anchor(anchor)!;
+        var rest = spot.Transform.Position;
+
+        vehicle.Raise(part, 0.8f);
+        Assert.Equal(rest.Y + 0.8f, spot.Transform.Position.Y, 3);
+        Assert.Equal(rest.X, spot.Transform.Position.X, 3);
+
+        vehicle.Raise(part, 0);
+        Assert.Equal(rest.Y, spot.Transform.Position.Y, 3);
+        Assert.Throws<ArgumentException>(() => vehicle.Raise("Wings", 1));
+    }
+
     [Fact]
     public void Vehicles_of_a_kind_share_meshes_and_wheels_of_a_size_share_one()
     {
