@@ -7,8 +7,11 @@ namespace Turnaround.Game.Art.Vehicles;
 /// <summary>A wheel: its entity's name, axle centre, radius and width (metres, vehicle space).</summary>
 internal readonly record struct WheelSpot(string Name, Vector3 Axle, float Radius, float Width);
 
-/// <summary>A part that moves on its own (a lift, forks): its own mesh about its own origin, placed under the body.</summary>
-internal readonly record struct MovingPart(string Name, Mesh Mesh, Vector3 Position);
+/// <summary>A part that moves on its own (a lift, forks, a belt): its own mesh about its own origin, posed under the body at rest.</summary>
+internal readonly record struct MovingPart(string Name, Mesh Mesh, Vector3 Position, Quaternion Rotation = default)
+{
+    public Quaternion RestRotation => Rotation == default ? Quaternion.Identity : Rotation;
+}
 
 /// <summary>
 /// Collects what one vehicle is made of while its recipe runs: the painted body, its lamps, its wheels,

@@ -9,13 +9,13 @@ namespace Turnaround.Game.Art.Vehicles;
 /// "CameraPivot", "HitchFront" and "HitchBack" (where tow bars meet), the wheels "WheelFL", "WheelFR",
 /// "WheelRL", "WheelRR" (and "WheelML"/"WheelMR" on a three-axle truck) about their axles, and the
 /// kind's own anchors and moving parts: "StairTop" (on "Stairs"), "Nozzle", "Hose", "Fork", "Lift", "LiftDoor",
-/// "BeltTop", "BeltFoot", "Doors", "Load", "Cab" (the driver's seat of a truck), "HeadLightsBeam" (where a beam starts).
+/// "BeltTop" and "BeltFoot" (on "Belt"), "Doors", "Load", "Cab" (the driver's seat of a truck), "HeadLightsBeam" (where a beam starts).
 /// </summary>
 public sealed class VehicleModel : Component
 {
     private readonly List<Entity> wheels = [];
     private readonly Dictionary<string, Entity> anchors = [];
-    private readonly Dictionary<string, Vector3> partRest = [];
+    private readonly Dictionary<string, (Vector3 Position, Quaternion Rotation)> partRest = [];
 
     public VehicleKind Kind { get; private set; }
 
@@ -36,7 +36,7 @@ public sealed class VehicleModel : Component
 
     public void ShowHeadLights(bool on) => HeadLights.SetActive(on);
 
-    /// <summary>The moving parts this kind has: "Lift" (catering box), "Fork", "Stairs".</summary>
+    /// <summary>The moving parts this kind has: "Lift" (catering box), "Fork", "Stairs", "Belt".</summary>
     public IReadOnlyCollection<string> MovingParts => partRest.Keys;
 
     /// <summary>
@@ -45,10 +45,22 @@ public sealed class VehicleModel : Component
     /// </summary>
     public void Raise(string part, float metres)
     {
-        if (!partRest.TryGetValue(part, out var rest))
-            throw new ArgumentException($"{Kind} has no moving part named {part}", nameof(part));
-        anchors[part].Transform.LocalPosition = rest + new Vector3(0, metres, 0);
+        var rest = Rest(part);
+        anchors[part].Transform.LocalPosition = rest.Position + new Vector3(0, metres, 0);
     }
+
+    /// <summary>Tilts a moving part about its own pivot and x axis from its rest, degrees; positive lifts its far end (the belt towards a hold).</summary>
+    public void Tilt(string part, float degrees)
+    {
+        var rest = Rest(part);
+        var lift = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -degrees * Angles.Deg2Rad);
+        anchors[part].Transform.LocalRotation = rest.Rotation * lift;
+    }
+
+    private (Vector3 Position, Quaternion Rotation) Rest(string part) =>
+        partRest.TryGetValue(part, out var rest)
+            ? rest
+            : throw new ArgumentException($"{Kind} has no moving part named {part}", nameof(part));
 
     /// <summary>The box round the body and wheels in vehicle space (centre and full size, metres), for the scene's collider.</summary>
     public (Vector3 Center, Vector3 Size) Collider { get; private set; }
@@ -63,8 +75,10 @@ public sealed class VehicleModel : Component
             wheels.Add(Props.Place(Scene, w.Name, VehicleWheels.For(w.Radius, w.Width), Materials.Painted, Entity, w.Axle));
         foreach (var part in meshes.Parts)
         {
-            anchors[part.Name] = Props.Place(Scene, part.Name, part.Mesh, Materials.Painted, Body, part.Position);
-            partRest[part.Name] = part.Position;
+            var entity = Props.Place(Scene, part.Name, part.Mesh, Materials.Painted, Body, part.Position);
+            entity.Transform.LocalRotation = part.RestRotation;
+            anchors[part.Name] = entity;
+            partRest[part.Name] = (part.Position, part.RestRotation);
         }
         foreach (var (part, name, at) in meshes.PartAnchors)
             Spot(name, anchors[part], at);

@@ -78,6 +78,24 @@ public class VehicleTests
     }
 
     [Fact]
+    public void Tilting_the_belt_lifts_its_top_about_its_foot()
+    {
+        VehicleModel loader = null!;
+        ArtWorld.Run(scene => loader = Vehicles.Build(scene, VehicleKind.BeltLoader, yawDegrees: 120));
+        var top = loader.Anchor("BeltTop")!;
+        var foot = loader.Anchor("BeltFoot")!.Transform.Position;
+        var rest = top.Transform.Position;
+
+        loader.Tilt("Belt", 5);
+        Assert.True(top.Transform.Position.Y > rest.Y + 0.4f);
+        Assert.Equal(System.Numerics.Vector3.Distance(rest, foot), System.Numerics.Vector3.Distance(top.Transform.Position, foot), 3);
+        Assert.Equal(foot, loader.Anchor("BeltFoot")!.Transform.Position);
+
+        loader.Tilt("Belt", 0);
+        Assert.True(System.Numerics.Vector3.Distance(rest, top.Transform.Position) < 1e-3f);
+    }
+
+    [Fact]
     public void Vehicles_of_a_kind_share_meshes_and_wheels_of_a_size_share_one()
     {
         VehicleModel a = null!;
