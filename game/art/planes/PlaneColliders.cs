@@ -18,8 +18,10 @@ internal static class PlaneColliders
         var meanChord = (w.RootChord + w.TipChord) * 0.5f;
         var wingDepth = MathF.Abs(layout.WingTip.Z - layout.WingRootZ) * 0.5f + meanChord;
         var wingHeight = MathF.Abs(layout.WingTip.Y - layout.WingRootY) + layout.WingRootThickness;
-        var wingCenter = new Vector3(half * 0.5f, (layout.WingRootY + layout.WingTip.Y) * 0.5f, mid.Z - meanChord * 0.5f);
-        var wingSize = new Vector3(half, wingHeight, wingDepth);
+        // Out past the tip a little, so that the tip's lamp is inside.
+        var reach = half + 0.3f;
+        var wingCenter = new Vector3(reach * 0.5f, (layout.WingRootY + layout.WingTip.Y) * 0.5f, mid.Z - meanChord * 0.5f);
+        var wingSize = new Vector3(reach, wingHeight, wingDepth);
         var t = spec.Tail;
         var planeSweep = t.PlaneSpan * 0.5f * PlaneLayout.Tan(t.Sweep);
         var tailBack = MathF.Min(

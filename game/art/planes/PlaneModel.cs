@@ -1,5 +1,6 @@
 using System.Numerics;
 using Turnaround.Engine;
+using Turnaround.Engine.Physics;
 using Turnaround.Engine.Rendering;
 
 namespace Turnaround.Game.Art.Planes;
@@ -62,8 +63,33 @@ public sealed class PlaneModel : Component
     /// <summary>How far the gear is down, 0 (folded away) to 1 (standing on it).</summary>
     public float GearExtension { get; private set; } = 1;
 
-    /// <summary>Boxes in plane space that fit the body, the wings and the fin, for the scene to give colliders.</summary>
+    /// <summary>Boxes in plane space that fit the body, the wings and the tail, for the scene to give colliders.</summary>
     public IReadOnlyList<ColliderBox> Colliders { get; private set; } = [];
+
+    /// <summary>
+    /// Gives the plane a box collider for each of <see cref="Colliders"/>, on child entities named after them
+    /// under the root (so that a bouncing body does not move them); triggers when <paramref name="trigger"/>.
+    /// </summary>
+    public IReadOnlyList<BoxCollider> AddColliders(bool trigger = false, int layer = 0)
+    {
+        var made = new List<BoxCollider>();
+        foreach (var box in Colliders)
+        {
+            var holder = Scene.Create("Collider " + box.Name, Entity);
+            holder.Layer = layer;
+            made.Add(
+                holder.Add(
+                    new BoxCollider
+                    {
+                        Center = box.Center,
+                        Size = box.Size,
+                        IsTrigger = trigger,
+                    }
+                )
+            );
+        }
+        return made;
+    }
 
     public void SetGear(float extended01)
     {

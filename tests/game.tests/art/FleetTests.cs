@@ -129,6 +129,24 @@ public class FleetTests
     }
 
     [Fact]
+    public void A_plane_given_its_colliders_is_hit_where_its_wing_and_body_are()
+    {
+        PlaneModel plane = null!;
+        var runtime = ArtWorld.Run(scene =>
+        {
+            plane = Fleet.Build(scene, 5, position: new Vector3(10, 0, 4), yawDegrees: 30);
+            plane.AddColliders();
+        });
+        runtime.Tick();
+        var physics = runtime.Physics;
+        var tip = plane.WingTipLeft.Transform.Position;
+        Assert.True(physics.Raycast(new Ray(tip + new Vector3(0, 10, 0), -Vector3.UnitY), 20, out _), "a ray down onto the wing tip hits");
+        var pivot = plane.CameraPivot.Transform.Position;
+        Assert.True(physics.Raycast(new Ray(pivot + new Vector3(0, 20, 0), -Vector3.UnitY), 30, out _), "a ray down onto the body hits");
+        Assert.False(physics.Raycast(new Ray(pivot + plane.Transform.Right * 60 + new Vector3(0, 20, 0), -Vector3.UnitY), 30, out _));
+    }
+
+    [Fact]
     public void No_two_planes_share_a_silhouette()
     {
         var extents = new List<(string Name, Vector3 Size)>();

@@ -96,6 +96,34 @@ public class VehicleTests
     }
 
     [Fact]
+    public void A_rigged_tug_drives_upright_on_its_wheels_and_tows_a_rigged_cart_by_its_hitches()
+    {
+        Turnaround.Engine.Vehicles.Vehicle tug = null!;
+        Turnaround.Engine.Vehicles.Trailer cart = null!;
+        var runtime = ArtWorld.Run(scene =>
+        {
+            var ground = scene.Create("ground");
+            ground.Add(new Turnaround.Engine.Physics.BoxCollider { Center = new(0, -0.5f, 0), Size = new(400, 1, 400) });
+            tug = Vehicles.Build(scene, VehicleKind.BaggageTug).MakeDrivable(2500, keyboard: false);
+            cart = Vehicles.Build(scene, VehicleKind.BaggageCart, position: new(0, 0, -3.2f)).MakeTrailer();
+        });
+        tug.Hitch(cart);
+        tug.Throttle = 1;
+        for (var frame = 0; frame < 180; frame++)
+            runtime.Tick();
+
+        Assert.True(tug.Grounded);
+        Assert.All(tug.Wheels, w => Assert.True(w.Grounded));
+        Assert.True(tug.Transform.Up.Y > 0.95f, "the tug stays upright");
+        Assert.True(tug.Transform.Position.Z > 5, "the tug drives forward");
+        var gap = System.Numerics.Vector3.Distance(
+            tug.Entity.Get<VehicleModel>()!.Anchor("HitchBack")!.Transform.Position,
+            cart.Entity.Get<VehicleModel>()!.Anchor("HitchFront")!.Transform.Position
+        );
+        Assert.True(gap < 0.3f, $"the cart's tongue stays on the tug's hitch ({gap:0.00} m apart)");
+    }
+
+    [Fact]
     public void Vehicles_of_a_kind_share_meshes_and_wheels_of_a_size_share_one()
     {
         VehicleModel a = null!;
