@@ -33,14 +33,17 @@ public sealed class AudioMixer
             voices[i] = new Voice();
     }
 
-    /// <summary>True while the game is suspended under an advert, or muted by the player: the next mixed block is silent.</summary>
+    /// <summary>
+    /// True while the game is suspended under an advert (the runtime sets it): the next mixed block is silent.
+    /// The player's sound switch goes through <see cref="MasterVolume"/>, so that the end of an advert cannot undo it.
+    /// </summary>
     public bool Muted
     {
         get => Volatile.Read(ref muted);
         set => Volatile.Write(ref muted, value);
     }
 
-    /// <summary>Overall volume, 0..1.</summary>
+    /// <summary>Overall volume, 0..1 (0 when the player switches sound off); changes glide over one block.</summary>
     public float MasterVolume
     {
         get => Volatile.Read(ref masterVolume);

@@ -96,7 +96,7 @@ public sealed class AudioSource : Component
         ArgumentNullException.ThrowIfNull(clip);
         if (!IsActiveAndEnabled)
             return;
-        oneShots.RemoveAll(h => !Mixer.IsActive(h));
+        ForgetEndedOneShots();
         var (gain, pan) = Placement();
         var shot = Mixer.Play(clip, gain * Math.Clamp(volumeScale, 0f, 1f), pitch, false, pan);
         if (!shot.IsNone)
@@ -129,6 +129,17 @@ public sealed class AudioSource : Component
         foreach (var shot in oneShots)
             Mixer.Stop(shot);
         oneShots.Clear();
+    }
+
+    private void ForgetEndedOneShots()
+    {
+        var kept = 0;
+        for (var i = 0; i < oneShots.Count; i++)
+        {
+            if (Mixer.IsActive(oneShots[i]))
+                oneShots[kept++] = oneShots[i];
+        }
+        oneShots.RemoveRange(kept, oneShots.Count - kept);
     }
 
     /// <summary>The gain and pan this source sounds at now.</summary>
