@@ -294,7 +294,8 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
             }
 
             var error = TryWrite(writing);
-
+            PreferenceProblem? news = null;
+            bool done;
             lock (gate)
             {
                 if (error is not null)
@@ -308,13 +309,17 @@ public sealed class SqlitePreferenceBackend : IPreferenceBackend
                 failing = error is not null;
                 attempted = upTo;
                 Monitor.PulseAll(gate);
-                if (failing && !wasFailing)
-                    Report(PreferenceProblem.WriteFailing, $"Progress cannot be saved for now: {error!.Message}");
-                else if (!failing && wasFailing)
-                    Report(PreferenceProblem.WriteRecovered, "Progress is being saved again.");
-                if (stopping && (failing || pending.Count == 0))
-                    return;
+                if (failing != wasFailing)
+                    news = failing ? PreferenceProblem.WriteFailing : PreferenceProblem.WriteRecovered;
+                done = stopping && (failing || pending.Count == 0);
             }
+            // Outside the lock: a listener may well ask the backend something.
+            if (news == PreferenceProblem.WriteFailing)
+                Report(PreferenceProblem.WriteFailing, $"Progress cannot be saved for now: {error!.Message}");
+            else if (news == PreferenceProblem.WriteRecovered)
+                Report(PreferenceProblem.WriteRecovered, "Progress is being saved again.");
+            if (done)
+                return;
         }
     }
 

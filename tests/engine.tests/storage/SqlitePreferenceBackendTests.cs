@@ -109,9 +109,15 @@ public class SqlitePreferenceBackendTests
         if (OperatingSystem.IsWindows())
             return;
         using var temp = new TempFolder();
-        using (var prefs = Reopen(temp))
-            prefs.SetInt("a", 1);
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(temp.File("preferences.db")));
+        using var prefs = Reopen(temp);
+        prefs.SetInt("a", 1);
+        prefs.Save();
+
+        // The journal files hold the same data as the store while it is open.
+        var files = Directory.GetFiles(temp.Path, "preferences.db*");
+        Assert.Equal(3, files.Length);
+        foreach (var file in files)
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
     }
 
     [Fact]
@@ -205,6 +211,15 @@ public class SqlitePreferenceBackendTests
         Assert.Equal(4L, file["count"]);
         Assert.Equal(new string('e', 64 * 1024), file["big"]);
         Assert.Equal(2L, file["after"]);
+        // The news comes from the writer thread just after the write it reports on.
+        SpinWait.SpinUntil(
+            () =>
+            {
+                lock (problems)
+                    return problems.Count >= 2;
+            },
+            TimeSpan.FromSeconds(2)
+        );
         lock (problems)
             Assert.Equal([PreferenceProblem.WriteFailing, PreferenceProblem.WriteRecovered], problems);
     }
