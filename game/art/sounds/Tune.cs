@@ -21,7 +21,7 @@ internal static class Tune
         [7, 12, 14, 17],
     ];
 
-    // The melody: (beat, semitones above F4, beats held). Pentatonic, so nothing clashes.
+    // The melody: (beat, semitones above F4, beats held), on the notes of the F major pentatonic so nothing clashes.
     private static readonly (float Beat, int Note, float Length)[] Melody =
     [
         (0, 7, 1.5f),
@@ -29,23 +29,23 @@ internal static class Tune
         (2, 12, 1),
         (3, 9, 1),
         (4, 7, 2),
-        (6, 5, 1),
+        (6, 4, 1),
         (7, 2, 1),
         (8, 0, 1.5f),
         (9.5f, 2, 0.5f),
-        (10, 5, 1),
+        (10, 4, 1),
         (11, 2, 1),
         (12, 0, 3),
         (15, -3, 1),
         (16, 2, 1),
-        (17, 5, 1),
+        (17, 4, 1),
         (18, 9, 1.5f),
         (19.5f, 7, 0.5f),
-        (20, 5, 2),
+        (20, 4, 2),
         (22, 2, 1),
-        (23, 5, 1),
+        (23, 4, 1),
         (24, 7, 1.5f),
-        (25.5f, 5, 0.5f),
+        (25.5f, 4, 0.5f),
         (26, 2, 1),
         (27, 0, 1),
         (28, 2, 3),
