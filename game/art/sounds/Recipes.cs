@@ -86,11 +86,14 @@ internal static class Recipes
 
     // ---- tools and hits ----
 
+    /// <summary>A rubbery squeal: a wavering tone with its overtone over a narrow band of noise.</summary>
     public static Signal TyreScreech() =>
         new Signal(0.9f)
-            .Noise(0, 0.9f, Envelope.Swell(0.05f, 0.35f), 1f, 18, FilterKind.BandPass, new Sweep(2900, 2300), 9f)
-            .Tone(0, 0.9f, new Sweep(2500, 2150), Envelope.Swell(0.06f, 0.35f), 0.25f, Wave.Sine, 23, 0.02f)
-            .Noise(0, 0.9f, Envelope.Swell(0.05f, 0.4f), 0.2f, 19, FilterKind.HighPass, 4000, 0.7f)
+            .Tone(0, 0.9f, new Sweep(2500, 2150), Envelope.Swell(0.06f, 0.35f), 0.6f, Wave.Sine, 23, 0.015f)
+            .Tone(0, 0.9f, new Sweep(5000, 4300), Envelope.Swell(0.06f, 0.35f), 0.15f, Wave.Sine, 23, 0.015f)
+            .Noise(0, 0.9f, Envelope.Swell(0.05f, 0.35f), 1f, 18, FilterKind.BandPass, new Sweep(2600, 2200), 12f)
+            .Noise(0, 0.9f, Envelope.Swell(0.05f, 0.4f), 0.05f, 19, FilterKind.HighPass, 3000, 0.7f)
+            .Filter(FilterKind.LowPass, 8000)
             .Normalize(0.55f);
 
     public static Signal Crash() =>
@@ -185,7 +188,8 @@ internal static class Recipes
             .Tone(0, 2f, s.Fit(3420), Envelope.Hold, 0.12f, Wave.Sine, 2, 0.003f)
             .Tone(0, 2f, s.Fit(1075), Envelope.Hold, 0.12f, Wave.Triangle)
             .Noise(0, 2f, Envelope.Hold, 1.4f, 50, FilterKind.LowPass, 380, 0.7f)
-            .Noise(0, 2f, Envelope.Hold, 0.35f, 51, FilterKind.BandPass, 2800, 0.8f);
+            .Noise(0, 2f, Envelope.Hold, 0.35f, 51, FilterKind.BandPass, 2800, 0.8f)
+            .Filter(FilterKind.LowPass, 7000);
         return s.Normalize(LoopPeak);
     }
 
@@ -333,7 +337,8 @@ internal static class Recipes
             s.Add(voice);
         }
         s.Add(Bell(1.5f, Octave(G4, 1)), 5.2f, 0.06f).Add(Bell(1.5f, Octave(E4, 1)), 5.55f, 0.06f);
-        return s.Normalize(0.35f);
+        // Far-off sound has lost its highs.
+        return s.Filter(FilterKind.LowPass, 3500).Filter(FilterKind.LowPass, 5000).Normalize(0.35f);
     }
 
     // ---- building blocks ----
