@@ -131,7 +131,7 @@ public class SqlitePreferenceBackendTests
         Assert.False(prefs.HasKey("blob"));
         Assert.False(prefs.HasKey("null"));
         Assert.Equal("fine", prefs.GetString("ok"));
-        Assert.Equal(-1, prefs.GetInt("big")); // truncated as the facade does for any long: no exception
+        Assert.Equal(5, prefs.GetInt("big", 5)); // no int holds it: read as absent, not as a wrapped number
     }
 
     public static TheoryData<string, byte[]> UnreadableFiles =>
