@@ -103,13 +103,13 @@ public sealed class AudioSource : Component
             oneShots.Add(shot);
     }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         if (PlayOnEnable)
             Play();
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (voice.IsNone)
             return;
@@ -122,7 +122,7 @@ public sealed class AudioSource : Component
         sentPan = pan;
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         Mixer.Stop(voice);
         voice = VoiceHandle.None;

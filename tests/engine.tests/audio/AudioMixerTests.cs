@@ -189,7 +189,12 @@ public class AudioMixerTests
         for (var i = 0; i < 20; i++)
             mixer.Play(Ramp(44100), volume: 0.1f, pitch: 0.5f + i * 0.1f, loop: true, pan: i / 10f - 1f);
         var buffer = new float[2048];
-        mixer.Mix(buffer);
+        // Warm both paths past the runtime's recompiling of hot methods before counting.
+        for (var i = 0; i < 60; i++)
+        {
+            mixer.Advance(1f / 60);
+            mixer.Mix(buffer);
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
