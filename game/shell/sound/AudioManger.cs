@@ -1,4 +1,5 @@
 using Turnaround.Engine;
+using Turnaround.Engine.Audio;
 
 namespace Turnaround.Game.Shell;
 
@@ -9,17 +10,21 @@ public sealed class AudioManger : Component
 
     public static AudioManger? Instance => slot.Value;
 
-    public SoundChannel Source { get; } = new("scene");
+    public AudioSource? Ad { get; private set; }
 
-    public List<string> SoundEffects { get; set; } = [];
+    public List<AudioClip> SoundEffects { get; } = [];
 
-    protected override void OnFirstFrame() => slot.Set(this);
+    protected override void OnFirstFrame()
+    {
+        Ad = Entity.GetOrAdd<AudioSource>();
+        slot.Set(this);
+    }
 
     protected override void OnDestroyed() => slot.Clear(this);
 
     public void PlaySound(int n, float vol)
     {
-        if (n >= 0 && n < SoundEffects.Count)
-            Source.PlayOneShot(SoundEffects[n], vol);
+        if (Ad is { } source && n >= 0 && n < SoundEffects.Count)
+            source.PlayOneShot(SoundEffects[n], vol);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Turnaround.Engine;
+using Turnaround.Engine.Audio;
 using Turnaround.Engine.Routines;
 
 namespace Turnaround.Game.Shell;
@@ -14,10 +15,12 @@ public sealed class DockSoundManager : Component
 
     public static DockSoundManager? Instance => slot.Value;
 
-    public SoundChannel AudioSource { get; } = new("dock");
+    public AudioSource Source { get; private set; } = null!;
 
-    /// <summary>The clip names this scene knows.</summary>
-    public List<string> Clips { get; set; } = [];
+    /// <summary>The clips this scene plays, each known by its name.</summary>
+    public List<AudioClip> Clips { get; } = [];
+
+    protected override void OnCreated() => Source = Entity.GetOrAdd<AudioSource>();
 
     protected override void OnFirstFrame() => slot.SetIfEmpty(this);
 
@@ -29,15 +32,21 @@ public sealed class DockSoundManager : Component
             QZ_HapticFeedBack.StopContinousHaptic();
     }
 
-    /// <summary>Plays the named clip at full volume; a name the scene does not know plays nothing.</summary>
+    /// <summary>
+    /// Plays the named clip at full volume (<paramref name="volume"/> is not used); a name the scene does not
+    /// know plays nothing and leaves the source as it was.
+    /// </summary>
     public void PlaySfx(string audioClip, float volume, bool loop)
     {
-        if (!Clips.Contains(audioClip))
-            return;
-        AudioSource.Loop = loop;
-        AudioSource.Clip = audioClip;
-        AudioSource.Volume = 1;
-        AudioSource.Play();
+        foreach (var clip in Clips)
+        {
+            if (clip.Name != audioClip)
+                continue;
+            Source.Loop = loop;
+            Source.Clip = clip;
+            Source.Volume = 1;
+            Source.Play();
+        }
     }
 
     public void PlaySfx(string audioClip) => PlaySfx(audioClip, 1, false);
@@ -46,8 +55,8 @@ public sealed class DockSoundManager : Component
 
     public void StopSound()
     {
-        AudioSource.Loop = false;
-        AudioSource.Stop();
+        Source.Loop = false;
+        Source.Stop();
     }
 
     public void PlayHaptic(HapticPreset type) => QZ_HapticFeedBack.GenerateNiceVibration(type);

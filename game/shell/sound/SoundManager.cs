@@ -1,4 +1,6 @@
 using Turnaround.Engine;
+using Turnaround.Engine.Audio;
+using Turnaround.Game.Art.Sounds;
 
 namespace Turnaround.Game.Shell;
 
@@ -15,8 +17,11 @@ public sealed class SoundManager : Component
     /// <summary>Volume of the rising-pitch voices.</summary>
     public const float PitchVolume = 0.2f;
 
+    /// <summary>Volume of the background tune: quiet, under everything else.</summary>
+    public const float MusicVolume = 0.35f;
+
     private static Instance<SoundManager> slot;
-    private SoundChannel? sound;
+    private Entity? sound;
     private int counter;
 
     public enum NameOfSounds
@@ -46,12 +51,9 @@ public sealed class SoundManager : Component
 
     public static SoundManager? Instance => slot.Value;
 
-    public SoundChannel MusicSource { get; } = new("music");
+    public AudioSource MusicSource { get; private set; } = null!;
 
-    public SoundChannel SoundSource { get; } = new("effects");
-
-    /// <summary>Every play of every voice of the shell, for the host's sound output.</summary>
-    public event Action<SoundPlay>? Played;
+    public AudioSource SoundSource { get; private set; } = null!;
 
     public bool CanPlaySound { get; private set; } = true;
 
@@ -60,14 +62,18 @@ public sealed class SoundManager : Component
     /// <summary>Pitch of the next rising-pitch effect, before its step.</summary>
     public float Pi { get; private set; } = 1;
 
+    /// <summary>The voice of the latest rising-pitch effect.</summary>
+    public AudioSource? LastPitchSound => sound?.Get<AudioSource>();
+
     public ShellClips Clips { get; set; } = ShellClips.Default;
 
     protected override void OnCreated()
     {
         if (!slot.SetIfEmpty(this))
             return;
-        MusicSource.Played += Forward;
-        SoundSource.Played += Forward;
+        MusicSource = Scene.Create("Music", Entity).Add<AudioSource>();
+        MusicSource.Volume = MusicVolume;
+        SoundSource = Scene.Create("Effects", Entity).Add<AudioSource>();
     }
 
     protected override void OnDestroyed() => slot.Clear(this);
@@ -79,7 +85,8 @@ public sealed class SoundManager : Component
     {
         CheckHaptic();
         CheckSound();
-        PlayMusic(Clips.Music, true);
+        if (!MusicSource.IsPlaying)
+            PlayMusic(Clips.Music(), true);
     }
 
     public void CheckHaptic()
@@ -89,13 +96,14 @@ public sealed class SoundManager : Component
         CanHaptic = stored == 0;
     }
 
+    /// <summary>Reads the sound switch; off turns the listener's volume to 0, so every scene sound is silent too.</summary>
     public void CheckSound()
     {
         CanPlaySound = Prefs.GetInt(ShellKeys.SoundOff) == 0;
         Runtime.Audio.MasterVolume = CanPlaySound ? 1 : 0;
     }
 
-    public void PlayMusic(string clip, bool isLoop)
+    public void PlayMusic(AudioClip clip, bool isLoop)
     {
         if (!CanPlaySound)
             return;
@@ -105,7 +113,7 @@ public sealed class SoundManager : Component
     }
 
     /// <summary>Plays a clip once on the effects voice; callers test <see cref="CanPlaySound"/>.</summary>
-    public void PlaySound(string clip, bool isLoop)
+    public void PlaySound(AudioClip clip, bool isLoop)
     {
         SoundSource.Loop = isLoop;
         SoundSource.PlayOneShot(clip);
@@ -128,28 +136,25 @@ public sealed class SoundManager : Component
             _ => null,
         };
         if (clip is not null)
-            PlaySound(clip, false);
+            PlaySound(clip(), false);
     }
 
     /// <summary>Plays a clip a step higher than the last: 1.05, 1.10, 1.15 … until <see cref="ResetPitch"/>.</summary>
-    public void Pitch(string clip)
+    public void Pitch(AudioClip clip)
     {
         if (!CanPlaySound)
             return;
         Pi += PitchStep;
-        sound?.Stop();
-        sound = new SoundChannel("Sound")
-        {
-            Volume = PitchVolume,
-            Pitch = Pi,
-            Clip = clip,
-        };
-        sound.Played += Forward;
-        sound.Play();
+        sound = Runtime.Scenes.Active.Create("Sound");
+        var source = sound.Add<AudioSource>();
+        source.Volume = PitchVolume;
+        source.Pitch = Pi;
+        source.Clip = clip;
+        source.Play();
     }
 
-    /// <summary>As <see cref="Pitch(string)"/>, starting again from 1 every <paramref name="count"/> calls.</summary>
-    public void Pitch(string clip, int count)
+    /// <summary>As <see cref="Pitch(AudioClip)"/>, starting again from 1 every <paramref name="count"/> calls.</summary>
+    public void Pitch(AudioClip clip, int count)
     {
         if (count > 0 && counter % count == 0)
             Pi = 1;
@@ -160,44 +165,43 @@ public sealed class SoundManager : Component
     public void ResetPitch()
     {
         Pi = 1;
-        sound?.Stop();
+        if (sound is { IsDestroyed: false })
+            Destroy(sound);
         sound = null;
         QZ_HapticFeedBack.StopContinousHaptic();
     }
 
     public void MuteSounds(bool status)
     {
-        MusicSource.Muted = status;
-        SoundSource.Muted = status;
+        MusicSource.Enabled = !status;
+        SoundSource.Enabled = !status;
     }
-
-    private void Forward(SoundPlay play) => Played?.Invoke(play);
 }
 
-/// <summary>The clips of the shell's sounds, by name in the game's sound library.</summary>
+/// <summary>The shell's clips, each made on first use by the game's sound library.</summary>
 public sealed record ShellClips(
-    string Music,
-    string LevelComplete,
-    string CashAppear,
-    string CashCounter,
-    string CashReceivedBell,
-    string Filling,
-    string Filling100,
-    string Confetti,
-    string Click,
-    string Attach
+    Func<AudioClip> Music,
+    Func<AudioClip> LevelComplete,
+    Func<AudioClip> CashAppear,
+    Func<AudioClip> CashCounter,
+    Func<AudioClip> CashReceivedBell,
+    Func<AudioClip> Filling,
+    Func<AudioClip> Filling100,
+    Func<AudioClip> Confetti,
+    Func<AudioClip> Click,
+    Func<AudioClip> Attach
 )
 {
     public static readonly ShellClips Default = new(
-        Music: "Music",
-        LevelComplete: "Success",
-        CashAppear: "Coin",
-        CashCounter: "CoinTick",
-        CashReceivedBell: "Coin",
-        Filling: "FuelLoop",
-        Filling100: "Success",
-        Confetti: "Confetti",
-        Click: "Click",
-        Attach: "Clank"
+        Music: () => Sounds.Music,
+        LevelComplete: () => Sounds.Success,
+        CashAppear: () => Sounds.Coin,
+        CashCounter: () => Sounds.CoinTick,
+        CashReceivedBell: () => Sounds.Coin,
+        Filling: () => Sounds.FuelLoop,
+        Filling100: () => Sounds.Success,
+        Confetti: () => Sounds.Confetti,
+        Click: () => Sounds.Click,
+        Attach: () => Sounds.Clank
     );
 }

@@ -1,4 +1,5 @@
 using Turnaround.Engine;
+using Turnaround.Engine.Audio;
 using Turnaround.Game.Shell;
 
 namespace Game.Tests.Shell;
@@ -19,78 +20,99 @@ internal sealed class RecordingHaptics : IHaptics
 [Collection(ShellCollection.Name)]
 public class SoundAndHapticsTests
 {
-    private static (Runtime Runtime, SoundManager Sound, RecordingHaptics Haptics, List<SoundPlay> Plays) Run(
-        int soundOff = 0,
-        int hapticsOff = 0
-    )
+    private static AudioClip Tone(string name) => new(name, new float[AudioMixer.SampleRate / 10]);
+
+    private static readonly ShellClips Short = new(
+        () => Tone("music"),
+        () => Tone("success"),
+        () => Tone("coin"),
+        () => Tone("tick"),
+        () => Tone("bell"),
+        () => Tone("fill"),
+        () => Tone("full"),
+        () => Tone("confetti"),
+        () => Tone("click"),
+        () => Tone("clank")
+    );
+
+    private static (Runtime Runtime, SoundManager Sound, RecordingHaptics Haptics) Run(int soundOff = 0, int hapticsOff = 0)
     {
-        var runtime = new Runtime(new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "s", s => s.Create<SoundManager>("Sound")) });
+        var runtime = new Runtime(
+            new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "s", s => s.Create<SoundManager>("Shell").Clips = Short) }
+        );
         runtime.Preferences.SetInt(ShellKeys.SoundOff, soundOff);
         runtime.Preferences.SetInt(ShellKeys.HapticsOff, hapticsOff);
         var haptics = new RecordingHaptics();
         QZ_HapticFeedBack.Use(runtime, haptics);
         runtime.Start();
-        runtime.Tick();
-        var sound = SoundManager.Instance!;
-        var plays = new List<SoundPlay>();
-        sound.Played += plays.Add;
-        runtime.Tick();
-        return (runtime, sound, haptics, plays);
+        runtime.Tick(2);
+        return (runtime, SoundManager.Instance!, haptics);
     }
+
+    private static float[] PitchVoices(Runtime runtime) =>
+        [
+            .. runtime
+                .Scenes.Active.Roots.Where(e => e.Name == "Sound" && !e.IsDestroyed)
+                .Select(e => MathF.Round(e.Get<AudioSource>()!.Pitch, 2)),
+        ];
 
     [Fact]
     public void Sound_switched_off_silences_the_listener_and_the_shell_clips()
     {
-        var (runtime, sound, _, plays) = Run(soundOff: 1);
+        var (runtime, sound, _) = Run(soundOff: 1);
         using var _ = runtime;
 
         sound.PlayGameSound(SoundManager.NameOfSounds.click);
-        sound.Pitch("Coin");
+        sound.Pitch(Tone("coin"));
 
         Assert.False(sound.CanPlaySound);
         Assert.Equal(0, runtime.Audio.MasterVolume);
-        Assert.Empty(plays);
-        Assert.False(sound.MusicSource.IsPlaying);
+        Assert.Equal(0, runtime.Audio.ActiveVoices);
+        Assert.Empty(PitchVoices(runtime));
     }
 
     [Fact]
-    public void Shell_clips_play_by_name_and_unnamed_ones_play_nothing()
+    public void Music_loops_and_only_named_shell_clips_play()
     {
-        var (runtime, sound, _, plays) = Run();
+        var (runtime, sound, _) = Run();
         using var _ = runtime;
+        Assert.True(sound.MusicSource is { IsPlaying: true, Loop: true });
+        var before = runtime.Audio.ActiveVoices;
 
         sound.PlayGameSound(SoundManager.NameOfSounds.levelFail);
+        Assert.Equal(before, runtime.Audio.ActiveVoices);
         sound.PlayGameSound(SoundManager.NameOfSounds.click);
-
-        Assert.Equal(["Click"], plays.Select(p => p.Clip));
-        Assert.True(sound.MusicSource.IsPlaying);
+        Assert.Equal(before + 1, runtime.Audio.ActiveVoices);
     }
 
     [Fact]
-    public void Rising_pitch_climbs_by_a_twentieth_and_a_reset_starts_again()
+    public void Rising_pitch_climbs_by_a_twentieth_and_a_reset_removes_the_latest_voice()
     {
-        var (runtime, sound, _, plays) = Run();
+        var (runtime, sound, _) = Run();
         using var _ = runtime;
 
         for (var i = 0; i < 3; i++)
-            sound.Pitch("CoinTick");
+            sound.Pitch(Tone("tick"));
+        runtime.Tick();
+        Assert.Equal([1.05f, 1.10f, 1.15f], PitchVoices(runtime));
         sound.ResetPitch();
-        sound.Pitch("CoinTick");
+        runtime.Tick();
+        sound.Pitch(Tone("tick"));
 
-        Assert.Equal([1.05f, 1.10f, 1.15f, 1.05f], plays.Select(p => MathF.Round(p.Pitch, 2)));
-        Assert.All(plays, p => Assert.Equal(SoundManager.PitchVolume, p.Volume));
+        Assert.Equal([1.05f, 1.10f, 1.05f], PitchVoices(runtime));
+        Assert.Equal(SoundManager.PitchVolume, sound.LastPitchSound!.Volume);
     }
 
     [Fact]
     public void Counted_pitch_rises_and_starts_again_every_count_calls()
     {
-        var (runtime, sound, _, plays) = Run();
+        var (runtime, sound, _) = Run();
         using var _ = runtime;
 
         for (var i = 0; i < 4; i++)
-            sound.Pitch("Coin", 3);
+            sound.Pitch(Tone("coin"), 3);
 
-        Assert.Equal([1.05f, 1.10f, 1.15f, 1.05f], plays.Select(p => MathF.Round(p.Pitch, 2)));
+        Assert.Equal([1.05f, 1.10f, 1.15f, 1.05f], PitchVoices(runtime));
     }
 
     [Theory]
@@ -100,7 +122,7 @@ public class SoundAndHapticsTests
     [InlineData((HapticTypes)7, 40)]
     public void Fixed_vibrations_have_their_lengths(HapticTypes type, long milliseconds)
     {
-        var (runtime, _, haptics, _) = Run();
+        var (runtime, _, haptics) = Run();
         using var _ = runtime;
 
         QZ_HapticFeedBack.Generate(type);
@@ -111,7 +133,7 @@ public class SoundAndHapticsTests
     [Fact]
     public void Haptics_switched_off_silence_everything_but_the_stop()
     {
-        var (runtime, _, haptics, _) = Run(hapticsOff: 1);
+        var (runtime, _, haptics) = Run(hapticsOff: 1);
         using var _ = runtime;
 
         QZ_HapticFeedBack.Generate(HapticTypes.HeavyImpact);
@@ -123,7 +145,7 @@ public class SoundAndHapticsTests
     }
 
     [Fact]
-    public void Dock_player_plays_known_clips_at_full_volume_and_ignores_unknown_names()
+    public void Dock_player_plays_the_last_clip_of_a_name_at_full_volume_and_ignores_unknown_names()
     {
         using var runtime = new Runtime(
             new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "s", s => s.Create<DockSoundManager>("Dock")) }
@@ -131,13 +153,14 @@ public class SoundAndHapticsTests
         runtime.Start();
         runtime.Tick();
         var dock = runtime.Scenes.Active.Roots[0].Get<DockSoundManager>()!;
-        dock.Clips.AddRange(["Clank", "Ratchet"]);
-        var plays = new List<SoundPlay>();
-        dock.AudioSource.Played += plays.Add;
+        var later = Tone("Ratchet");
+        dock.Clips.AddRange([Tone("Clank"), Tone("Ratchet"), later]);
+        dock.Source.Volume = 0.3f;
 
         dock.PlaySfx("Ratchet", 0.3f, true);
         dock.PlaySfx("Missing");
 
-        Assert.Equal([new SoundPlay("dock", "Ratchet", 1, 1, true)], plays);
+        Assert.Same(later, dock.Source.Clip);
+        Assert.True(dock.Source is { IsPlaying: true, Loop: true, Volume: 1 });
     }
 }
