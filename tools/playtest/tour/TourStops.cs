@@ -21,7 +21,7 @@ internal static class TourStops
     [
         new(
             "start",
-            "Demo",
+            "Boot",
             pilot =>
             {
                 pilot.Wait(1);
