@@ -48,6 +48,9 @@ public sealed class UiManager : Component
 
     public bool RateUsShown { get; private set; }
 
+    /// <summary>The result panel up now ends the bonus flight (it takes the bonus header).</summary>
+    public bool ResultIsBonusFlight { get; private set; }
+
     /// <summary>The level's coins are tripled by a rewarded advert before the payment.</summary>
     public int CoinMultiplier { get; private set; } = 1;
 
@@ -194,7 +197,7 @@ public sealed class UiManager : Component
                 yield return Wait.Frame;
             }
             LoadingProgress = 1;
-            SoundManager.Instance?.CheckSound();
+            SettingChecker.Refresh(Runtime);
             yield return Wait.Seconds(HomeSettleSeconds);
             Show(ShellScreen.Menu);
         }
@@ -231,6 +234,7 @@ public sealed class UiManager : Component
                 UpdateCashUI();
                 PlayLevelComplete();
             }
+            ResultIsBonusFlight = game is { IsPlayedBonusLevel: true };
             Show(success ? ShellScreen.LevelComplete : ShellScreen.LevelFailed);
         }
         if (game is not null)

@@ -66,3 +66,25 @@ public class EnvironmentTests
         Assert.Equal(next, runtime.Preferences.GetInt(ShellKeys.EnvironmentId));
     }
 }
+
+[Collection(ShellCollection.Name)]
+public class EnvironmentProgressTests
+{
+    [Theory]
+    [InlineData(0, 0, 0, 1, 0)]
+    [InlineData(5, 2, 1, 2, 2)]
+    [InlineData(3, 7, 3, 0, 0)]
+    public void Home_shows_the_current_and_next_environment_and_the_levels_done(int stored, int done, int current, int next, int bar)
+    {
+        using var world = ShellWorld.Boot(p =>
+        {
+            p.SetInt(ShellKeys.EnvironmentId, stored);
+            p.SetInt(ShellKeys.LevelsInEnvironment, done);
+        });
+        var progress = world.Runtime.Scenes.Active.Roots.Select(e => e.Get<EnviProgress>()).Single(p => p is not null)!;
+
+        Assert.True(progress.IsReady);
+        Assert.Equal((current, next, bar), (progress.CurrentEnvironment, progress.NextEnvironment, progress.CurrentLevel));
+        Assert.Equal(bar, world.Stored(ShellKeys.LevelsInEnvironment));
+    }
+}
