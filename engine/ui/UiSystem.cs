@@ -154,7 +154,7 @@ public sealed class UiSystem
     }
 
     /// <summary>Called by an element that goes away: if it held the press, the press ends silently.</summary>
-    internal void Forget(object element)
+    public void Forget(object element)
     {
         if (pressHandler == element)
             pressHandler = null;
