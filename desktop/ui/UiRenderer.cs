@@ -81,59 +81,57 @@ public sealed class UiRenderer : IDisposable
         return new RColor(B(c.R), B(c.G), B(c.B), B(c.A));
     }
 
-    /// <summary>Runs a drawing in the shape's own frame: origin at its centre, y down, turned with it.</summary>
-    private void InFrame(Vector2 center, float rotation, Action draw)
+    /// <summary>Moves drawing into the shape's own frame: origin at its centre, y down, turned with it.</summary>
+    private void PushFrame(Vector2 center, float rotation)
     {
         var at = Flip(center);
         Rlgl.PushMatrix();
         Rlgl.Translatef(at.X, at.Y, 0);
         if (rotation != 0)
             Rlgl.Rotatef(-rotation * 180f / MathF.PI, 0, 0, 1);
-        draw();
-        Rlgl.PopMatrix();
     }
 
-    private void Shape(UiDrawCommand c)
+    private void Shape(in UiDrawCommand c)
     {
         if (c.Size.X <= 0 || c.Size.Y <= 0 || c.Color.A <= 0 && c.OutlineWidth <= 0)
             return;
-        InFrame(
-            c.Center,
-            c.Rotation,
-            () =>
-            {
-                if (c.Softness > 0)
-                {
-                    SoftRect(c.Size, c.Radius, c.Softness, c.Color);
-                    return;
-                }
-                var size = c.Size;
-                var offset = Vector2.Zero;
-                if (c.Fill is UiFill.Horizontal or UiFill.Vertical)
-                {
-                    if (c.FillAmount <= 0)
-                        return;
-                    (size, offset) = LinearFill(c);
-                }
-                if (c.Fill == UiFill.Radial)
-                {
-                    RadialFill(c);
-                    return;
-                }
-                if (c.OutlineWidth > 0)
-                {
-                    RoundRect(offset, size, c.Radius, Convert(c.OutlineColor));
-                    var w = MathF.Min(c.OutlineWidth, MathF.Min(size.X, size.Y) * 0.5f);
-                    RoundRect(offset, size - new Vector2(2 * w), MathF.Max(0, c.Radius - w), Convert(c.Color));
-                }
-                else
-                    RoundRect(offset, size, c.Radius, Convert(c.Color));
-            }
-        );
+        PushFrame(c.Center, c.Rotation);
+        ShapeInFrame(c);
+        Rlgl.PopMatrix();
+    }
+
+    private void ShapeInFrame(in UiDrawCommand c)
+    {
+        if (c.Softness > 0)
+        {
+            SoftRect(c.Size, c.Radius, c.Softness, c.Color);
+            return;
+        }
+        if (c.Fill == UiFill.Radial)
+        {
+            RadialFill(c);
+            return;
+        }
+        var size = c.Size;
+        var offset = Vector2.Zero;
+        if (c.Fill is UiFill.Horizontal or UiFill.Vertical)
+        {
+            if (c.FillAmount <= 0)
+                return;
+            (size, offset) = LinearFill(c);
+        }
+        if (c.OutlineWidth > 0)
+        {
+            RoundRect(offset, size, c.Radius, Convert(c.OutlineColor));
+            var w = MathF.Min(c.OutlineWidth, MathF.Min(size.X, size.Y) * 0.5f);
+            RoundRect(offset, size - new Vector2(2 * w), MathF.Max(0, c.Radius - w), Convert(c.Color));
+        }
+        else
+            RoundRect(offset, size, c.Radius, Convert(c.Color));
     }
 
     /// <summary>A horizontal or vertical fill: the filled part, kept against its origin edge (frame is y down).</summary>
-    private static (Vector2 Size, Vector2 Offset) LinearFill(UiDrawCommand c)
+    private static (Vector2 Size, Vector2 Offset) LinearFill(in UiDrawCommand c)
     {
         var t = Math.Clamp(c.FillAmount, 0, 1);
         if (c.Fill == UiFill.Horizontal)
@@ -178,7 +176,7 @@ public sealed class UiRenderer : IDisposable
     /// A pie of the shape from its origin side: a circle sector for discs, otherwise a fan out to the
     /// rectangle's edge. Angles here are in the frame's y-down space, where clockwise on screen grows.
     /// </summary>
-    private void RadialFill(UiDrawCommand c)
+    private void RadialFill(in UiDrawCommand c)
     {
         var t = Math.Clamp(c.FillAmount, 0, 1);
         if (t <= 0)

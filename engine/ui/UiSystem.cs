@@ -19,7 +19,6 @@ public sealed class UiSystem
     private readonly List<Canvas> canvases = [];
     private readonly List<UiNode> hitOrder = [];
     private readonly UiDrawList drawList = new();
-    private readonly Stack<Rect> clips = new();
     private long serial;
     private IUiPressHandler? pressHandler;
     private IUiDragHandler? dragHandler;
@@ -227,7 +226,6 @@ public sealed class UiSystem
         foreach (var canvas in canvases)
         {
             canvas.LayoutRoot(screen);
-            clips.Clear();
             Visit(canvas.Node, canvas, 1f, true, true, null);
         }
     }
@@ -259,21 +257,17 @@ public sealed class UiSystem
         node.HasClip = clip is not null;
         node.ClipRect = clip ?? default;
         hitOrder.Add(node);
-        if (alpha > 0.001f || raycast)
+        for (var i = 0; alpha > 0.001f && i < components.Count; i++)
         {
-            for (var i = 0; i < components.Count; i++)
+            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic)
+                continue;
+            try
             {
-                if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && alpha > 0.001f)
-                {
-                    try
-                    {
-                        graphic.Emit(drawList, alpha);
-                    }
-                    catch (Exception e)
-                    {
-                        runtime.Log.Exception(e, $"drawing '{entity.Name}'");
-                    }
-                }
+                graphic.Emit(drawList, alpha);
+            }
+            catch (Exception e)
+            {
+                runtime.Log.Exception(e, $"drawing '{entity.Name}'");
             }
         }
         var group = entity.Get<LayoutGroup>();

@@ -12,6 +12,7 @@ namespace Turnaround.Engine.Ui;
 public sealed class Text : Graphic
 {
     private readonly TextLayout layout = new();
+    private TextLayout? measuring;
     private string value = "";
     private string plain = "";
     private List<StyledSpan> spans = [];
@@ -28,12 +29,24 @@ public sealed class Text : Graphic
             if (this.value == value)
                 return;
             this.value = value;
-            (plain, spans) = RichText ? Typography.RichText.Parse(value) : (value, []);
+            Parse();
         }
     }
 
     /// <summary>Whether tags are read; when false they show as written.</summary>
-    public bool RichText { get; set; } = true;
+    public bool RichText
+    {
+        get => richText;
+        set
+        {
+            if (richText == value)
+                return;
+            richText = value;
+            Parse();
+        }
+    }
+
+    private bool richText = true;
 
     /// <summary>The characters shown, tags removed.</summary>
     public string Plain => plain;
@@ -75,7 +88,7 @@ public sealed class Text : Graphic
     /// <summary>Size the text needs at its font size when it may use up to <paramref name="maxWidth"/>.</summary>
     public Vector2 Preferred(float maxWidth = float.PositiveInfinity)
     {
-        var probe = new TextLayout();
+        var probe = measuring ??= new TextLayout();
         var box = new Rect(0, 0, maxWidth, float.PositiveInfinity);
         probe.Layout(plain, spans, box, Settings(Size) with { Overflow = TextOverflow.Overflow });
         return new Vector2(probe.Width, probe.Height);
@@ -97,6 +110,8 @@ public sealed class Text : Graphic
             layout.Layout(plain, spans, r, Settings(size));
         }
     }
+
+    private void Parse() => (plain, spans) = richText ? Typography.RichText.Parse(value) : (value, []);
 
     private TextSettings Settings(float size) => new(size, Face, Align, VerticalAlign, Wrap, Overflow, LineSpacing);
 

@@ -38,6 +38,7 @@ public sealed class Hint : Component
     private Image ringImage = null!;
     private UiNode arrow = null!;
     private UiNode? caption;
+    private bool hasWords;
     private CanvasGroup group = null!;
     private Canvas canvas = null!;
     private float clock;
@@ -111,6 +112,7 @@ public sealed class Hint : Component
         hand.Entity.SetActive(!shows);
         arrow.Entity.SetActive(shows);
         ring.Entity.SetActive(!shows && gesture != HintGesture.Swipe);
+        hasWords = words is not null;
         if (words is not null || keys.Length > 0)
             caption = Caption(scene, words, keys);
         Place();
@@ -260,7 +262,7 @@ public sealed class Hint : Component
             var x = Math.Clamp(center, 200, MathF.Max(200, view.X - 200));
             // The hand hangs about 120 units below its fingertip; the words clear it.
             var below = low - 230 > 0;
-            caption.AnchoredPosition = new Vector2(x, below ? low - 205 : high + 25);
+            caption.AnchoredPosition = new Vector2(x, below ? low - 205 : high + (hasWords ? 75 : 5));
         }
     }
 
