@@ -204,9 +204,10 @@ public sealed class UiSystem
     {
         for (var t = node?.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.Entity.Components)
+            var components = t.Entity.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is T found && c.IsActiveAndEnabled)
+                if (components[i] is T found && components[i].IsActiveAndEnabled)
                     return found;
             }
             if (t.Entity.Get<Canvas>() is not null)

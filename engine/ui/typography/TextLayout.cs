@@ -246,8 +246,9 @@ public sealed class TextLayout
 
     private static Color? ColourAt(IReadOnlyList<StyledSpan> spans, int index)
     {
-        foreach (var s in spans)
+        for (var i = 0; i < spans.Count; i++)
         {
+            var s = spans[i];
             if (index >= s.Start && index < s.Start + s.Length)
                 return s.Color;
         }

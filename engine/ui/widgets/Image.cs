@@ -129,8 +129,10 @@ internal static class IconPainter
         var unit = new Vector2(m.M11, m.M12).Length() * side;
         var turn = MathF.Atan2(m.M12, m.M11);
         Vector2 At(Vector2 p) => Vector2.Transform(origin + p * side, m);
-        foreach (var part in icon.Parts)
+        var parts = icon.Parts;
+        for (var p = 0; p < parts.Count; p++)
         {
+            var part = parts[p];
             var color = part.Fixed ?? tint.Shade(part.Shade);
             color = color with { A = color.A * alpha * (part.Fixed is null ? 1 : tint.A) };
             switch (part.Kind)

@@ -141,9 +141,10 @@ public sealed class LayoutGroup : Component
     private void Collect(UiNode node)
     {
         children.Clear();
-        foreach (var t in node.Transform.Children)
+        var all = node.Transform.Children;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (t.Entity.ActiveInHierarchy && t.Entity.Get<UiNode>() is { } n)
+            if (all[i].Entity.ActiveInHierarchy && all[i].Entity.Get<UiNode>() is { } n)
                 children.Add(n);
         }
     }

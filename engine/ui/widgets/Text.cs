@@ -132,8 +132,10 @@ public sealed class Text : Graphic
 
     private void EmitPass(UiDrawList list, float fontSize, Vector2 offset, Color color, float outline, bool flat, float alpha = 1)
     {
-        foreach (var run in layout.Runs)
+        var runs = layout.Runs;
+        for (var i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             var runColor = flat ? color : Fade(run.Color is { } c ? c with { A = c.A * Color.A } : Color, alpha);
             list.Add(
                 new UiDrawCommand

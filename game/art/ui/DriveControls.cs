@@ -177,6 +177,33 @@ public sealed record DriveControls(SteeringWheel Wheel, Pedal Gas, Pedal Brake)
         return node.Entity.Add<SteeringWheel>();
     }
 
+    /// <summary>An on-screen stick: a translucent base with a ring and a chunky knob; the keys push it too.</summary>
+    public static Joystick Stick(Scene scene, Entity parent, Vector2 anchor, Vector2 position, float size = 200)
+    {
+        var node = Skin.Node(scene, parent, "joystick", anchor, position, new Vector2(size));
+        var stick = node.Entity.Add<Joystick>();
+        stick.Radius = size * 0.32f;
+        var plate = scene.Create<UiNode>("base", node.Entity).Stretch().Entity.Add<Image>();
+        plate.Color = UiPalette.Ink.WithAlpha(0.3f);
+        plate.Radius = size * 0.5f;
+        plate.OutlineWidth = 5;
+        plate.OutlineColor = UiPalette.Paper.WithAlpha(0.6f);
+        plate.RaycastTarget = false;
+        var knob = Skin.Node(scene, node.Entity, "knob", new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.42f));
+        var face = knob.Entity.Add<Image>();
+        face.Color = UiPalette.Paper;
+        face.Radius = size * 0.21f;
+        face.OutlineWidth = Skin.Outline;
+        face.OutlineColor = UiPalette.Ink;
+        face.Depth = 6;
+        face.DepthColor = UiPalette.CreamEdge;
+        face.ShadowColor = UiPalette.Shadow;
+        face.RaycastTarget = false;
+        stick.Knob = knob;
+        node.Entity.Add<JoystickKeys>().Stick = stick;
+        return stick;
+    }
+
     /// <summary>A rim, three spokes and a hub with a marker on top, so the turn shows.</summary>
     public static readonly VectorIcon WheelIcon = new VectorIcon("steering wheel")
         .Arc(new Vector2(0.5f), 0.5f, 0.37f, 0, 360, UiPalette.Ink)

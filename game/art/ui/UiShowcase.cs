@@ -269,6 +269,7 @@ public static class UiShowcase
         private Image timer = null!;
         private ProgressBar fuel = null!;
         private DriveControls drive = null!;
+        private int shown = -1;
 
         public void Set(Image t, ProgressBar f, DriveControls d)
         {
@@ -281,8 +282,12 @@ public static class UiShowcase
         {
             timer.FillAmount = 1 - Time.RealNow / 12f % 1;
             fuel.Value = MathX.Clamp01(fuel.Value + drive.Throttle * Time.UnscaledDelta * 0.3f);
-            if (fuel.Label is { } label)
-                label.Value = $"Fuel {MathF.Round(fuel.Value * 100)}%";
+            var percent = (int)MathF.Round(fuel.Value * 100);
+            if (fuel.Label is { } label && percent != shown)
+            {
+                shown = percent;
+                label.Value = $"Fuel {percent}%";
+            }
         }
     }
 }

@@ -233,3 +233,36 @@ public sealed class WorldMarkerTests
         Assert.False(runtime.Ui.TakesPress(new Vector2(270, 480)));
     }
 }
+
+public sealed class StickTests
+{
+    [Fact]
+    public void The_keys_push_the_on_screen_stick_and_its_knob_while_it_is_shown()
+    {
+        Joystick stick = null!;
+        var runtime = new Runtime(
+            new RuntimeOptions
+            {
+                Scenes = new SceneCatalog().Add(
+                    0,
+                    "stick",
+                    s => stick = DriveControls.Stick(s, Skin.Canvas(s).Entity, new Vector2(0.5f), Vector2.Zero)
+                ),
+            }
+        );
+        using var _ = runtime;
+        runtime.Start(0);
+        runtime.Tick();
+        runtime.Input.Enqueue(InputEvent.KeyDown(Key.D));
+        runtime.Input.Enqueue(InputEvent.KeyDown(Key.Up));
+        for (var i = 0; i < 60; i++)
+            runtime.Tick();
+        Assert.Equal(1, stick.Value.Length(), 3);
+        Assert.Equal(stick.Value.X, stick.Value.Y, 3);
+        Assert.Equal(stick.Value * stick.Radius, stick.Knob!.AnchoredPosition);
+
+        stick.Entity.SetActive(false);
+        runtime.Tick();
+        Assert.Equal(Vector2.Zero, stick.Value);
+    }
+}
