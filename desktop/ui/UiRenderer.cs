@@ -249,7 +249,7 @@ public sealed class UiRenderer : IDisposable
         var pen = c.Center.X;
         var top = height - c.Center.Y - ascent;
         var outline = c.TextOutline;
-        var directions = outline > 2.5f ? 16 : 8;
+        var directions = outline > 2.5f ? 12 : 8;
         for (var i = c.First; i < c.First + c.Count; i++)
         {
             var ch = c.Text[i];

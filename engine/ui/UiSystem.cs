@@ -25,13 +25,17 @@ public sealed class UiSystem
     private bool dragging;
     private Vector2 pressPosition;
     private Selectable? hovered;
+    private long pressFrame = -1;
+    private bool pressTaken;
 
     internal UiSystem(Runtime runtime)
     {
         this.runtime = runtime;
         runtime.AddSystem(FramePhase.Input, new Phase(RoutePointer));
         runtime.AddSystem(FramePhase.AfterLateFrame, new Phase(LayoutAndDraw));
-        runtime.Pointer.UiTakesPress = TakesPress;
+        // 3D picking asks after the UI has routed the frame's press: answer with what the UI decided then,
+        // even if a listener has since shown or hidden something.
+        runtime.Pointer.UiTakesPress = at => pressFrame == runtime.Time.Frame ? pressTaken : TakesPress(at);
     }
 
     /// <summary>What the UI draws this frame, back to front.</summary>
@@ -95,13 +99,15 @@ public sealed class UiSystem
         else if (input.PointerHeld && (pressHandler is not null || dragHandler is not null))
             Hold(pointer);
         if (input.PointerReleased)
-            Release(pointer, under);
+            Release(pointer, input.FocusLostThisFrame ? null : under);
         if (input.Wheel != 0 && Find<IUiScrollHandler>(under) is { } scroll)
             scroll.OnUiScroll(input.Wheel, pointer);
     }
 
     private void Press(Vector2 at, UiNode? under)
     {
+        pressFrame = runtime.Time.Frame;
+        pressTaken = HitTest(at, out _);
         pressPosition = at;
         dragging = false;
         pressHandler = Find<IUiPressHandler>(under);
@@ -284,7 +290,8 @@ public sealed class UiSystem
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].Entity;
-            if (!child.ActiveInHierarchy || child.Get<UiNode>() is not { } childNode)
+            // A canvas inside another is a root of its own, laid out and drawn in its own turn.
+            if (!child.ActiveInHierarchy || child.Get<UiNode>() is not { } childNode || child.Get<Canvas>() is { Enabled: true })
                 continue;
             if (child.Get<ContentSizeFitter>() is { IsActiveAndEnabled: true } childFitter)
                 childFitter.Fit(childNode);

@@ -61,6 +61,35 @@ public class PointerTests
     }
 
     [Fact]
+    public void Losing_focus_while_held_releases_without_a_click()
+    {
+        var journal = new Journal();
+        using var ui = new UiFixture(
+            (scene, canvas) => journal.Watch(UiFixture.Widget<Button>(scene, canvas.Entity, "b", Center, new Vector2(200, 100)), "b")
+        );
+
+        ui.Press(Center);
+        ui.Runtime.Focus(false);
+        ui.Runtime.Tick();
+        Assert.Equal(["b.down", "b.up"], journal.Lines);
+    }
+
+    [Fact]
+    public void A_press_the_ui_took_stays_taken_when_a_listener_hides_the_button()
+    {
+        using var ui = new UiFixture(
+            (scene, canvas) =>
+            {
+                var b = UiFixture.Widget<Button>(scene, canvas.Entity, "b", Center, new Vector2(200, 100));
+                b.OnDown.AddListener(() => b.Entity.SetActive(false));
+            }
+        );
+
+        ui.Press(Center);
+        Assert.True(ui.Runtime.Pointer.PressTakenByUi);
+    }
+
+    [Fact]
     public void A_disabled_button_takes_the_press_but_reports_nothing()
     {
         var journal = new Journal();
