@@ -102,6 +102,9 @@ public static class Icons
 
     public static readonly Vector2 HandTip = new(0.36f, 0.96f);
 
+    /// <summary>Twelve soft rays from the centre, for the glow behind a reward; colour it and let it spin.</summary>
+    public static readonly VectorIcon Burst = BurstShape(12);
+
     public static IReadOnlyList<VectorIcon> All { get; } =
     [Coin, Heart, Star, Play, Restart, Skip, Settings, SoundOn, SoundOff, Vibration, Lock, Plane, Advert, Arrow, Check, Cross, Home, Hand];
 
@@ -117,6 +120,20 @@ public static class Icons
         // Five convex kites around the centre make the star.
         for (var i = 0; i < 10; i += 2)
             icon.Polygon(c, Point(i + 9, inner), Point(i, outer), Point(i + 1, inner));
+        return icon;
+    }
+
+    private static VectorIcon BurstShape(int rays)
+    {
+        var icon = new VectorIcon("burst");
+        var c = P(0.5f, 0.5f);
+        for (var i = 0; i < rays; i++)
+        {
+            var a = i * MathF.Tau / rays;
+            var half = MathF.PI / rays * 0.55f;
+            Vector2 At(float angle, float r) => c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * r;
+            icon.Polygon(null, 1, c, At(a - half, 0.5f), At(a + half, 0.5f));
+        }
         return icon;
     }
 

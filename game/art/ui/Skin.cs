@@ -402,6 +402,32 @@ public static class Skin
         return slider;
     }
 
+    /// <summary>A small red dot with a mark, on a button's corner, that says something new is waiting.</summary>
+    public static UiNode Badge(Scene scene, Entity button, string mark = "!")
+    {
+        var node = Node(scene, button, "badge", Vector2.One, new Vector2(-8, -8), new Vector2(34));
+        var dot = node.Entity.Add<Image>();
+        dot.Color = UiPalette.Red;
+        dot.Radius = 17;
+        dot.OutlineWidth = 3;
+        dot.OutlineColor = UiPalette.Paper;
+        dot.RaycastTarget = false;
+        Label(scene, node.Entity, mark, 24, outline: 0).Node.Stretch();
+        return node;
+    }
+
+    /// <summary>Spinning rays behind a reward.</summary>
+    public static Image Burst(Scene scene, Entity parent, Vector2 anchor, Vector2 position, float size, Color? color = null)
+    {
+        var node = Node(scene, parent, "burst", anchor, position, new Vector2(size));
+        var image = node.Entity.Add<Image>();
+        image.Icon = Icons.Burst;
+        image.Color = color ?? UiPalette.Yellow.WithAlpha(0.55f);
+        image.RaycastTarget = false;
+        node.Entity.Add<Spin>().Speed = 24;
+        return image;
+    }
+
     /// <summary>A key cap that shows which key does the same as the finger: a word, or an arrow for the arrow keys.</summary>
     public static UiNode KeyCap(Scene scene, Entity parent, string key, Vector2 anchor, Vector2 position)
     {

@@ -115,6 +115,107 @@ public static class UiShowcase
         return new UiShowcaseParts(canvas, play, shop, quit, sound, vibration, volume, levels, timer, fuel, drive, hint);
     }
 
+    /// <summary>
+    /// A won level's reward over the showcase: a modal dimmer, a panel with spinning rays behind three
+    /// stars, the coins won, the plane-unlock bar and the two ways out.
+    /// </summary>
+    public static (Canvas Canvas, SkinButton Triple, SkinButton Collect, UiNode Dimmer) BuildReward(Scene scene)
+    {
+        var canvas = Skin.Canvas(scene, "reward", sortOrder: 10);
+        var dim = scene.Create<UiNode>("dimmer", canvas.Entity).Stretch();
+        dim.Modal = true;
+        var shade = dim.Entity.Add<Image>();
+        shade.Color = UiPalette.Ink.WithAlpha(0.62f);
+        var panel = Skin.Panel(scene, dim.Entity, "reward panel", new Vector2(0.5f), new Vector2(0, -10), new Vector2(460, 600));
+        Skin.Burst(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -150), 330);
+        var title = Skin.Ribbon(scene, panel.Entity, "Level Complete!", UiPalette.Green);
+        var ribbon = title.Node.ParentNode!;
+        ribbon.SizeDelta = new Vector2(380, 76);
+        ribbon.Entity.Get<Image>()!.DepthColor = UiPalette.GreenDeep;
+        for (var i = 0; i < 3; i++)
+        {
+            var big = i == 1;
+            var star = Skin.Node(
+                scene,
+                panel.Entity,
+                $"star {i}",
+                new Vector2(0.5f, 1),
+                new Vector2((i - 1) * 112, big ? -130 : -160),
+                new Vector2(big ? 124 : 96)
+            );
+            star.Rotation = (1 - i) * 12;
+            var edge = star.Entity.Add<Image>();
+            edge.Icon = Icons.Star;
+            edge.Color = UiPalette.Ink;
+            var fill = Skin.Node(scene, star.Entity, "fill", new Vector2(0.5f), new Vector2(0, 3), new Vector2(big ? 104 : 80))
+                .Entity.Add<Image>();
+            fill.Icon = Icons.Star;
+            fill.Color = UiPalette.Yellow;
+            fill.RaycastTarget = false;
+        }
+        var coins = Skin.Pill(
+            scene,
+            panel.Entity,
+            "won coins",
+            Icons.Coin,
+            "+150",
+            new Vector2(0.5f, 1),
+            new Vector2(0, -272),
+            new Vector2(210, 66)
+        );
+        coins.Node.ParentNode!.Entity.Add<Pulse>().Amount = 0.04f;
+        Skin.Body(
+            scene,
+            panel.Entity,
+            "unlock words",
+            "New plane",
+            26,
+            new Vector2(0.5f, 1),
+            new Vector2(0, -318),
+            new Vector2(300, 34)
+        ).Face = FontFace.Bold;
+        var unlock = Skin.Progress(
+            scene,
+            panel.Entity,
+            "unlock",
+            new Vector2(0.5f, 1),
+            new Vector2(20, -356),
+            new Vector2(300, 36),
+            UiPalette.Purple,
+            "73%"
+        );
+        unlock.Value = 0.73f;
+        var plane = Skin.Node(scene, unlock.Node.Entity, "plane", new Vector2(0, 0.5f), new Vector2(-34, 0), new Vector2(54))
+            .Entity.Add<Image>();
+        plane.Icon = Icons.Plane;
+        plane.Color = UiPalette.Purple;
+        plane.RaycastTarget = false;
+        var triple = Skin.Button(
+            scene,
+            panel.Entity,
+            "triple",
+            ButtonStyle.Accent,
+            "x3 Coins",
+            Icons.Advert,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 140),
+            new Vector2(320, 88)
+        );
+        Skin.Badge(scene, triple.Node.Entity, "AD");
+        var collect = Skin.Button(
+            scene,
+            panel.Entity,
+            "collect",
+            ButtonStyle.Quiet,
+            "Collect",
+            null,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 56),
+            new Vector2(220, 66)
+        );
+        return (canvas, triple, collect, dim);
+    }
+
     private static void Backdrop(Scene scene, Entity root)
     {
         var sky = scene.Create<UiNode>("sky", root).Stretch().Entity.Add<Image>();

@@ -266,3 +266,55 @@ public sealed class StickTests
         Assert.Equal(Vector2.Zero, stick.Value);
     }
 }
+
+public sealed class RewardPanelTests
+{
+    [Fact]
+    public void The_reward_panel_is_modal_over_the_menu_and_its_own_buttons_answer()
+    {
+        UiShowcaseParts menu = null!;
+        SkinButton collect = null!;
+        UiNode dimmer = null!;
+        var runtime = new Runtime(
+            new RuntimeOptions
+            {
+                Scenes = new SceneCatalog().Add(
+                    0,
+                    "reward",
+                    s =>
+                    {
+                        menu = UiShowcase.Build(s);
+                        (_, _, collect, dimmer) = UiShowcase.BuildReward(s);
+                    }
+                ),
+            }
+        );
+        using var owner = runtime;
+        runtime.Start(0);
+        for (var i = 0; i < 10; i++)
+            runtime.Tick();
+        var played = 0;
+        var collected = 0;
+        menu.Play.Button.OnClick.AddListener(() => played++);
+        collect.Button.OnClick.AddListener(() => collected++);
+
+        void Click(Vector2 at)
+        {
+            runtime.Input.Enqueue(InputEvent.Move(at));
+            runtime.Input.Enqueue(InputEvent.Press(at));
+            runtime.Tick();
+            runtime.Input.Enqueue(InputEvent.Release(at));
+            runtime.Tick();
+        }
+
+        Click(new Vector2(20, 20));
+        Click(collect.Node.ScreenRect.Center);
+        Assert.Equal((0, 1), (played, collected));
+
+        dimmer.Entity.SetActive(false);
+        runtime.Tick();
+        Click(menu.Play.Node.ScreenRect.Center);
+        Assert.Equal(1, played);
+        Assert.Equal(0, runtime.Log.FaultCount);
+    }
+}
