@@ -16,7 +16,8 @@ public sealed class Text : Graphic
     private string value = "";
     private string plain = "";
     private List<StyledSpan> spans = [];
-    private (string, Vector2, float, FontFace, TextAlign, TextVerticalAlign, bool, bool, TextOverflow, float)? laidOutFor;
+    private (int, Vector2, float, FontFace, TextAlign, TextVerticalAlign, bool, bool, TextOverflow, float, float)? laidOutFor;
+    private int version;
 
     public Text() => RaycastTarget = false;
 
@@ -98,7 +99,7 @@ public sealed class Text : Graphic
     public void Measure()
     {
         var r = Node.LocalRect;
-        var key = (plain, r.Size, Size, Face, Align, VerticalAlign, Wrap, AutoSize, Overflow, LineSpacing);
+        var key = (version, r.Size, Size, Face, Align, VerticalAlign, Wrap, AutoSize, Overflow, LineSpacing, MinSize);
         if (laidOutFor == key)
             return;
         laidOutFor = key;
@@ -111,7 +112,11 @@ public sealed class Text : Graphic
         }
     }
 
-    private void Parse() => (plain, spans) = richText ? Typography.RichText.Parse(value) : (value, []);
+    private void Parse()
+    {
+        (plain, spans) = richText ? Typography.RichText.Parse(value) : (value, []);
+        version++;
+    }
 
     private TextSettings Settings(float size) => new(size, Face, Align, VerticalAlign, Wrap, Overflow, LineSpacing);
 

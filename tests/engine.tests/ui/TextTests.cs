@@ -107,6 +107,82 @@ public class TextTests
         Assert.True(text.Layout.Width <= 160);
     }
 
+    public static TheoryData<TextAlign, TextVerticalAlign, float, float> Placements =>
+        new()
+        {
+            // where the single line's run starts (x) and its baseline (y), in a 400×200 box at the origin
+            { TextAlign.Left, TextVerticalAlign.Top, 0, 200 },
+            { TextAlign.Right, TextVerticalAlign.Bottom, 400, 0 },
+            { TextAlign.Center, TextVerticalAlign.Middle, 200, 100 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void Alignment_places_the_line_against_the_chosen_edges(TextAlign align, TextVerticalAlign vertical, float edgeX, float edgeY)
+    {
+        var layout = new TextLayout();
+        layout.Layout(
+            "Hello",
+            [],
+            new Rect(0, 0, 400, 200),
+            new TextSettings(40, FontFace.Regular, align, vertical, false, TextOverflow.Overflow)
+        );
+        var run = Assert.Single(layout.Runs);
+        var x = align switch
+        {
+            TextAlign.Left => run.X,
+            TextAlign.Right => run.X + run.Width,
+            _ => run.X + run.Width / 2,
+        };
+        var metrics = UiFonts.Get(FontFace.Regular);
+        var ascent = metrics.Ascender * metrics.Scale(40);
+        var descent = -metrics.Descender * metrics.Scale(40);
+        var y = vertical switch
+        {
+            TextVerticalAlign.Top => run.Y + ascent,
+            TextVerticalAlign.Bottom => run.Y - descent,
+            _ => run.Y + (ascent - descent) / 2,
+        };
+        Assert.Equal(edgeX, x, 2);
+        Assert.Equal(edgeY, y, 2);
+    }
+
+    [Fact]
+    public void Truncation_drops_the_lines_past_the_bottom()
+    {
+        var layout = new TextLayout();
+        var settings = new TextSettings(30, FontFace.Regular, TextAlign.Left, TextVerticalAlign.Top, true, TextOverflow.Truncate);
+        layout.Layout("one\ntwo\nthree\nfour", [], new Rect(0, 0, 300, 75), settings);
+        Assert.Equal(2, layout.LineCount);
+        Assert.False(layout.Fits);
+        Assert.All(layout.Runs, r => Assert.True(r.Y - 0.01f > 0));
+    }
+
+    [Fact]
+    public void Changing_only_a_colour_tag_redraws_in_the_new_colour()
+    {
+        Text text = null!;
+        using var ui = new UiFixture(
+            (scene, canvas) =>
+            {
+                var node = UiFixture.Node(
+                    scene,
+                    canvas.Entity,
+                    "t",
+                    new System.Numerics.Vector2(0.5f),
+                    default,
+                    new System.Numerics.Vector2(400, 80)
+                );
+                text = node.Entity.Add<Text>();
+                text.Value = "<color=#FF0000>go</color>";
+            }
+        );
+        text.Value = "<color=#00FF00>go</color>";
+        ui.Runtime.Tick();
+        var run = ui.Runtime.Ui.DrawList.Commands.Single(c => c.Kind == UiDrawKind.Text);
+        Assert.Equal(Color.Hex("00FF00"), run.Color);
+    }
+
     [Fact]
     public void The_draw_list_carries_outline_runs_under_coloured_runs()
     {
