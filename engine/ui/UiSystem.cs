@@ -93,7 +93,9 @@ public sealed class UiSystem
         DropHidden();
         var pointer = new UiPointer(at, input.PointerDelta, pressPosition);
         HitTest(at, out var under);
-        SetHovered(input.PointerHeld && pressHandler is not Selectable ? null : Find<Selectable>(under));
+        // While a press is held, only the pressed element shows as hovered, and only while the pointer is over it.
+        var over = Find<Selectable>(under);
+        SetHovered(input.PointerHeld && !input.PointerPressed && over != pressHandler ? null : over);
         if (input.PointerPressed)
             Press(at, under);
         else if (input.PointerHeld && (pressHandler is not null || dragHandler is not null))
@@ -107,7 +109,7 @@ public sealed class UiSystem
     private void Press(Vector2 at, UiNode? under)
     {
         pressFrame = runtime.Time.Frame;
-        pressTaken = HitTest(at, out _);
+        pressTaken = under is not null;
         pressPosition = at;
         dragging = false;
         pressHandler = Find<IUiPressHandler>(under);
