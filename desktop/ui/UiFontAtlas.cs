@@ -5,7 +5,7 @@ namespace Turnaround.Desktop.Ui;
 
 /// <summary>
 /// The UI's faces rasterised once at a large size with mipmaps, so text stays sharp both small and
-/// large. The glyphs come from the same font files the engine measures with, and are placed with the
+/// large. Every glyph of each face goes in (the faces are small). The glyphs come from the same font files the engine measures with, and are placed with the
 /// engine's advances, so the window shows exactly the layout computed headless.
 /// </summary>
 internal sealed class UiFontAtlas : IDisposable
@@ -20,7 +20,7 @@ internal sealed class UiFontAtlas : IDisposable
         foreach (var face in Enum.GetValues<FontFace>())
         {
             var metrics = UiFonts.Get(face);
-            var codepoints = metrics.Codepoints.Where(c => face == FontFace.Cjk || Wanted(c)).Order().ToArray();
+            var codepoints = metrics.Codepoints.Order().ToArray();
             var font = Raylib.LoadFontFromMemory(".ttf", metrics.Bytes, BaseSize, codepoints, codepoints.Length);
             var texture = font.Texture;
             Raylib.GenTextureMipmaps(ref texture);
@@ -31,21 +31,6 @@ internal sealed class UiFontAtlas : IDisposable
     }
 
     public Font this[FontFace face] => fonts[(int)face];
-
-    /// <summary>Latin, punctuation, arrows and the symbols the game writes; the rest of the face stays out of the atlas.</summary>
-    private static bool Wanted(int c) =>
-        c
-            is >= 0x20
-                and < 0x250
-                or >= 0x2000
-                and < 0x2070
-                or >= 0x20A0
-                and < 0x20C0
-                or >= 0x2190
-                and < 0x2200
-                or 0x2022
-                or 0x2713
-                or 0x2715;
 
     public void Dispose()
     {
