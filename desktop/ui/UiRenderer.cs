@@ -16,7 +16,7 @@ namespace Turnaround.Desktop.Ui;
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
-    private const int ShadowLayers = 6;
+    private const int ShadowLayers = 4;
     private readonly UiFontAtlas fonts = new();
     private readonly Stack<Rect> clips = new();
     private readonly Vector2[] fan = new Vector2[130];
@@ -122,9 +122,10 @@ public sealed class UiRenderer : IDisposable
         }
         if (c.OutlineWidth > 0)
         {
-            RoundRect(offset, size, c.Radius, Convert(c.OutlineColor));
+            // The face reaches halfway under the outline, so no seam shows between the two.
             var w = MathF.Min(c.OutlineWidth, MathF.Min(size.X, size.Y) * 0.5f);
-            RoundRect(offset, size - new Vector2(2 * w), MathF.Max(0, c.Radius - w), Convert(c.Color));
+            RoundRect(offset, size - new Vector2(w), MathF.Max(0, c.Radius - w * 0.5f), Convert(c.Color));
+            OutlineRing(offset, size, c.Radius, w, Convert(c.OutlineColor));
         }
         else
             RoundRect(offset, size, c.Radius, Convert(c.Color));
@@ -159,6 +160,23 @@ public sealed class UiRenderer : IDisposable
         }
         var segments = Math.Clamp((int)(radius * 0.6f), 4, 24);
         Raylib.DrawRectangleRounded(rect, radius * 2 / shorter, segments, color);
+    }
+
+    /// <summary>A band of width <paramref name="width"/> just inside a rounded rectangle's edge.</summary>
+    private static void OutlineRing(Vector2 center, Vector2 size, float radius, float width, RColor color)
+    {
+        var inner = size - new Vector2(2 * width);
+        if (inner.X <= 0 || inner.Y <= 0)
+        {
+            RoundRect(center, size, radius, color);
+            return;
+        }
+        // The window's rounded outline is drawn outside the given rectangle, so hand it the inner edge.
+        var rect = new Rectangle(center.X - inner.X * 0.5f, center.Y - inner.Y * 0.5f, inner.X, inner.Y);
+        var shorter = MathF.Min(inner.X, inner.Y);
+        var innerRadius = Math.Clamp(radius - width, 0, shorter * 0.5f);
+        var segments = Math.Clamp((int)(radius * 0.6f), 4, 24);
+        Raylib.DrawRectangleRoundedLinesEx(rect, innerRadius * 2 / shorter, segments, width, color);
     }
 
     /// <summary>A blurred shape as stacked rounded rectangles, each a little larger and fainter.</summary>
