@@ -19,6 +19,7 @@ public sealed class UiSystem
     private readonly List<Canvas> canvases = [];
     private readonly List<UiNode> hitOrder = [];
     private readonly UiDrawList drawList = new();
+    private readonly List<(UiNode Node, UiNode Parent, float Alpha, bool Interactable, bool Blocks)> deferred = [];
     private long serial;
     private IUiPressHandler? pressHandler;
     private IUiDragHandler? dragHandler;
@@ -236,6 +237,15 @@ public sealed class UiSystem
         {
             canvas.LayoutRoot(screen);
             Visit(canvas.Node, canvas, 1f, true, true, null);
+            // Modal elements deeper in the tree (an open drop-down list) come last, above all their
+            // canvas, unclipped; their own modal children queue behind them in turn.
+            for (var i = 0; i < deferred.Count; i++)
+            {
+                var (node, parent, alpha, interactable, blocks) = deferred[i];
+                node.Layout(parent.LocalRect, parent.ToScreen);
+                Visit(node, canvas, alpha, interactable, blocks, null);
+            }
+            deferred.Clear();
         }
     }
 
@@ -295,6 +305,11 @@ public sealed class UiSystem
             // A canvas inside another is a root of its own, laid out and drawn in its own turn.
             if (!child.ActiveInHierarchy || child.Get<UiNode>() is not { } childNode || child.Get<Canvas>() is { Enabled: true })
                 continue;
+            if (childNode.Modal && node != canvas.Node)
+            {
+                deferred.Add((childNode, node, alpha, interactable, blocks));
+                continue;
+            }
             if (child.Get<ContentSizeFitter>() is { IsActiveAndEnabled: true } childFitter)
                 childFitter.Fit(childNode);
             childNode.Layout(node.LocalRect, node.ToScreen);

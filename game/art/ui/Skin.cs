@@ -402,6 +402,174 @@ public static class Skin
         return slider;
     }
 
+    /// <summary>A white field with an ink edge for typing a name or a code.</summary>
+    public static TextField TextField(
+        Scene scene,
+        Entity parent,
+        string name,
+        string placeholder,
+        Vector2 anchor,
+        Vector2 position,
+        float width
+    )
+    {
+        var node = Node(scene, parent, name, anchor, position, new Vector2(width, 64));
+        var back = node.Entity.Add<Image>();
+        back.Color = UiPalette.Paper;
+        back.Radius = 18;
+        back.OutlineWidth = 3;
+        back.OutlineColor = UiPalette.Ink;
+        var field = node.Entity.Add<TextField>();
+        field.PressedScale = 1;
+        field.HoveredScale = 1.02f;
+        field.Placeholder = placeholder;
+        var text = scene.Create<UiNode>("value", node.Entity).Stretch(20, 6, 20, 6).Entity.Add<Text>();
+        text.Face = FontFace.Regular;
+        text.Size = 30;
+        text.Color = UiPalette.Ink;
+        text.Align = TextAlign.Left;
+        text.Wrap = false;
+        field.Display = text;
+        return field;
+    }
+
+    /// <summary>
+    /// A choice box: a quiet button showing the chosen option, and a list that opens below it as a modal
+    /// (a press outside closes it).
+    /// </summary>
+    public static Dropdown Dropdown(
+        Scene scene,
+        Entity parent,
+        string name,
+        IReadOnlyList<string> options,
+        Vector2 anchor,
+        Vector2 position,
+        float width
+    )
+    {
+        var node = Node(scene, parent, name, anchor, position, new Vector2(width, 64));
+        var back = node.Entity.Add<Image>();
+        back.Color = UiPalette.Paper;
+        back.Radius = 18;
+        back.OutlineWidth = 3;
+        back.OutlineColor = UiPalette.Ink;
+        back.Depth = 5;
+        back.DepthColor = UiPalette.CreamEdge;
+        var dropdown = node.Entity.Add<Dropdown>();
+        var caption = scene.Create<UiNode>("caption", node.Entity).Stretch(20, 4, 60, 4).Entity.Add<Text>();
+        caption.Size = 30;
+        caption.Color = UiPalette.Ink;
+        caption.Align = TextAlign.Left;
+        dropdown.Caption = caption;
+        var arrow = Node(scene, node.Entity, "arrow", new Vector2(1, 0.5f), new Vector2(-32, 0), new Vector2(28));
+        arrow.Rotation = -90;
+        var arrowImage = arrow.Entity.Add<Image>();
+        arrowImage.Icon = Icons.Arrow;
+        arrowImage.Color = UiPalette.Ink;
+        arrowImage.RaycastTarget = false;
+        var rowHeight = 56f;
+        var list = Node(
+            scene,
+            node.Entity,
+            "list",
+            new Vector2(0.5f, 0),
+            new Vector2(0, -8),
+            new Vector2(width, rowHeight * options.Count + 16),
+            new Vector2(0.5f, 1)
+        );
+        var listBack = list.Entity.Add<Image>();
+        listBack.Color = UiPalette.Paper;
+        listBack.Radius = 18;
+        listBack.OutlineWidth = 3;
+        listBack.OutlineColor = UiPalette.Ink;
+        listBack.ShadowColor = UiPalette.Shadow;
+        for (var i = 0; i < options.Count; i++)
+        {
+            var row = Node(
+                scene,
+                list.Entity,
+                $"option {i}",
+                new Vector2(0.5f, 1),
+                new Vector2(0, -8 - rowHeight * (i + 0.5f)),
+                new Vector2(width - 16, rowHeight - 4)
+            );
+            var rowBack = row.Entity.Add<Image>();
+            rowBack.Color = i % 2 == 0 ? UiPalette.Cream : UiPalette.Paper;
+            rowBack.Radius = 12;
+            var button = row.Entity.Add<Button>();
+            button.PressedScale = 0.98f;
+            button.HoveredScale = 1.01f;
+            var text = Label(scene, row.Entity, options[i], 28, UiPalette.Ink, 0);
+            text.Align = TextAlign.Left;
+            text.Node.Stretch(16, 2, 16, 2);
+            dropdown.Bind(button, i);
+        }
+        dropdown.List = list;
+        dropdown.SetOptions(options);
+        list.Entity.SetActive(false);
+        return dropdown;
+    }
+
+    /// <summary>
+    /// Whole pages side by side that the finger flicks through, with a row of ticks under them. Fill each
+    /// returned page node with its content.
+    /// </summary>
+    public static (PageView View, List<UiNode> Pages) Pages(
+        Scene scene,
+        Entity parent,
+        string name,
+        Vector2 anchor,
+        Vector2 position,
+        Vector2 size,
+        int count
+    )
+    {
+        var node = Node(scene, parent, name, anchor, position, size);
+        node.Entity.Add<Image>().Color = Color.Clear;
+        var view = node.Entity.Add<PageView>();
+        var content = Node(
+            scene,
+            node.Entity,
+            "pages",
+            new Vector2(0, 1),
+            Vector2.Zero,
+            new Vector2(size.X * count, size.Y),
+            new Vector2(0, 1)
+        );
+        var row = content.Entity.Add<LayoutGroup>();
+        row.Direction = LayoutDirection.Horizontal;
+        row.ChildAlignment = new Vector2(0, 0.5f);
+        var pages = new List<UiNode>();
+        for (var i = 0; i < count; i++)
+        {
+            var page = scene.Create<UiNode>($"page {i + 1}", content.Entity);
+            page.SizeDelta = size;
+            pages.Add(page);
+        }
+        view.Content = content;
+        var ticks = Node(
+            scene,
+            parent,
+            name + " ticks",
+            anchor,
+            position - new Vector2(0, size.Y * 0.5f + 22),
+            new Vector2(count * 26, 16)
+        );
+        for (var i = 0; i < count; i++)
+        {
+            var tick = Node(scene, ticks.Entity, $"tick {i + 1}", new Vector2(0, 0.5f), new Vector2(13 + i * 26, 0), new Vector2(16))
+                .Entity.Add<Image>();
+            tick.Radius = 8;
+            tick.OutlineWidth = 2;
+            tick.OutlineColor = UiPalette.Ink;
+            tick.RaycastTarget = false;
+            view.Ticks.Add(tick);
+        }
+        view.TickOn = UiPalette.Yellow;
+        view.TickOff = UiPalette.Paper;
+        return (view, pages);
+    }
+
     /// <summary>A small red dot with a mark, on a button's corner, that says something new is waiting.</summary>
     public static UiNode Badge(Scene scene, Entity button, string mark = "!")
     {

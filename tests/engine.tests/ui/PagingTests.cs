@@ -102,7 +102,7 @@ public class PagingTests
 public class DropdownTests
 {
     [Fact]
-    public void Choosing_an_option_closes_the_list_and_a_press_outside_only_closes_it()
+    public void The_open_list_lies_above_everything_and_a_press_outside_only_closes_it()
     {
         Dropdown dropdown = null!;
         var options = new List<Button>();
@@ -135,6 +135,10 @@ public class DropdownTests
                 }
                 dropdown.List = list;
                 list.Entity.SetActive(false);
+                // A later sibling under the open list: the list still lies above it.
+                UiFixture
+                    .Widget<Button>(scene, canvas.Entity, "below", new Vector2(270, 520), new Vector2(300, 200))
+                    .OnClick.AddListener(() => chosen.Add(-1));
                 dropdown.OnValueChanged.AddListener(chosen.Add);
             }
         );
