@@ -44,8 +44,23 @@ public sealed class Image : Graphic
 
     public bool FillClockwise { get; set; } = true;
 
+    /// <summary>When above 0, the image is a ring of this thickness (canvas units) inside its circle; a radial fill then draws an arc of it.</summary>
+    public float RingThickness { get; set; }
+
     /// <summary>Drawn in place of the shape, fitted into the rectangle with its square kept.</summary>
     public VectorIcon? Icon { get; set; }
+
+    private void EmitRing(UiDrawList list, Rect local, float unit, float rotation, float alpha)
+    {
+        var radius = MathF.Min(local.Width, local.Height) * 0.5f * unit;
+        var inner = MathF.Max(0, radius - RingThickness * unit);
+        var center = Node.LocalToScreen(local.Center);
+        var (start, end) = Fill == UiFill.Radial ? ImageRing.Arc(FillOrigin, FillClockwise, fillAmount) : (0f, 360f);
+        if (end - start <= 0)
+            return;
+        var turn = rotation * 180f / MathF.PI;
+        list.Arc(center, radius, inner, start + turn, end + turn, Fade(Color, alpha));
+    }
 
     internal override void Emit(UiDrawList list, float alpha)
     {
@@ -56,6 +71,11 @@ public sealed class Image : Graphic
         }
         var (scale, rotation) = ScreenAxes();
         var local = Node.LocalRect;
+        if (RingThickness > 0)
+        {
+            EmitRing(list, local, MathF.Min(scale.X, scale.Y), rotation, alpha);
+            return;
+        }
         var size = local.Size * scale;
         var unit = MathF.Min(scale.X, scale.Y);
         var radius = MathF.Min(Radius * unit, MathF.Min(size.X, size.Y) * 0.5f);
@@ -87,6 +107,24 @@ public sealed class Image : Graphic
                 FillClockwise = FillClockwise,
             }
         );
+    }
+}
+
+/// <summary>Ring drawing of <see cref="Image"/>: a full annulus, or an arc of it as far as the radial fill reaches.</summary>
+public static class ImageRing
+{
+    /// <summary>The arc's angles in degrees counter-clockwise from +x, for a fill origin (0 bottom, 1 right, 2 top, 3 left).</summary>
+    public static (float Start, float End) Arc(int origin, bool clockwise, float amount)
+    {
+        var from = (origin & 3) switch
+        {
+            0 => 270f,
+            1 => 0f,
+            2 => 90f,
+            _ => 180f,
+        };
+        var sweep = 360f * Math.Clamp(amount, 0, 1);
+        return clockwise ? (from - sweep, from) : (from, from + sweep);
     }
 }
 

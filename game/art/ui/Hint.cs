@@ -32,6 +32,8 @@ public enum HintGesture
 public sealed class Hint : Component
 {
     private const float Period = 1.4f;
+    private const int TrailDots = 7;
+    private readonly List<Image> trail = [];
     private UiNode root = null!;
     private UiNode hand = null!;
     private UiNode ring = null!;
@@ -95,6 +97,8 @@ public sealed class Hint : Component
         ring = Skin.Node(scene, root.Entity, "ring", Vector2.Zero, Vector2.Zero, new Vector2(90));
         ringImage = ring.Entity.Add<Image>();
         ringImage.Radius = 45;
+        if (gesture == HintGesture.Hold)
+            ringImage.RingThickness = 12;
         ringImage.Color = Color.White.WithAlpha(0.8f);
         ringImage.OutlineWidth = 0;
         ringImage.RaycastTarget = false;
@@ -103,6 +107,17 @@ public sealed class Hint : Component
         arrowImage.Icon = Icons.Arrow;
         arrowImage.Color = UiPalette.Yellow;
         arrowImage.RaycastTarget = false;
+        if (gesture is HintGesture.Drag or HintGesture.Swipe)
+        {
+            for (var i = 0; i < TrailDots; i++)
+            {
+                var dot = Skin.Node(scene, root.Entity, "trail", Vector2.Zero, Vector2.Zero, new Vector2(14));
+                var image = dot.Entity.Add<Image>();
+                image.Radius = 7;
+                image.RaycastTarget = false;
+                trail.Add(image);
+            }
+        }
         // The hand's fingertip sits on the node's pivot, so placing the node places the touch.
         hand = Skin.Node(scene, root.Entity, "hand", Vector2.Zero, Vector2.Zero, new Vector2(120), Icons.HandTip);
         var handImage = hand.Entity.Add<Image>();
@@ -245,6 +260,7 @@ public sealed class Hint : Component
                 arrow.AnchoredPosition = to - back * (24 + bob);
                 break;
         }
+        PlaceTrail(from, to, Gesture == HintGesture.Drag ? MathX.InverseLerp(0.25f, 0.8f, phase) : MathX.InverseLerp(0.3f, 0.55f, phase));
         hand.AnchoredPosition = handAt;
         hand.Scale = new Vector2(1 - 0.1f * press);
         hand.Rotation = -8 * press;
@@ -263,6 +279,17 @@ public sealed class Hint : Component
             // The hand hangs about 120 units below its fingertip; the words clear it.
             var below = low - 230 > 0;
             caption.AnchoredPosition = new Vector2(x, below ? low - 205 : high + (hasWords ? 75 : 5));
+        }
+    }
+
+    /// <summary>Dots along the path: faint ahead of the finger, bright behind it.</summary>
+    private void PlaceTrail(Vector2 from, Vector2 to, float travelled)
+    {
+        for (var i = 0; i < trail.Count; i++)
+        {
+            var t = (i + 1f) / (trail.Count + 1f);
+            trail[i].Node.AnchoredPosition = Vector2.Lerp(from, to, t);
+            trail[i].Color = Color.White.WithAlpha(t <= travelled ? 0.9f : 0.35f);
         }
     }
 
