@@ -1,3 +1,4 @@
+using CsCheck;
 using Turnaround.Engine.Rendering;
 using Turnaround.Engine.Ui;
 using Turnaround.Engine.Ui.Typography;
@@ -32,6 +33,25 @@ public class TextTests
         var (plain, spans) = RichText.Parse(source);
         Assert.Equal(shown, plain);
         Assert.Equal(plain.Length, spans.Sum(s => s.Length));
+    }
+
+    [Fact]
+    public void Any_markup_parses_and_lays_out_without_throwing()
+    {
+        var markup = Gen.String[Gen.Char["<>/=#bcolrF0a 关\n"], 0, 60];
+        markup.Sample(source =>
+        {
+            var (plain, spans) = RichText.Parse(source);
+            Assert.Equal(plain.Length, spans.Sum(s => s.Length));
+            var layout = new TextLayout();
+            layout.Layout(
+                plain,
+                spans,
+                new Rect(0, 0, 120, 60),
+                new TextSettings(24, FontFace.Bold, TextAlign.Center, TextVerticalAlign.Middle, true, TextOverflow.Truncate)
+            );
+            Assert.All(layout.Runs, r => Assert.InRange(r.Start + r.Length, r.Start + 1, plain.Length));
+        });
     }
 
     [Fact]
