@@ -17,6 +17,8 @@ namespace Turnaround.Desktop.Ui;
 public sealed class UiRenderer : IDisposable
 {
     private const int ShadowLayers = 4;
+    private const float FeatherWidth = 1f;
+    private const float FeatherAlpha = 0.4f;
     private readonly UiFontAtlas fonts = new();
     private readonly Stack<Rect> clips = new();
     private readonly Vector2[] fan = new Vector2[130];
@@ -120,15 +122,18 @@ public sealed class UiRenderer : IDisposable
                 return;
             (size, offset) = LinearFill(c);
         }
+        var edge = c.Color;
         if (c.OutlineWidth > 0)
         {
             // The face reaches halfway under the outline, so no seam shows between the two.
             var w = MathF.Min(c.OutlineWidth, MathF.Min(size.X, size.Y) * 0.5f);
             RoundRect(offset, size - new Vector2(w), MathF.Max(0, c.Radius - w * 0.5f), Convert(c.Color));
             OutlineRing(offset, size, c.Radius, w, Convert(c.OutlineColor));
+            edge = c.OutlineColor;
         }
         else
             RoundRect(offset, size, c.Radius, Convert(c.Color));
+        Feather(offset, size, c.Radius, edge);
     }
 
     /// <summary>A horizontal or vertical fill: the filled part, kept against its origin edge (frame is y down).</summary>
@@ -160,6 +165,27 @@ public sealed class UiRenderer : IDisposable
         }
         var segments = Math.Clamp((int)(radius * 0.6f), 4, 24);
         Raylib.DrawRectangleRounded(rect, radius * 2 / shorter, segments, color);
+    }
+
+    /// <summary>
+    /// A one-pixel band of half the colour's opacity just outside the edge: without multisampling in the
+    /// view's target, this keeps curved edges from stepping.
+    /// </summary>
+    private static void Feather(Vector2 center, Vector2 size, float radius, EngineColor color)
+    {
+        if (color.A <= 0 || size.X < 2 || size.Y < 2)
+            return;
+        var rect = new Rectangle(center.X - size.X * 0.5f, center.Y - size.Y * 0.5f, size.X, size.Y);
+        var shorter = MathF.Min(size.X, size.Y);
+        var r = Math.Clamp(radius, 0, shorter * 0.5f);
+        var segments = Math.Clamp((int)(r * 0.6f), 4, 24);
+        Raylib.DrawRectangleRoundedLinesEx(
+            rect,
+            r * 2 / shorter,
+            segments,
+            FeatherWidth,
+            Convert(color with { A = color.A * FeatherAlpha })
+        );
     }
 
     /// <summary>A band of width <paramref name="width"/> just inside a rounded rectangle's edge.</summary>
@@ -253,6 +279,13 @@ public sealed class UiRenderer : IDisposable
             Raylib.DrawCircleSector(center, c.Radius, from, to, segments, Convert(c.Color));
         else
             Raylib.DrawRing(center, c.InnerRadius, c.Radius, from, to, segments, Convert(c.Color));
+        if (c.Radius >= 2 && c.Color.A > 0)
+        {
+            var soft = Convert(c.Color with { A = c.Color.A * FeatherAlpha });
+            Raylib.DrawRing(center, c.Radius, c.Radius + FeatherWidth, from, to, segments, soft);
+            if (c.InnerRadius > FeatherWidth)
+                Raylib.DrawRing(center, c.InnerRadius - FeatherWidth, c.InnerRadius, from, to, segments, soft);
+        }
     }
 
     private void Text(UiDrawCommand c)
