@@ -48,6 +48,8 @@ public sealed class Hint : Component
     private bool hiding;
     private Vector3? worldFrom;
     private Vector3? worldTo;
+    private Transform? followFrom;
+    private Transform? followTo;
 
     public HintGesture Gesture { get; private set; }
 
@@ -72,6 +74,14 @@ public sealed class Hint : Component
     {
         worldFrom = from;
         worldTo = to;
+        return this;
+    }
+
+    /// <summary>Keeps the gesture on moving things (a truck, a plane's door), seen through the main camera.</summary>
+    public Hint Follow(Transform from, Transform? to = null)
+    {
+        followFrom = from;
+        followTo = to;
         return this;
     }
 
@@ -175,6 +185,16 @@ public sealed class Hint : Component
     {
         var dt = Time.UnscaledDelta;
         clock += dt;
+        if (followFrom is { } ff)
+        {
+            worldFrom = ff.Entity.IsDestroyed ? null : ff.Position;
+            worldTo = followTo is { Entity.IsDestroyed: false } ft ? ft.Position : null;
+            if (worldFrom is null)
+            {
+                group.Alpha = 0;
+                return;
+            }
+        }
         if (worldFrom is { } wf && !Project(wf, worldTo))
         {
             group.Alpha = 0;

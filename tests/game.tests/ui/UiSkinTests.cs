@@ -232,6 +232,25 @@ public sealed class WorldMarkerTests
         Assert.Equal(new Vector2(270, 480), hint.From);
         Assert.False(runtime.Ui.TakesPress(new Vector2(270, 480)));
     }
+
+    [Fact]
+    public void A_hint_on_a_moving_thing_moves_with_it()
+    {
+        Hint hint = null!;
+        Entity truck = null!;
+        using var runtime = WithCamera(s =>
+        {
+            truck = s.Create("truck");
+            truck.Transform.Position = new Vector3(0, 0, 10);
+            hint = Hint.Show(s, HintGesture.Tap, Vector2.Zero).Follow(truck.Transform);
+        });
+        runtime.Tick();
+        var before = hint.From;
+        truck.Transform.Position = new Vector3(2, 0, 10);
+        runtime.Tick();
+        Assert.Equal(before.Y, hint.From.Y, 2);
+        Assert.True(hint.From.X > before.X + 50);
+    }
 }
 
 public sealed class StickTests
