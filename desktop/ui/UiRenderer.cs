@@ -144,7 +144,7 @@ public sealed class UiRenderer : IDisposable
         {
             var w = c.Size.X * t;
             var x = c.FillOrigin == 0 ? -c.Size.X * 0.5f + w * 0.5f : c.Size.X * 0.5f - w * 0.5f;
-            return (new Vector2(MathF.Max(w, MathF.Min(c.Size.X, 2 * c.Radius) * t), c.Size.Y), new Vector2(x, 0));
+            return (new Vector2(w, c.Size.Y), new Vector2(x, 0));
         }
         var h = c.Size.Y * t;
         var y = c.FillOrigin == 0 ? c.Size.Y * 0.5f - h * 0.5f : -c.Size.Y * 0.5f + h * 0.5f;
