@@ -34,15 +34,15 @@ public sealed class Canvas : Component
         return MathF.Pow(2, w + (h - w) * Math.Clamp(Match, 0, 1));
     }
 
-    protected internal override void OnCreated() => Entity.GetOrAdd<UiNode>();
+    protected override void OnCreated() => Entity.GetOrAdd<UiNode>();
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         EnabledSerial = Runtime.Ui.NextSerial();
         Runtime.Ui.AddCanvas(this);
     }
 
-    protected internal override void OnDisabled() => Runtime.Ui.RemoveCanvas(this);
+    protected override void OnDisabled() => Runtime.Ui.RemoveCanvas(this);
 
     internal void LayoutRoot(Vector2 screen)
     {

@@ -7,7 +7,7 @@ public abstract class UiBehaviour : Component
 
     public UiNode Node => node ??= Entity.GetOrAdd<UiNode>();
 
-    protected internal override void OnCreated() => _ = Node;
+    protected override void OnCreated() => _ = Node;
 
     /// <summary>Seconds since the last frame, unaffected by the time scale: the UI moves while the game is paused.</summary>
     protected float UiDelta => Time.UnscaledDelta;

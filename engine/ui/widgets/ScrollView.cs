@@ -66,7 +66,7 @@ public class ScrollView : UiBehaviour, IUiDragHandler, IUiScrollHandler
         }
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         base.OnCreated();
         Node.Clips = true;
@@ -108,7 +108,7 @@ public class ScrollView : UiBehaviour, IUiDragHandler, IUiScrollHandler
         OnScrolled.Invoke(Normalized);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (dragging || Content is null)
             return;
@@ -161,7 +161,7 @@ public class ScrollView : UiBehaviour, IUiDragHandler, IUiScrollHandler
     /// <summary>Extra motion after the glide, for subclasses that snap.</summary>
     protected virtual void Settle(float dt) { }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         dragging = false;
         velocity = Vector2.Zero;

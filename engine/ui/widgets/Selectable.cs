@@ -72,7 +72,7 @@ public abstract class Selectable : UiBehaviour, IUiPressHandler
 
     protected virtual void Click() { }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var rate = MathX.Damp(22f, UiDelta);
         press += ((IsPressed ? 1 : 0) - press) * rate;
@@ -81,7 +81,7 @@ public abstract class Selectable : UiBehaviour, IUiPressHandler
         Node.FeelScale = s;
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         IsPressed = false;
         IsHovered = false;
@@ -151,7 +151,7 @@ public sealed class Toggle : Selectable
         IsOn = !isOn;
     }
 
-    protected internal override void OnEnabled() => ShowMarks();
+    protected override void OnEnabled() => ShowMarks();
 
     private void Set(bool on, bool notify)
     {

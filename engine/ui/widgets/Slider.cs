@@ -64,7 +64,7 @@ public sealed class Slider : Selectable, IUiDragHandler
 
     public void OnUiEndDrag(in UiPointer pointer) { }
 
-    protected internal override void OnLateFrame() => ShowValue();
+    protected override void OnLateFrame() => ShowValue();
 
     private void FollowPointer(in UiPointer pointer)
     {
@@ -147,7 +147,7 @@ public sealed class Joystick : Graphic, IUiDragHandler, IUiPressHandler
 
     public void OnUiEndDrag(in UiPointer pointer) => held = false;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!held)
         {
@@ -160,7 +160,7 @@ public sealed class Joystick : Graphic, IUiDragHandler, IUiPressHandler
             Knob.AnchoredPosition = value * Radius;
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         held = false;
         value = Vector2.Zero;

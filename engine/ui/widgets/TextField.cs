@@ -50,7 +50,7 @@ public sealed class TextField : Selectable
 
     protected override void Down(in UiPointer pointer) => Focus();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         base.OnFrame();
         if (IsFocused)
@@ -162,7 +162,7 @@ public sealed class Dropdown : Selectable
             Open();
     }
 
-    protected internal override void OnEnabled() => ShowCaption();
+    protected override void OnEnabled() => ShowCaption();
 
     private void ShowCaption()
     {
