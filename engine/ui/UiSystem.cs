@@ -84,6 +84,29 @@ public sealed class UiSystem
         return false;
     }
 
+    /// <summary>
+    /// The entity a press at a point would reach: the element that handles it (a button, a slider...), or
+    /// the blocker that swallows it; null when the press falls through to the world.
+    /// </summary>
+    public Entity? PressTarget(Vector2 at)
+    {
+        if (!HitTest(at, out var node) || node is null)
+            return null;
+        if (Find<IUiPressHandler>(node) is Component press)
+            return press.Entity;
+        return Find<IUiDragHandler>(node) is Component drag ? drag.Entity : node.Entity;
+    }
+
+    /// <summary>Where a shown element lies on screen, cut to the scroll views around it; false when hidden or scrolled out of view.</summary>
+    public bool TryGetScreenRect(Entity element, out Rect rect)
+    {
+        rect = default;
+        if (!element.ActiveInHierarchy || element.Get<UiNode>() is not { Canvas: not null } node || !canvases.Contains(node.Canvas))
+            return false;
+        rect = node.HasClip ? node.ScreenRect.Intersect(node.ClipRect) : node.ScreenRect;
+        return rect.Width > 0 && rect.Height > 0;
+    }
+
     /// <summary>Lays out every canvas now, for code that reads rectangles before the frame's end.</summary>
     public void LayoutNow() => LayoutAndDraw(runtime);
 

@@ -96,6 +96,14 @@ public class PagingTests
         var outside = new Vector2(pages.Node.ScreenRect.XMax + 50, 480);
         Assert.True(page1.Contains(outside));
         Assert.False(ui.Runtime.Ui.TakesPress(outside));
+        Assert.False(ui.Runtime.Ui.TryGetScreenRect(page1.Entity, out _));
+
+        // Scrolled into view, the page is found and a press reaches its button.
+        pages.GoTo(1, instant: true);
+        ui.Runtime.Tick();
+        Assert.True(ui.Runtime.Ui.TryGetScreenRect(page1.Entity, out var shown));
+        Assert.Equal(pages.Node.ScreenRect, shown);
+        Assert.Equal(page1.Entity, ui.Runtime.Ui.PressTarget(shown.Center));
     }
 }
 
