@@ -592,7 +592,7 @@ public static class Skin
         image.Icon = Icons.Burst;
         image.Color = color ?? UiPalette.Yellow.WithAlpha(0.55f);
         image.RaycastTarget = false;
-        node.Entity.Add<Spin>().Speed = 24;
+        node.Entity.Add<Spinner>().Speed = 24;
         return image;
     }
 

@@ -4,7 +4,7 @@ using Turnaround.Engine.Ui;
 namespace Turnaround.Game.Art.Ui;
 
 /// <summary>Turns a UI element steadily, in real time so that it keeps turning while the game is paused.</summary>
-public sealed class Spin : Component
+public sealed class Spinner : Component
 {
     /// <summary>Degrees per second, counter-clockwise.</summary>
     public float Speed { get; set; } = 30;
