@@ -84,6 +84,21 @@ public sealed class UiSkinTests : IDisposable
     }
 
     [Fact]
+    public void Steady_frames_of_the_showcase_allocate_nothing()
+    {
+        Ticks(120);
+        var samples = new long[120];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            runtime.Tick();
+            samples[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Array.Sort(samples);
+        Assert.Equal(0, samples[samples.Length / 2]);
+    }
+
+    [Fact]
     public void The_hint_over_a_button_lets_its_press_through()
     {
         var clicks = 0;
