@@ -117,6 +117,23 @@ public sealed class UiSkinTests : IDisposable
     }
 
     [Fact]
+    public void A_fader_covers_the_view_in_its_time_and_never_takes_a_press()
+    {
+        var fader = Fader.Create(runtime.Scenes.Active);
+        var clicks = 0;
+        parts.Shop.Button.OnClick.AddListener(() => clicks++);
+        fader.Cover(0.5f);
+        Ticks(15);
+        Assert.InRange(fader.Amount, 0.4f, 0.6f);
+        Ticks(20);
+        Assert.Equal(1, fader.Amount);
+        Click(parts.Shop.Node.ScreenRect.Center);
+        Assert.Equal(1, clicks);
+        fader.Reveal(0);
+        Assert.Equal(0, fader.Amount);
+    }
+
+    [Fact]
     public void Arrows_and_wasd_work_the_wheel_and_pedals_while_they_are_shown()
     {
         var drive = parts.Drive;
