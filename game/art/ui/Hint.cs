@@ -104,43 +104,60 @@ public sealed class Hint : Component
         group.Interactable = false;
         group.Alpha = 0;
         root = scene.Create<UiNode>("hint root", Entity).Place(Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        ring = Skin.Node(scene, root.Entity, "ring", Vector2.Zero, Vector2.Zero, new Vector2(90));
-        ringImage = ring.Entity.Add<Image>();
-        ringImage.Radius = 45;
-        if (gesture == HintGesture.Hold)
-            ringImage.RingThickness = 12;
-        ringImage.Color = Color.White.WithAlpha(0.8f);
-        ringImage.OutlineWidth = 0;
-        ringImage.RaycastTarget = false;
-        arrow = Skin.Node(scene, root.Entity, "arrow", Vector2.Zero, Vector2.Zero, new Vector2(86), new Vector2(1f, 0.5f));
-        var arrowImage = arrow.Entity.Add<Image>();
-        arrowImage.Icon = Icons.Arrow;
-        arrowImage.Color = UiPalette.Yellow;
-        arrowImage.RaycastTarget = false;
+        BuildRing(scene, gesture);
+        BuildArrow(scene);
         if (gesture is HintGesture.Drag or HintGesture.Swipe)
-        {
-            for (var i = 0; i < TrailDots; i++)
-            {
-                var dot = Skin.Node(scene, root.Entity, "trail", Vector2.Zero, Vector2.Zero, new Vector2(14));
-                var image = dot.Entity.Add<Image>();
-                image.Radius = 7;
-                image.RaycastTarget = false;
-                trail.Add(image);
-            }
-        }
-        // The hand's fingertip sits on the node's pivot, so placing the node places the touch.
-        hand = Skin.Node(scene, root.Entity, "hand", Vector2.Zero, Vector2.Zero, new Vector2(120), Icons.HandTip);
-        var handImage = hand.Entity.Add<Image>();
-        handImage.Icon = Icons.Hand;
-        handImage.RaycastTarget = false;
-        var shows = gesture == HintGesture.Arrow;
-        hand.Entity.SetActive(!shows);
-        arrow.Entity.SetActive(shows);
-        ring.Entity.SetActive(!shows && gesture != HintGesture.Swipe);
+            BuildTrail(scene);
+        BuildHand(scene);
+        var pointsOnly = gesture == HintGesture.Arrow;
+        hand.Entity.SetActive(!pointsOnly);
+        arrow.Entity.SetActive(pointsOnly);
+        ring.Entity.SetActive(!pointsOnly && gesture != HintGesture.Swipe);
         hasWords = words is not null;
         if (words is not null || keys.Length > 0)
             caption = Caption(scene, words, keys);
         Place();
+    }
+
+    private void BuildRing(Scene scene, HintGesture gesture)
+    {
+        ring = Skin.Node(scene, root.Entity, "ring", Vector2.Zero, Vector2.Zero, new Vector2(90));
+        ringImage = ring.Entity.Add<Image>();
+        ringImage.Radius = 45;
+        ringImage.RingThickness = gesture == HintGesture.Hold ? 12 : 0;
+        ringImage.Color = Color.White.WithAlpha(0.8f);
+        ringImage.RaycastTarget = false;
+    }
+
+    /// <summary>The arrow's tip is its pivot, so placing the node places the point it shows.</summary>
+    private void BuildArrow(Scene scene)
+    {
+        arrow = Skin.Node(scene, root.Entity, "arrow", Vector2.Zero, Vector2.Zero, new Vector2(86), new Vector2(1f, 0.5f));
+        var image = arrow.Entity.Add<Image>();
+        image.Icon = Icons.Arrow;
+        image.Color = UiPalette.Yellow;
+        image.RaycastTarget = false;
+    }
+
+    private void BuildTrail(Scene scene)
+    {
+        for (var i = 0; i < TrailDots; i++)
+        {
+            var dot = Skin.Node(scene, root.Entity, "trail", Vector2.Zero, Vector2.Zero, new Vector2(14));
+            var image = dot.Entity.Add<Image>();
+            image.Radius = 7;
+            image.RaycastTarget = false;
+            trail.Add(image);
+        }
+    }
+
+    /// <summary>The hand's fingertip sits on the node's pivot, so placing the node places the touch.</summary>
+    private void BuildHand(Scene scene)
+    {
+        hand = Skin.Node(scene, root.Entity, "hand", Vector2.Zero, Vector2.Zero, new Vector2(120), Icons.HandTip);
+        var image = hand.Entity.Add<Image>();
+        image.Icon = Icons.Hand;
+        image.RaycastTarget = false;
     }
 
     private UiNode Caption(Scene scene, string? words, string[] keys)
