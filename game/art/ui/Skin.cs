@@ -355,7 +355,15 @@ public static class Skin
     }
 
     /// <summary>A labelled settings row: an icon, a word and a switch.</summary>
-    public static Toggle SettingRow(Scene scene, Entity parent, string name, VectorIcon icon, string label, bool on, float y)
+    public static (Toggle Switch, Image Icon) SettingRow(
+        Scene scene,
+        Entity parent,
+        string name,
+        VectorIcon icon,
+        string label,
+        bool on,
+        float y
+    )
     {
         var iconNode = Node(scene, parent, name + " icon", new Vector2(0, 1), new Vector2(62, y), new Vector2(48));
         var image = iconNode.Entity.Add<Image>();
@@ -364,7 +372,7 @@ public static class Skin
         image.RaycastTarget = false;
         Body(scene, parent, name + " label", label, 30, new Vector2(0, 1), new Vector2(190, y), new Vector2(200, 44), TextAlign.Left).Face =
             FontFace.Bold;
-        return Switch(scene, parent, name, on, new Vector2(1, 1), new Vector2(-80, y));
+        return (Switch(scene, parent, name, on, new Vector2(1, 1), new Vector2(-80, y)), image);
     }
 
     /// <summary>A slider with a pill track, a coloured fill and a round knob.</summary>

@@ -40,10 +40,9 @@ public static class UiShowcase
         panel.Node.Pivot = new Vector2(0.5f, 1);
         Skin.Ribbon(scene, panel.Entity, "Settings");
         Skin.CloseButton(scene, panel.Entity);
-        var sound = Skin.SettingRow(scene, panel.Entity, "sound", Icons.SoundOn, "Sound", true, -68);
-        var vibration = Skin.SettingRow(scene, panel.Entity, "vibration", Icons.Vibration, "Vibration", false, -118);
-        var speakerIcon = panel.Entity.Transform.Children.First(t => t.Entity.Name == "sound icon").Entity.Get<Image>()!;
-        sound.OnValueChanged.AddListener(on => speakerIcon.Icon = on ? Icons.SoundOn : Icons.SoundOff);
+        var (sound, speaker) = Skin.SettingRow(scene, panel.Entity, "sound", Icons.SoundOn, "Sound", true, -68);
+        var (vibration, _) = Skin.SettingRow(scene, panel.Entity, "vibration", Icons.Vibration, "Vibration", false, -118);
+        sound.OnValueChanged.AddListener(on => speaker.Icon = on ? Icons.SoundOn : Icons.SoundOff);
         var volume = Skin.Slider(scene, panel.Entity, "volume", new Vector2(0.5f, 1), new Vector2(0, -164), 400, 0.7f);
         var words = Skin.Body(
             scene,

@@ -117,6 +117,18 @@ public sealed class UiSkinTests : IDisposable
     }
 
     [Fact]
+    public void The_sound_switch_turns_off_and_its_speaker_shows_it()
+    {
+        Click(parts.Sound.Node.ScreenRect.Center);
+        Assert.False(parts.Sound.IsOn);
+        var speaker = runtime.Find("sound icon")!.Get<Image>()!;
+        Assert.Same(Icons.SoundOff, speaker.Icon);
+        var knob = parts.Sound.Entity.Transform.Children[0].Entity.Get<UiNode>()!;
+        Ticks(30);
+        Assert.Equal(26, knob.AnchoredPosition.X, 1);
+    }
+
+    [Fact]
     public void A_fader_covers_the_view_in_its_time_and_never_takes_a_press()
     {
         var fader = Fader.Create(runtime.Scenes.Active);
