@@ -163,7 +163,11 @@ public sealed class ContentSizeFitter : Component
         if (Entity.Get<LayoutGroup>() is { IsActiveAndEnabled: true } group)
             size = group.PreferredSize(node);
         else if (Entity.Get<Text>() is { } text)
-            size = text.Preferred(FitWidth ? float.PositiveInfinity : node.Size.X);
+        {
+            // Before its first layout a stretched node has no width yet; a fixed one already knows it.
+            var width = node.AnchorMin.X == node.AnchorMax.X ? node.SizeDelta.X : node.Size.X;
+            size = text.Preferred(FitWidth ? float.PositiveInfinity : width);
+        }
         else
             return;
         var delta = node.SizeDelta;

@@ -96,6 +96,27 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_fitter_sizes_a_text_to_its_wrapped_lines_from_the_first_frame()
+    {
+        Text text = null!;
+        using var ui = new UiFixture(
+            (scene, canvas) =>
+            {
+                var node = UiFixture.Node(scene, canvas.Entity, "t", new Vector2(0.5f), Vector2.Zero, new Vector2(200, 10));
+                text = node.Entity.Add<Text>();
+                text.Size = 30;
+                text.Value = "tap and hold to fill the tank";
+                node.Entity.Add<ContentSizeFitter>();
+            }
+        );
+
+        var lines = text.Layout.LineCount;
+        Assert.InRange(lines, 2, 4);
+        Assert.Equal(text.Layout.Height, text.Node.Size.Y, 2);
+        Assert.Equal(200, text.Node.Size.X);
+    }
+
+    [Fact]
     public void A_grid_fills_rows_left_to_right_then_downwards()
     {
         var cells = new List<UiNode>();
