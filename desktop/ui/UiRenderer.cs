@@ -20,6 +20,7 @@ public sealed class UiRenderer : IDisposable
     private const float FeatherWidth = 1f;
     private const float FeatherAlpha = 0.4f;
     private readonly UiFontAtlas fonts = new();
+    private readonly Shader shader = Raylib.LoadShaderFromMemory(TextShader.Vertex, TextShader.Fragment);
     private readonly Stack<Rect> clips = new();
     private readonly Vector2[] fan = new Vector2[130];
     private float height;
@@ -36,6 +37,9 @@ public sealed class UiRenderer : IDisposable
         clips.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        // One shader draws everything; only glyph quads mark their normal as letters.
+        Raylib.BeginShaderMode(shader);
+        Rlgl.Normal3f(0, 0, 1);
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
@@ -71,6 +75,7 @@ public sealed class UiRenderer : IDisposable
         }
         while (clips.Count > 0)
             PopClip(width);
+        Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -292,46 +297,19 @@ public sealed class UiRenderer : IDisposable
     {
         if (c.Text is null || c.Count <= 0 || c.FontSize < 1)
             return;
-        var font = fonts[c.Face];
         var metrics = UiFonts.Get(c.Face);
         var scale = metrics.Scale(c.FontSize);
-        var ascent = metrics.Ascender * scale;
-        var color = Convert(c.Color);
         var pen = c.Center.X;
-        var top = height - c.Center.Y - ascent;
-        var outline = c.TextOutline;
-        var directions = outline > 2.5f ? 12 : 8;
+        var top = height - c.Center.Y - metrics.Ascender * scale;
+        // An outline is the same letters with the edge moved outwards by the outline's width.
+        var atlasScale = c.FontSize / UiFontAtlas.BaseSize;
+        var edge = MathF.Max(0.02f, 0.5f - 0.5f * (c.TextOutline / atlasScale) / UiFontAtlas.Spread);
+        var color = Convert(c.Color);
         for (var i = c.First; i < c.First + c.Count; i++)
         {
             var ch = c.Text[i];
             if (ch != ' ')
-            {
-                var at = new Vector2(pen, top);
-                if (outline > 0)
-                {
-                    for (var d = 0; d < directions; d++)
-                    {
-                        var a = d * MathF.Tau / directions;
-                        Raylib.DrawTextCodepoint(font, ch, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, c.FontSize, color);
-                    }
-                    if (outline > 2.5f)
-                    {
-                        for (var d = 0; d < 8; d++)
-                        {
-                            var a = (d + 0.5f) * MathF.Tau / 8;
-                            Raylib.DrawTextCodepoint(
-                                font,
-                                ch,
-                                at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline * 0.5f,
-                                c.FontSize,
-                                color
-                            );
-                        }
-                    }
-                }
-                else
-                    Raylib.DrawTextCodepoint(font, ch, at, c.FontSize, color);
-            }
+                fonts.DrawGlyph(c.Face, ch, new Vector2(pen, top), atlasScale, edge, color);
             pen += metrics.Advance(ch) * scale;
         }
     }
@@ -376,5 +354,9 @@ public sealed class UiRenderer : IDisposable
         Raylib.BeginScissorMode(x, top, Math.Max(0, right - x), Math.Max(0, bottom - top));
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        Raylib.UnloadShader(shader);
+        fonts.Dispose();
+    }
 }
