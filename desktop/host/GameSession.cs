@@ -11,20 +11,22 @@ namespace Turnaround.Desktop.Host;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    public const string LogFileName = "game.log";
+    public const string LogFileName = FileLogSink.FileName;
 
-    private readonly LogFile logFile;
+    private readonly GameStorage storage;
 
-    private GameSession(DataFolder folder, LogFile logFile, Runtime runtime)
+    private GameSession(GameStorage storage, Runtime runtime)
     {
-        Folder = folder;
-        this.logFile = logFile;
+        this.storage = storage;
         Runtime = runtime;
     }
 
-    public DataFolder Folder { get; }
+    public DataFolder Folder => storage.Folder;
 
     public Runtime Runtime { get; }
+
+    /// <summary>Set when the stored progress could not be read and was put aside at start; the game tells the player.</summary>
+    public string? SetAsidePath => storage.Backend.SetAsidePath;
 
     /// <exception cref="StartupException">The start scene does not exist, or the data folder cannot be used.</exception>
     public static GameSession Open(HostOptions options, int seed, SceneCatalog? scenes = null, TimeProvider? clock = null)
@@ -35,64 +37,45 @@ internal sealed class GameSession : IDisposable
             var known = string.Join(", ", scenes.Indices);
             throw new StartupException(ExitCode.BadOption, $"--scene {options.StartScene} is no scene (the scenes are {known})");
         }
-        var folder = DataFolder.Open(options.DataDirectory);
-        LogFile logFile;
+        clock ??= TimeProvider.System;
+        // Ordinary play writes errors only, so the file stays small and a fault stands out.
+        var log = new Logger(clock) { SinkLevel = LogLevel.Error };
+        GameStorage storage;
         try
         {
-            logFile = new LogFile(folder.File(LogFileName));
+            storage = GameStorage.Open(options.DataDirectory, log);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (DataFolderException e)
         {
-            folder.Dispose();
-            throw new StartupException(ExitCode.DataFolder, $"cannot write {LogFileName} in {folder.Path}: {e.Message}");
+            throw new StartupException(ExitCode.DataFolder, e.Message);
         }
         try
         {
-            return new GameSession(folder, logFile, Compose(options, seed, scenes, clock ?? TimeProvider.System, logFile, folder));
+            var runtime = new Runtime(
+                new RuntimeOptions
+                {
+                    Scenes = scenes,
+                    Seed = seed,
+                    Clock = clock,
+                    Log = log,
+                    Preferences = storage.Preferences,
+                }
+            );
+            if (storage.Backend.SetAsidePath is { } aside)
+                log.Error($"the saved progress could not be read and was set aside as {Path.GetFileName(aside)}");
+            runtime.Start(options.StartScene);
+            return new GameSession(storage, runtime);
         }
         catch
         {
-            logFile.Dispose();
-            folder.Dispose();
+            storage.Dispose();
             throw;
         }
     }
 
-    private static Runtime Compose(
-        HostOptions options,
-        int seed,
-        SceneCatalog scenes,
-        TimeProvider clock,
-        LogFile logFile,
-        DataFolder folder
-    )
-    {
-        var log = new Logger(clock);
-        log.AddSink(logFile);
-        var runtime = new Runtime(
-            new RuntimeOptions
-            {
-                Scenes = scenes,
-                Seed = seed,
-                Clock = clock,
-                Log = log,
-                Preferences = new Preferences(OpenPreferenceStore(folder)),
-            }
-        );
-        log.Info($"started with seed {seed} in {folder.Path}");
-        runtime.Start(options.StartScene);
-        return runtime;
-    }
-
-    /// <summary>Where preferences are kept between runs; none yet, so they live in memory.</summary>
-    private static IPreferenceBackend? OpenPreferenceStore(DataFolder folder) => null;
-
     public void Dispose()
     {
         Runtime.Dispose();
-        Runtime.Log.Info("stopped");
-        Runtime.Log.RemoveSink(logFile);
-        logFile.Dispose();
-        Folder.Dispose();
+        storage.Dispose();
     }
 }
