@@ -3,6 +3,7 @@ using Turnaround.Engine;
 using Turnaround.Engine.Input;
 using Turnaround.Engine.Rendering;
 using Turnaround.Engine.Ui;
+using Turnaround.Engine.Vehicles;
 
 namespace Turnaround.Game.Art.Ui;
 
@@ -143,6 +144,25 @@ public sealed class JoystickKeys : Component
     {
         if (Stick is not null)
             Stick.External = Vector2.Zero;
+    }
+}
+
+/// <summary>
+/// Drives a vehicle from the on-screen dashboard at every physics step. The keys work the dashboard
+/// while it is shown, so use this in place of the vehicle's keyboard input, not beside it.
+/// </summary>
+public sealed class DashboardDriver : Component
+{
+    public DriveControls? Controls { get; set; }
+
+    public Vehicle? Vehicle { get; set; }
+
+    protected override void OnPhysicsStep()
+    {
+        if (Controls is null || Vehicle is null)
+            return;
+        Vehicle.Steer = Controls.Steer;
+        Vehicle.Throttle = Controls.Throttle;
     }
 }
 

@@ -172,6 +172,20 @@ public sealed class UiSkinTests : IDisposable
     }
 
     [Fact]
+    public void The_dashboard_drives_a_vehicle()
+    {
+        var vehicle = runtime.Scenes.Active.Create("truck").Add<Turnaround.Engine.Vehicles.Vehicle>();
+        var driver = vehicle.Entity.Add<DashboardDriver>();
+        driver.Controls = parts.Drive;
+        driver.Vehicle = vehicle;
+        runtime.Input.Enqueue(InputEvent.KeyDown(Key.D));
+        runtime.Input.Enqueue(InputEvent.KeyDown(Key.S));
+        Ticks(40);
+        Assert.Equal(1, vehicle.Steer, 2);
+        Assert.Equal(-1, vehicle.Throttle, 2);
+    }
+
+    [Fact]
     public void Dragging_round_the_wheel_steers_and_letting_go_springs_back()
     {
         var wheel = parts.Drive.Wheel;
