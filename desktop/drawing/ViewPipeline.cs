@@ -22,7 +22,8 @@ internal sealed class ViewPipeline(
     public static ViewPipeline CreateDefault()
     {
         var scene = new InterimSceneDrawer();
-        return new ViewPipeline([scene.Draw], () => scene.Counters, scene);
+        var ui = new Ui.UiRenderer();
+        return new ViewPipeline([scene.Draw, ui.Draw], () => scene.Counters, new Owned(scene, ui));
     }
 
     /// <summary>Per-pass counts of the last picture, when the drawers keep them.</summary>
@@ -35,4 +36,13 @@ internal sealed class ViewPipeline(
     }
 
     public void Dispose() => owned?.Dispose();
+
+    private sealed class Owned(params IDisposable[] parts) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var part in parts)
+                part.Dispose();
+        }
+    }
 }
