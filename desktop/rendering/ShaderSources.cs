@@ -1,0 +1,408 @@
+namespace Turnaround.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 3.30 sources. Vectors are rows (<c>v * M</c>), matching the engine's matrices, and everything is lit in
+/// engine world space. Attribute names follow the window library's fixed locations.
+/// </summary>
+internal static class ShaderSources
+{
+    public const int MaxLights = 8;
+
+    /// <summary>The sky colour along a direction, shared by the sky and the fog so that they meet.</summary>
+    private const string Sky = """
+        uniform vec3 uSkyTop;
+        uniform vec3 uSkyHorizon;
+        uniform vec3 uFogColor;
+        uniform vec3 uToSun;
+        uniform vec3 uSunColor;
+
+        vec3 skyColor(vec3 dir)
+        {
+            float up = clamp(dir.y, -1.0, 1.0);
+            float t = pow(clamp(up, 0.0, 1.0), 0.55);
+            vec3 sky = mix(uSkyHorizon, uSkyTop, t);
+            // The horizon band melts into the fog colour; below it the fog covers all.
+            sky = mix(sky, uFogColor, 1.0 - smoothstep(-0.02, 0.22, up));
+            float sun = max(dot(dir, uToSun), 0.0);
+            sky += uSunColor * (pow(sun, 10.0) * 0.10 + pow(sun, 90.0) * 0.25) * smoothstep(-0.1, 0.1, up);
+            return sky;
+        }
+        """;
+
+    /// <summary>
+    /// Lighting is summed in linear light with a gamma of 2 (a square and a square root are far cheaper than
+    /// powers on software GL), and bright colours roll off instead of clipping.
+    /// </summary>
+    private const string Display = """
+        vec3 toDisplay(vec3 c)
+        {
+            vec3 t = max(c - 0.64, 0.0) * 2.5;
+            c = mix(c, 0.64 + 0.36 * t / (1.0 + t), step(0.64, c));
+            return sqrt(max(c, 0.0));
+        }
+        """;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        uniform mat4 uModel;
+        uniform mat4 uNormalMatrix;
+        uniform mat4 uViewProj;
+        uniform vec4 uColor;
+        out vec3 vWorld;
+        out vec3 vNormal;
+        out vec4 vAlbedo;
+        out vec2 vUv;
+        void main()
+        {
+            vec4 world = vec4(vertexPosition, 1.0) * uModel;
+            vWorld = world.xyz;
+            vNormal = (vec4(vertexNormal, 0.0) * uNormalMatrix).xyz;
+            vec4 c = vertexColor * uColor;
+            vAlbedo = vec4(c.rgb * c.rgb, c.a);
+            vUv = vertexTexCoord;
+            gl_Position = world * uViewProj;
+        }
+        """;
+
+    public static readonly string LitFragment = $$"""
+        #version 330
+        in vec3 vWorld;
+        in vec3 vNormal;
+        in vec4 vAlbedo;
+        in vec2 vUv;
+        out vec4 fragColor;
+
+        uniform vec3 uEmission;
+        uniform float uSpecular;
+        uniform float uUnlit;
+        uniform float uDoubleSided;
+        uniform float uTextured;
+        uniform sampler2D uTexture;
+
+        uniform vec3 uCameraPos;
+        uniform vec3 uAmbientSky;
+        uniform vec3 uAmbientGround;
+        uniform vec3 uSunLight;
+        uniform float uFogStart;
+        uniform float uFogEnd;
+
+        uniform sampler2D uShadowMap;
+        uniform mat4 uLightViewProj;
+        uniform float uShadowStrength;
+        uniform float uShadowTexel;
+        uniform float uShadowBias;
+        uniform float uShadowSize;
+        uniform float uShadowOn;
+
+        uniform int uLightCount;
+        uniform vec4 uLightPos[{{MaxLights}}];
+        uniform vec3 uLightColor[{{MaxLights}}];
+
+        {{Sky}}
+        {{Display}}
+
+        // Sun visibility: a 3x3 tent over the shadow texels, made of 16 depth compares with bilinear weights.
+        float sunVisibility(vec3 world, vec3 n, float ndl)
+        {
+            vec3 offset = n * uShadowTexel * (1.0 + 1.5 * (1.0 - ndl));
+            vec4 s = vec4(world + offset, 1.0) * uLightViewProj;
+            vec3 p = s.xyz * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float depth = p.z - uShadowBias;
+            vec2 texel = p.xy * uShadowSize - 0.5;
+            vec2 base = floor(texel);
+            vec2 f = texel - base;
+            ivec2 b = ivec2(base) - 1;
+            vec4 wx = vec4(1.0 - f.x, 2.0 - f.x, 1.0 + f.x, f.x);
+            vec4 wy = vec4(1.0 - f.y, 2.0 - f.y, 1.0 + f.y, f.y);
+            float lit = 0.0;
+            ivec2 top = ivec2(int(uShadowSize) - 1);
+            for (int y = 0; y < 4; y++)
+            {
+                vec4 row;
+                for (int x = 0; x < 4; x++)
+                    row[x] = step(depth, texelFetch(uShadowMap, clamp(b + ivec2(x, y), ivec2(0), top), 0).r);
+                lit += dot(row, wx) * wy[y];
+            }
+            return lit / 9.0;
+        }
+
+        void main()
+        {
+            vec4 albedo = vAlbedo;
+            if (uTextured > 0.5)
+            {
+                vec4 t = texture(uTexture, vUv);
+                albedo *= vec4(t.rgb * t.rgb, t.a);
+            }
+            vec3 toEye = uCameraPos - vWorld;
+            float dist = length(toEye);
+            vec3 v = toEye / max(dist, 1e-4);
+            vec3 color = albedo.rgb;
+            if (uUnlit < 0.5)
+            {
+                vec3 n = normalize(vNormal);
+                // Seen from behind, a two-sided surface is lit as its other face.
+                if (uDoubleSided > 0.5 && dot(n, v) < 0.0) n = -n;
+                float ndl = max(dot(n, uToSun), 0.0);
+                float vis = 1.0;
+                if (uShadowOn > 0.5 && ndl > 0.0)
+                    vis = mix(1.0, sunVisibility(vWorld, n, ndl), uShadowStrength);
+                vec3 light = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5) + uSunLight * (ndl * vis);
+                for (int i = 0; i < uLightCount; i++)
+                {
+                    vec4 lp = uLightPos[i];
+                    vec3 l = -lp.xyz;
+                    float fall = 1.0;
+                    if (lp.w > 0.0)
+                    {
+                        vec3 d = lp.xyz - vWorld;
+                        float r = length(d);
+                        l = d / max(r, 1e-4);
+                        float x = clamp(1.0 - r / lp.w, 0.0, 1.0);
+                        fall = x * x;
+                    }
+                    light += uLightColor[i] * (fall * max(dot(n, l), 0.0));
+                }
+                color *= light;
+                if (uSpecular > 0.0)
+                {
+                    vec3 h = normalize(uToSun + v);
+                    color += uSunLight * (uSpecular * 0.5 * pow(max(dot(n, h), 0.0), 64.0) * ndl * vis);
+                }
+            }
+            color += uEmission;
+            vec3 display = toDisplay(color);
+            float fog = smoothstep(uFogStart, uFogEnd, dist);
+            if (fog > 0.0)
+            {
+                // Glowing surfaces cut through the fog a little, as lights do.
+                fog *= 1.0 - 0.5 * clamp(max(uEmission.r, max(uEmission.g, uEmission.b)), 0.0, 1.0);
+                display = mix(display, skyColor(-v), fog);
+            }
+            fragColor = vec4(display, albedo.a);
+        }
+        """;
+
+    public const string ShadowVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 uMvp;
+        void main() { gl_Position = vec4(vertexPosition, 1.0) * uMvp; }
+        """;
+
+    public const string ShadowFragment = """
+        #version 330
+        out vec4 fragColor;
+        void main() { fragColor = vec4(1.0); }
+        """;
+
+    /// <summary>A triangle that covers the view, placed just in front of the far plane.</summary>
+    private const string FullScreenVertex = """
+        #version 330
+        out vec2 vNdc;
+        void main()
+        {
+            vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2)) * 2.0 - 1.0;
+            vNdc = p;
+            gl_Position = vec4(p, 0.999999, 1.0);
+        }
+        """;
+
+    public const string SkyVertex = FullScreenVertex;
+
+    public static readonly string SkyFragment = $$"""
+        #version 330
+        in vec2 vNdc;
+        out vec4 fragColor;
+        uniform mat4 uInverseViewProj;
+        uniform vec3 uCameraPos;
+        uniform float uClouds;
+        uniform float uStars;
+        uniform float uSkyRotation;
+        {{Sky}}
+
+        float hash(vec2 p)
+        {
+            vec3 q = fract(vec3(p.xyx) * 0.1031);
+            q += dot(q, q.yzx + 33.33);
+            return fract((q.x + q.y) * q.z);
+        }
+
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1, 0)), f.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), f.x), f.y);
+        }
+
+        float fbm(vec2 p)
+        {
+            float sum = 0.0;
+            float amp = 0.5;
+            for (int i = 0; i < 3; i++)
+            {
+                sum += amp * noise(p);
+                p = p * 2.03 + vec2(17.0, 9.0);
+                amp *= 0.5;
+            }
+            return sum;
+        }
+
+        void main()
+        {
+            vec4 near = vec4(vNdc, -1.0, 1.0) * uInverseViewProj;
+            vec4 far = vec4(vNdc, 1.0, 1.0) * uInverseViewProj;
+            vec3 dir = normalize(far.xyz / far.w - near.xyz / near.w);
+            vec3 color = skyColor(dir);
+            float up = dir.y;
+            if (up > 0.0)
+            {
+                float c = cos(uSkyRotation), s = sin(uSkyRotation);
+                vec2 plane = dir.xz / (up + 0.12);
+                plane = vec2(c * plane.x - s * plane.y, s * plane.x + c * plane.y);
+                if (uStars > 0.0)
+                {
+                    vec2 cell = floor(plane * 60.0);
+                    float h = hash(cell);
+                    vec2 at = fract(plane * 60.0) - 0.5 - (vec2(hash(cell + 3.1), hash(cell + 7.7)) - 0.5) * 0.6;
+                    float star = step(0.982, h) * smoothstep(0.26, 0.0, length(at)) * (0.5 + 0.5 * fract(h * 91.0));
+                    color += vec3(star) * uStars * smoothstep(0.05, 0.3, up);
+                }
+                if (uClouds > 0.0)
+                {
+                    float d = fbm(plane * 1.6);
+                    // The amount moves the threshold: 0.35 leaves a few fair-weather clouds, 1 covers the sky.
+                    float threshold = mix(0.72, 0.22, uClouds);
+                    float cover = smoothstep(threshold, threshold + 0.1, d);
+                    vec3 lit = mix(uSkyHorizon, vec3(1.0), 0.75) * (0.8 + 0.2 * clamp(uSunColor, 0.0, 1.0));
+                    // Thick cloud is darker underneath.
+                    float thick = clamp((d - 0.55) * 2.5, 0.0, 1.0);
+                    vec3 cloud = mix(lit, mix(uSkyHorizon, uSkyTop, 0.35) * 0.82, thick * 0.55);
+                    float fade = smoothstep(0.02, 0.25, up);
+                    color = mix(color, cloud, cover * fade * 0.9);
+                }
+            }
+            fragColor = vec4(color, 1.0);
+        }
+        """;
+
+    public const string BillboardVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 uViewProj;
+        out vec3 vCorner;
+        out vec4 vColor;
+        out vec3 vWorld;
+        void main()
+        {
+            vCorner = vertexNormal;
+            vColor = vertexColor;
+            vWorld = vertexPosition;
+            gl_Position = vec4(vertexPosition, 1.0) * uViewProj;
+        }
+        """;
+
+    public static readonly string BillboardFragment = $$"""
+        #version 330
+        in vec3 vCorner;
+        in vec4 vColor;
+        in vec3 vWorld;
+        out vec4 fragColor;
+        uniform vec3 uCameraPos;
+        uniform float uFogStart;
+        uniform float uFogEnd;
+        {{Sky}}
+
+        float shape(vec2 p, int kind)
+        {
+            float r = length(p);
+            if (kind == 0) return exp(-r * r * 3.0) * (1.0 - smoothstep(0.75, 1.0, r));
+            if (kind == 1) return 1.0 - smoothstep(0.86, 1.0, max(abs(p.x), abs(p.y)));
+            if (kind == 2)
+            {
+                float streak = length(vec2(p.x * 3.5, p.y * 0.9));
+                return clamp(1.0 - streak, 0.0, 1.0) + 0.6 * exp(-r * r * 18.0);
+            }
+            if (kind == 3)
+            {
+                float a = atan(p.y, p.x);
+                float arms = pow(abs(cos(a * 3.0)), 12.0) * (1.0 - smoothstep(0.5, 1.0, r));
+                return clamp(max(arms, 1.0 - smoothstep(0.2, 0.38, r)), 0.0, 1.0);
+            }
+            // A drop: round below, drawn to a point above.
+            vec2 q = vec2(p.x / mix(0.62, 0.05, clamp((p.y + 0.2) / 1.1, 0.0, 1.0)), p.y);
+            float body = length(vec2(p.x, p.y + 0.35)) - 0.6;
+            float tip = abs(q.x) - 1.0;
+            float d = p.y < -0.35 ? body : min(body, max(tip * 0.3, p.y - 0.95));
+            return 1.0 - smoothstep(-0.08, 0.02, d);
+        }
+
+        void main()
+        {
+            float a = shape(vCorner.xy, int(vCorner.z + 0.5)) * vColor.a;
+            vec3 toEye = uCameraPos - vWorld;
+            float dist = length(toEye);
+            float fog = smoothstep(uFogStart, uFogEnd, dist);
+            vec3 c = mix(vColor.rgb, skyColor(-toEye / max(dist, 1e-4)), fog);
+            fragColor = vec4(c, a);
+        }
+        """;
+
+    public const string DownsampleVertex = FullScreenVertex;
+
+    /// <summary>Averages each 2x2 block of the supersampled picture into one pixel.</summary>
+    public const string DownsampleFragment = """
+        #version 330
+        out vec4 fragColor;
+        uniform sampler2D uSource;
+        void main()
+        {
+            ivec2 p = ivec2(gl_FragCoord.xy) * 2;
+            vec4 sum = texelFetch(uSource, p, 0) + texelFetch(uSource, p + ivec2(1, 0), 0)
+                + texelFetch(uSource, p + ivec2(0, 1), 0) + texelFetch(uSource, p + ivec2(1, 1), 0);
+            fragColor = sum * 0.25;
+        }
+        """;
+
+    /// <summary>The plainest lit shader, used when a richer one does not compile on this machine.</summary>
+    public const string FallbackVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 uModel;
+        uniform mat4 uViewProj;
+        out vec4 vColor;
+        out vec3 vNormal;
+        void main()
+        {
+            vec4 world = vec4(vertexPosition, 1.0) * uModel;
+            vNormal = (vec4(vertexNormal, 0.0) * uModel).xyz;
+            vColor = vertexColor;
+            gl_Position = world * uViewProj;
+        }
+        """;
+
+    public const string FallbackFragment = """
+        #version 330
+        in vec4 vColor;
+        in vec3 vNormal;
+        out vec4 fragColor;
+        uniform vec4 uColor;
+        uniform vec3 uToSun;
+        void main()
+        {
+            float light = 0.55 + 0.45 * max(dot(normalize(vNormal), uToSun), 0.0);
+            vec4 c = uColor * vColor;
+            fragColor = vec4(c.rgb * light, c.a);
+        }
+        """;
+}
