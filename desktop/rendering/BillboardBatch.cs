@@ -90,6 +90,13 @@ internal sealed unsafe class BillboardBatch : IDisposable
         Rlgl.SetVertexAttribute(Attributes.Color, 4, Rlgl.UNSIGNED_BYTE, true, Stride, offset + 24);
     }
 
+    /// <summary>Where a corner of a built quad lies, in world space.</summary>
+    internal Vector3 CornerAt(int quad, int corner)
+    {
+        var floats = MemoryMarshal.Cast<byte, float>(vertices.AsSpan((quad * 4 + corner) * Stride, 12));
+        return new Vector3(floats[0], floats[1], floats[2]);
+    }
+
     private static void Corner(Span<byte> span, int index, Vector3 p, float u, float v, float shape, uint color)
     {
         var at = span.Slice(index * Stride, Stride);

@@ -13,12 +13,11 @@ internal struct DrawItem
     public float Depth;
 }
 
-/// <summary>A reusable list of draw items that sorts without garbage.</summary>
+/// <summary>A reusable list of draw items that sorts without garbage (by a parallel array of keys, no comparer).</summary>
 internal sealed class DrawQueue
 {
-    private static readonly IComparer<DrawItem> nearFirst = new ByDepth(1);
-    private static readonly IComparer<DrawItem> farFirst = new ByDepth(-1);
     private DrawItem[] items = new DrawItem[256];
+    private float[] keys = new float[256];
 
     public int Count { get; private set; }
 
@@ -33,7 +32,10 @@ internal sealed class DrawQueue
     public void Add(Mesh mesh, Material material, in Matrix4x4 world, bool isIdentity, float depth)
     {
         if (Count == items.Length)
+        {
             Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref keys, items.Length);
+        }
         items[Count++] = new DrawItem
         {
             Mesh = mesh,
@@ -45,13 +47,15 @@ internal sealed class DrawQueue
     }
 
     /// <summary>Nearest first, so that the depth test spares hidden pixels their shading.</summary>
-    public void SortNearFirst() => Array.Sort(items, 0, Count, nearFirst);
+    public void SortNearFirst() => Sort(1f);
 
     /// <summary>Farthest first, for blending.</summary>
-    public void SortFarFirst() => Array.Sort(items, 0, Count, farFirst);
+    public void SortFarFirst() => Sort(-1f);
 
-    private sealed class ByDepth(int sign) : IComparer<DrawItem>
+    private void Sort(float sign)
     {
-        public int Compare(DrawItem a, DrawItem b) => sign * a.Depth.CompareTo(b.Depth);
+        for (var i = 0; i < Count; i++)
+            keys[i] = sign * items[i].Depth;
+        Array.Sort(keys, items, 0, Count);
     }
 }

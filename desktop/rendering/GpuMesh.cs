@@ -14,7 +14,7 @@ namespace Turnaround.Desktop.Rendering;
 internal sealed unsafe class GpuMesh : IDisposable
 {
     public const int Stride = 36;
-    private const int MaxChunkVertices = 65536;
+    internal const int MaxChunkVertices = 65536;
     private static byte[] scratch = [];
     private readonly List<Chunk> chunks = [];
 
@@ -95,7 +95,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     /// <summary>Cuts a large mesh into chunks of whole triangles, renumbering the vertices of each.</summary>
-    private static IEnumerable<(byte[] Vertices, ushort[] Indices, int Count)> Split(Mesh mesh)
+    internal static IEnumerable<(byte[] Vertices, ushort[] Indices, int Count)> Split(Mesh mesh)
     {
         var remap = new int[mesh.VertexCount];
         var used = new List<int>();

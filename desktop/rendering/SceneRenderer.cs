@@ -26,6 +26,7 @@ public sealed class SceneRenderer : IDisposable
     private const float AmbientScale = 0.75f;
 
     private readonly Action<string> report;
+    private readonly Action<Mesh> forgetMesh;
     private readonly ResourceCache cache = new();
     private readonly StaticBatcher statics = new();
     private readonly OverlayCollector overlays = new();
@@ -48,10 +49,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly uint emptyVao;
     private readonly uint shadowFramebuffer;
     private readonly uint shadowDepth;
-    private readonly Vector4[] lightPositions = new Vector4[ShaderSources.MaxLights];
-    private readonly Vector3[] lightColors = new Vector3[ShaderSources.MaxLights];
-    private readonly float[] lightDistances = new float[ShaderSources.MaxLights];
-    private int lightCount;
+    private readonly LightSet lights = new(ShaderSources.MaxLights);
     private bool cullingOn;
     private int cullFace;
     private bool disposed;
@@ -62,6 +60,7 @@ public sealed class SceneRenderer : IDisposable
     {
         report = log is null ? static line => Console.Error.WriteLine(line) : log.Error;
         ShadowMapSize = shadowMapSize;
+        forgetMesh = cache.Forget;
         var plain = (ShaderSources.FallbackVertex, ShaderSources.FallbackFragment);
         lit = ShaderProgram.Load("lit", ShaderSources.LitVertex, ShaderSources.LitFragment, report, plain);
         shadow = ShaderProgram.Load("shadow", ShaderSources.ShadowVertex, ShaderSources.ShadowFragment, report);
@@ -108,11 +107,12 @@ public sealed class SceneRenderer : IDisposable
         Stats.Reset();
         var world = runtime.Render;
         var look = runtime.Scenes.Active.Look;
-        statics.Update(world.Renderers, cache.Forget);
+        statics.Update(world.Renderers, forgetMesh);
         Stats.StaticBatches = statics.Batches.Count;
         overlays.Clear();
-        foreach (var overlay in world.Overlays)
+        for (var i = 0; i < world.Overlays.Count; i++)
         {
+            var overlay = world.Overlays[i];
             try
             {
                 overlay.Collect(overlays);
@@ -124,8 +124,9 @@ public sealed class SceneRenderer : IDisposable
         }
         var host = Rlgl.GetActiveFramebuffer();
         var main = world.MainCamera;
-        foreach (var camera in world.Cameras)
+        for (var i = 0; i < world.Cameras.Count; i++)
         {
+            var camera = world.Cameras[i];
             if (camera.Target is { } target)
             {
                 var picture = TargetFor(target);
@@ -195,7 +196,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
 
         FillQueues(world, frustum, position, forward);
-        GatherLights(world, position);
+        lights.Gather(world.Lights, position);
 
         if (lit.IsValid)
         {
@@ -267,8 +268,9 @@ public sealed class SceneRenderer : IDisposable
     {
         var frustum = Frustum.From(lightViewProj);
         casters.Clear();
-        foreach (var r in world.Renderers)
+        for (var i = 0; i < world.Renderers.Count; i++)
         {
+            var r = world.Renderers[i];
             if (
                 r.Static
                 || !r.CastShadows
@@ -281,8 +283,9 @@ public sealed class SceneRenderer : IDisposable
             if (frustum.Intersects(mesh.Bounds.Transformed(m)))
                 casters.Add(mesh, material, m, false, 0);
         }
-        foreach (var batch in statics.Batches)
+        for (var i = 0; i < statics.Batches.Count; i++)
         {
+            var batch = statics.Batches[i];
             if (batch.CastShadows && CastsShadow(batch.Material) && frustum.Intersects(batch.Mesh.Bounds))
                 casters.Add(batch.Mesh, batch.Material, Matrix4x4.Identity, true, 0);
         }
@@ -315,14 +318,18 @@ public sealed class SceneRenderer : IDisposable
         opaque.Clear();
         transparent.Clear();
         onTop.Clear();
-        foreach (var r in world.Renderers)
+        for (var i = 0; i < world.Renderers.Count; i++)
         {
+            var r = world.Renderers[i];
             if (r.Static || r.Mesh is not { VertexCount: > 0 } mesh || r.Material is not { } material)
                 continue;
             Enqueue(mesh, material, r.Transform.WorldMatrix, false, frustum, eye, forward);
         }
-        foreach (var batch in statics.Batches)
+        for (var i = 0; i < statics.Batches.Count; i++)
+        {
+            var batch = statics.Batches[i];
             Enqueue(batch.Mesh, batch.Material, Matrix4x4.Identity, true, frustum, eye, forward);
+        }
         foreach (ref readonly var o in overlays.Meshes)
         {
             if (o.Mesh.VertexCount > 0)
@@ -347,56 +354,6 @@ public sealed class SceneRenderer : IDisposable
             : material.Transparent ? transparent
             : opaque;
         queue.Add(mesh, material, m, identity, depth);
-    }
-
-    private void GatherLights(RenderWorld world, Vector3 eye)
-    {
-        // The nearest lights win when there are more than the shader takes.
-        lightCount = 0;
-        foreach (var light in world.Lights)
-        {
-            if (light.Intensity <= 0)
-                continue;
-            Vector4 position;
-            float distance;
-            if (light.Kind == LightKind.Point)
-            {
-                var p = light.Transform.Position;
-                distance = Vector3.Distance(p, eye) - light.Range;
-                position = new Vector4(p, MathF.Max(light.Range, 0.01f));
-            }
-            else
-            {
-                distance = float.NegativeInfinity;
-                position = new Vector4(light.Transform.Forward, 0);
-            }
-            var color = Linear(light.Color) * light.Intensity;
-            var slot = lightCount;
-            if (lightCount == ShaderSources.MaxLights)
-            {
-                slot = FarthestLight();
-                if (lightDistances[slot] <= distance)
-                    continue;
-            }
-            else
-            {
-                lightCount++;
-            }
-            lightPositions[slot] = position;
-            lightColors[slot] = color;
-            lightDistances[slot] = distance;
-        }
-    }
-
-    private int FarthestLight()
-    {
-        var far = 0;
-        for (var i = 1; i < lightCount; i++)
-        {
-            if (lightDistances[i] > lightDistances[far])
-                far = i;
-        }
-        return far;
     }
 
     private void SetViewUniforms(
@@ -425,9 +382,9 @@ public sealed class SceneRenderer : IDisposable
         ShaderProgram.Set(a.ShadowSize, (float)ShadowMapSize);
         // A few centimetres of depth, whatever the depth range of the fitted box.
         ShaderProgram.Set(a.ShadowBias, shadowTexel > 0 ? 0.03f / (shadowTexel * ShadowMapSize + ShadowFit.CasterReach) : 0f);
-        ShaderProgram.Set(a.LightCount, lightCount);
-        ShaderProgram.Set(a.LightPos, lightPositions.AsSpan(0, lightCount));
-        ShaderProgram.Set(a.LightColor, lightColors.AsSpan(0, lightCount));
+        ShaderProgram.Set(a.LightCount, lights.Count);
+        ShaderProgram.Set(a.LightPos, lights.Positions);
+        ShaderProgram.Set(a.LightColor, lights.Colors);
         ShaderProgram.Set(a.Texture, 0);
         ShaderProgram.Set(a.ShadowMap, 1);
         Rlgl.ActiveTextureSlot(1);
@@ -574,7 +531,7 @@ public sealed class SceneRenderer : IDisposable
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
     /// <summary>A colour in the shaders' linear light (gamma 2).</summary>
-    private static Vector3 Linear(EngineColor c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
+    internal static Vector3 Linear(EngineColor c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
 
     public void Dispose()
     {
