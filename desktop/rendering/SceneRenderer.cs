@@ -36,12 +36,15 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawQueue onTop = new();
     private readonly DrawQueue casters = new();
     private readonly Dictionary<RenderTarget, OffscreenTarget> targets = new(ReferenceEqualityComparer.Instance);
-    private readonly ShaderProgram lit;
+    private readonly LitProgram?[] litVariants = new LitProgram?[32];
+    private readonly Action<string> reportLitOnce;
+    private bool litFailureReported;
+    private int viewStamp;
+    private ViewState viewState;
     private readonly ShaderProgram shadow;
     private readonly ShaderProgram sky;
     private readonly ShaderProgram particles;
     private readonly Downsampler downsampler;
-    private readonly LitLocations litAt;
     private readonly int shadowMvp;
     private readonly SkyLocations skyAt;
     private readonly SkyLocations particleAt;
@@ -56,18 +59,22 @@ public sealed class SceneRenderer : IDisposable
 
     /// <param name="log">Where a shader that fails to compile is reported (one line); the standard error stream when absent.</param>
     /// <param name="shadowMapSize">Edge of the sun's shadow map in texels.</param>
-    public SceneRenderer(Logger? log = null, int shadowMapSize = 2048)
+    public SceneRenderer(Logger? log = null, int shadowMapSize = 1536)
     {
         report = log is null ? static line => Console.Error.WriteLine(line) : log.Error;
         ShadowMapSize = shadowMapSize;
         forgetMesh = cache.Forget;
-        var plain = (ShaderSources.FallbackVertex, ShaderSources.FallbackFragment);
-        lit = ShaderProgram.Load("lit", ShaderSources.LitVertex, ShaderSources.LitFragment, report, plain);
+        reportLitOnce = line =>
+        {
+            if (litFailureReported)
+                return;
+            litFailureReported = true;
+            report(line);
+        };
         shadow = ShaderProgram.Load("shadow", ShaderSources.ShadowVertex, ShaderSources.ShadowFragment, report);
         sky = ShaderProgram.Load("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment, report);
         particles = ShaderProgram.Load("particles", ShaderSources.BillboardVertex, ShaderSources.BillboardFragment, report);
         downsampler = new Downsampler(report);
-        litAt = new LitLocations(lit);
         skyAt = new SkyLocations(sky);
         particleAt = new SkyLocations(particles);
         particleViewProj = particles.Location("uViewProj");
@@ -76,6 +83,16 @@ public sealed class SceneRenderer : IDisposable
         shadowFramebuffer = Rlgl.LoadFramebuffer();
         shadowDepth = Rlgl.LoadTextureDepth(shadowMapSize, shadowMapSize, false);
         Rlgl.FramebufferAttach(shadowFramebuffer, shadowDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        HardwareShadowCompare = GlNative.CanCompareDepth;
+        if (HardwareShadowCompare)
+        {
+            // The sampler compares and filters 2x2 texels per lookup: four lookups make a smooth edge.
+            Rlgl.TextureParameters(shadowDepth, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+            Rlgl.TextureParameters(shadowDepth, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+            Rlgl.EnableTexture(shadowDepth);
+            GlNative.EnableDepthCompare();
+            Rlgl.DisableTexture();
+        }
         ShadowsAvailable = shadow.IsValid && Rlgl.FramebufferComplete(shadowFramebuffer);
         if (!ShadowsAvailable && shadow.IsValid)
             report("renderer: this GL cannot draw into a depth texture; the scene is drawn without shadows");
@@ -85,6 +102,9 @@ public sealed class SceneRenderer : IDisposable
     public int ShadowMapSize { get; }
 
     public bool ShadowsAvailable { get; }
+
+    /// <summary>Whether shadow lookups are compared and filtered by the sampler (else in the shader, at four times the lookups).</summary>
+    public bool HardwareShadowCompare { get; }
 
     /// <summary>Counters of the last picture.</summary>
     public RenderStats Stats { get; } = new();
@@ -147,7 +167,7 @@ public sealed class SceneRenderer : IDisposable
         RestoreState(host, width, height, x, y);
         cache.EndFrame();
         if (WaitForGl)
-            GlFinish.Run();
+            GlNative.Finish();
         Stats.Milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
@@ -198,12 +218,9 @@ public sealed class SceneRenderer : IDisposable
         FillQueues(world, frustum, position, forward);
         lights.Gather(world.Lights, position);
 
-        if (lit.IsValid)
-        {
-            lit.Use();
-            SetViewUniforms(look, viewProj, position, toSun, lightViewProj, shadowsOn, shadowTexel);
-            DrawQueue(opaque);
-        }
+        viewStamp++;
+        viewState = new ViewState(look, viewProj, position, toSun, lightViewProj, shadowsOn, shadowTexel);
+        DrawQueue(opaque);
         DrawSky(look, viewProj, position, toSun);
 
         Rlgl.EnableColorBlend();
@@ -218,16 +235,11 @@ public sealed class SceneRenderer : IDisposable
         );
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableDepthMask();
-        if (lit.IsValid && transparent.Count > 0)
-        {
-            lit.Use();
-            DrawQueue(transparent);
-        }
+        DrawQueue(transparent);
         DrawParticles(look, viewProj, position, rotation, toSun);
-        if (lit.IsValid && onTop.Count > 0)
+        if (onTop.Count > 0)
         {
             Rlgl.DisableDepthTest();
-            lit.Use();
             DrawQueue(onTop);
             Rlgl.EnableDepthTest();
         }
@@ -356,28 +368,39 @@ public sealed class SceneRenderer : IDisposable
         queue.Add(mesh, material, m, identity, depth);
     }
 
-    private void SetViewUniforms(
-        WorldLook look,
-        in Matrix4x4 viewProj,
-        Vector3 eye,
-        Vector3 toSun,
-        in Matrix4x4 lightViewProj,
-        bool shadowsOn,
-        float shadowTexel
-    )
+    /// <summary>The surface program for a material in this view, compiled on first use, with the view's uniforms set.</summary>
+    private LitProgram? Variant(Material material)
     {
-        var a = litAt;
-        ShaderProgram.Set(a.ViewProj, viewProj);
-        ShaderProgram.Set(a.CameraPos, eye);
+        var features = material.Unlit ? LitFeatures.Unlit : LitFeatures.None;
+        if (!material.Unlit && viewState.ShadowsOn)
+            features |= LitFeatures.Shadows;
+        if (!material.Unlit && lights.Count > 0)
+            features |= LitFeatures.Lights;
+        if (material.Texture is not null)
+            features |= LitFeatures.Textured;
+        if ((features & LitFeatures.Shadows) != 0 && HardwareShadowCompare)
+            features |= LitFeatures.ShadowCompare;
+        var program = litVariants[(int)features] ??= new LitProgram(features, reportLitOnce);
+        return program.Program.IsValid ? program : null;
+    }
+
+    private void SetViewUniforms(LitProgram program)
+    {
+        program.ViewStamp = viewStamp;
+        var look = viewState.Look;
+        var toSun = viewState.ToSun;
+        var shadowTexel = viewState.ShadowTexel;
+        var a = program.At;
+        ShaderProgram.Set(a.ViewProj, viewState.ViewProj);
+        ShaderProgram.Set(a.CameraPos, viewState.Eye);
         SetSky(a.Sky, look, toSun);
         ShaderProgram.Set(a.AmbientSky, Linear(look.AmbientSky) * AmbientScale);
         ShaderProgram.Set(a.AmbientGround, Linear(look.AmbientGround) * AmbientScale);
         ShaderProgram.Set(a.SunLight, Linear(look.SunColor) * look.SunIntensity);
         ShaderProgram.Set(a.FogStart, look.FogStart);
         ShaderProgram.Set(a.FogEnd, MathF.Max(look.FogEnd, look.FogStart + 0.01f));
-        ShaderProgram.Set(a.ShadowOn, shadowsOn ? 1f : 0f);
         ShaderProgram.Set(a.ShadowStrength, Math.Clamp(look.ShadowStrength, 0f, 1f));
-        ShaderProgram.Set(a.LightViewProj, lightViewProj);
+        ShaderProgram.Set(a.LightViewProj, viewState.LightViewProj);
         ShaderProgram.Set(a.ShadowTexel, shadowTexel);
         ShaderProgram.Set(a.ShadowSize, (float)ShadowMapSize);
         // A few centimetres of depth, whatever the depth range of the fitted box.
@@ -394,7 +417,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawQueue(DrawQueue queue)
     {
-        var a = litAt;
+        LitProgram? program = null;
         Material? current = null;
         uint boundTexture = uint.MaxValue;
         foreach (ref var item in queue.Items)
@@ -403,12 +426,24 @@ public sealed class SceneRenderer : IDisposable
             if (!ReferenceEquals(material, current))
             {
                 current = material;
-                ShaderProgram.Set(a.Color, material.Color.ToVector4());
-                ShaderProgram.Set(a.Emission, Linear(material.Emission));
-                ShaderProgram.Set(a.Textured, material.Texture is null ? 0f : 1f);
-                ShaderProgram.Set(a.Specular, material.Specular);
-                ShaderProgram.Set(a.Unlit, material.Unlit ? 1f : 0f);
-                ShaderProgram.Set(a.DoubleSided, material.DoubleSided ? 1f : 0f);
+                var wanted = Variant(material);
+                if (wanted is null)
+                {
+                    program = null;
+                    continue;
+                }
+                if (wanted != program)
+                {
+                    program = wanted;
+                    program.Program.Use();
+                    if (program.ViewStamp != viewStamp)
+                        SetViewUniforms(program);
+                }
+                var m = program.At;
+                ShaderProgram.Set(m.Color, material.Color.ToVector4());
+                ShaderProgram.Set(m.Emission, Linear(material.Emission));
+                ShaderProgram.Set(m.Specular, material.Specular);
+                ShaderProgram.Set(m.DoubleSided, material.DoubleSided ? 1f : 0f);
                 var texture = material.Texture is { } t ? cache.Get(t) : Rlgl.GetTextureIdDefault();
                 if (texture != boundTexture)
                 {
@@ -416,6 +451,9 @@ public sealed class SceneRenderer : IDisposable
                     boundTexture = texture;
                 }
             }
+            if (program is null)
+                continue;
+            var a = program.At;
             ShaderProgram.Set(a.Model, item.World);
             var mirrored = false;
             if (item.IsIdentity)
@@ -545,7 +583,8 @@ public sealed class SceneRenderer : IDisposable
             cache.Forget(batch.Mesh);
         cache.Dispose();
         billboards.Dispose();
-        lit.Dispose();
+        foreach (var variant in litVariants)
+            variant?.Program.Dispose();
         shadow.Dispose();
         sky.Dispose();
         particles.Dispose();
@@ -574,6 +613,38 @@ public sealed class SceneRenderer : IDisposable
         public readonly int FogEnd = p.Location("uFogEnd");
     }
 
+    private readonly record struct ViewState(
+        WorldLook Look,
+        Matrix4x4 ViewProj,
+        Vector3 Eye,
+        Vector3 ToSun,
+        Matrix4x4 LightViewProj,
+        bool ShadowsOn,
+        float ShadowTexel
+    );
+
+    private sealed class LitProgram
+    {
+        public LitProgram(LitFeatures features, Action<string> report)
+        {
+            Program = ShaderProgram.Load(
+                $"surface {features}",
+                ShaderSources.LitVertex,
+                ShaderSources.LitFragment(features),
+                report,
+                (ShaderSources.FallbackVertex, ShaderSources.FallbackFragment)
+            );
+            At = new LitLocations(Program);
+        }
+
+        public ShaderProgram Program { get; }
+
+        public LitLocations At { get; }
+
+        /// <summary>The view whose uniforms the program holds.</summary>
+        public int ViewStamp { get; set; } = -1;
+    }
+
     private sealed class LitLocations(ShaderProgram p)
     {
         public readonly SkyUniforms Sky = new(p);
@@ -584,8 +655,6 @@ public sealed class SceneRenderer : IDisposable
         public readonly int Color = p.Location("uColor");
         public readonly int Emission = p.Location("uEmission");
         public readonly int Specular = p.Location("uSpecular");
-        public readonly int Unlit = p.Location("uUnlit");
-        public readonly int Textured = p.Location("uTextured");
         public readonly int SunLight = p.Location("uSunLight");
         public readonly int DoubleSided = p.Location("uDoubleSided");
         public readonly int Texture = p.Location("uTexture");
@@ -599,7 +668,6 @@ public sealed class SceneRenderer : IDisposable
         public readonly int ShadowTexel = p.Location("uShadowTexel");
         public readonly int ShadowSize = p.Location("uShadowSize");
         public readonly int ShadowBias = p.Location("uShadowBias");
-        public readonly int ShadowOn = p.Location("uShadowOn");
         public readonly int LightCount = p.Location("uLightCount");
         public readonly int LightPos = p.Location("uLightPos[0]");
         public readonly int LightColor = p.Location("uLightColor[0]");

@@ -4,6 +4,20 @@ namespace Turnaround.Desktop.Rendering;
 /// GLSL 3.30 sources. Vectors are rows (<c>v * M</c>), matching the engine's matrices, and everything is lit in
 /// engine world space. Attribute names follow the window library's fixed locations.
 /// </summary>
+/// <summary>What a surface shader variant computes.</summary>
+[Flags]
+internal enum LitFeatures
+{
+    None = 0,
+    Unlit = 1,
+    Shadows = 2,
+    Lights = 4,
+    Textured = 8,
+
+    /// <summary>The shadow map's sampler compares depths itself (set up where GL allows it).</summary>
+    ShadowCompare = 16,
+}
+
 internal static class ShaderSources
 {
     public const int MaxLights = 8;
@@ -19,12 +33,18 @@ internal static class ShaderSources
         vec3 skyColor(vec3 dir)
         {
             float up = clamp(dir.y, -1.0, 1.0);
-            float t = pow(clamp(up, 0.0, 1.0), 0.55);
+            float t = sqrt(clamp(up, 0.0, 1.0));
             vec3 sky = mix(uSkyHorizon, uSkyTop, t);
             // The horizon band melts into the fog colour; below it the fog covers all.
             sky = mix(sky, uFogColor, 1.0 - smoothstep(-0.02, 0.22, up));
-            float sun = max(dot(dir, uToSun), 0.0);
-            sky += uSunColor * (pow(sun, 10.0) * 0.10 + pow(sun, 90.0) * 0.25) * smoothstep(-0.1, 0.1, up);
+            // A glow around the sun, by repeated squaring (powers 8 and 64), which software GL does cheaply.
+            float s1 = max(dot(dir, uToSun), 0.0);
+            float s2 = s1 * s1;
+            float s8 = s2 * s2 * s2 * s2;
+            float s64 = s8 * s8;
+            s64 *= s64;
+            s64 *= s64;
+            sky += uSunColor * (s8 * 0.10 + s64 * 0.25) * smoothstep(-0.1, 0.1, up);
             return sky;
         }
         """;
@@ -68,7 +88,31 @@ internal static class ShaderSources
         }
         """;
 
-    public static readonly string LitFragment = $$"""
+    /// <summary>
+    /// The surface shader, built per need: software GL pays for every branch and loop, so lighting, shadows,
+    /// point lights and textures are compiled in only for the draws that use them.
+    /// </summary>
+    public static string LitFragment(LitFeatures features)
+    {
+        var defines = new System.Text.StringBuilder();
+        foreach (
+            var (flag, name) in new[]
+            {
+                (LitFeatures.Unlit, "UNLIT"),
+                (LitFeatures.Shadows, "SHADOWS"),
+                (LitFeatures.Lights, "LIGHTS"),
+                (LitFeatures.Textured, "TEXTURED"),
+                (LitFeatures.ShadowCompare, "SHADOW_COMPARE"),
+            }
+        )
+        {
+            if (features.HasFlag(flag))
+                defines.Append("#define ").Append(name).Append('\n');
+        }
+        return LitFragmentBody.Replace("#version 330\n", "#version 330\n" + defines);
+    }
+
+    private static readonly string LitFragmentBody = $$"""
         #version 330
         in vec3 vWorld;
         in vec3 vNormal;
@@ -78,9 +122,7 @@ internal static class ShaderSources
 
         uniform vec3 uEmission;
         uniform float uSpecular;
-        uniform float uUnlit;
         uniform float uDoubleSided;
-        uniform float uTextured;
         uniform sampler2D uTexture;
 
         uniform vec3 uCameraPos;
@@ -90,13 +132,16 @@ internal static class ShaderSources
         uniform float uFogStart;
         uniform float uFogEnd;
 
+        #ifdef SHADOW_COMPARE
+        uniform sampler2DShadow uShadowMap;
+        #else
         uniform sampler2D uShadowMap;
+        #endif
         uniform mat4 uLightViewProj;
         uniform float uShadowStrength;
         uniform float uShadowTexel;
         uniform float uShadowBias;
         uniform float uShadowSize;
-        uniform float uShadowOn;
 
         uniform int uLightCount;
         uniform vec4 uLightPos[{{MaxLights}}];
@@ -105,22 +150,29 @@ internal static class ShaderSources
         {{Sky}}
         {{Display}}
 
-        // Sun visibility: a 3x3 tent over the shadow texels, made of 16 depth compares with bilinear weights.
+        #ifdef SHADOWS
+        // Sun visibility, filtered over 4x4 shadow texels so that edges are soft.
         float sunVisibility(vec3 world, vec3 n, float ndl)
         {
             vec3 offset = n * uShadowTexel * (1.0 + 1.5 * (1.0 - ndl));
             vec4 s = vec4(world + offset, 1.0) * uLightViewProj;
             vec3 p = s.xyz * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float depth = p.z - uShadowBias;
+        #ifdef SHADOW_COMPARE
+            // Four filtered compares a texel apart: a smooth tent over 4x4 texels.
+            float t = 1.0 / uShadowSize;
+            float lit = texture(uShadowMap, vec3(p.xy + vec2(-t, -t), depth)) + texture(uShadowMap, vec3(p.xy + vec2(t, -t), depth))
+                + texture(uShadowMap, vec3(p.xy + vec2(-t, t), depth)) + texture(uShadowMap, vec3(p.xy + vec2(t, t), depth));
+            lit *= 2.25;
+        #else
             vec2 texel = p.xy * uShadowSize - 0.5;
             vec2 base = floor(texel);
             vec2 f = texel - base;
             ivec2 b = ivec2(base) - 1;
             vec4 wx = vec4(1.0 - f.x, 2.0 - f.x, 1.0 + f.x, f.x);
             vec4 wy = vec4(1.0 - f.y, 2.0 - f.y, 1.0 + f.y, f.y);
-            float lit = 0.0;
             ivec2 top = ivec2(int(uShadowSize) - 1);
+            float lit = 0.0;
             for (int y = 0; y < 4; y++)
             {
                 vec4 row;
@@ -128,63 +180,63 @@ internal static class ShaderSources
                     row[x] = step(depth, texelFetch(uShadowMap, clamp(b + ivec2(x, y), ivec2(0), top), 0).r);
                 lit += dot(row, wx) * wy[y];
             }
-            return lit / 9.0;
+        #endif
+            // Outside the map (beyond the shadow distance) everything is in the sun.
+            float inside = step(0.0, p.x) * step(p.x, 1.0) * step(0.0, p.y) * step(p.y, 1.0) * step(p.z, 1.0);
+            return mix(1.0, lit / 9.0, inside);
         }
+        #endif
 
         void main()
         {
             vec4 albedo = vAlbedo;
-            if (uTextured > 0.5)
-            {
-                vec4 t = texture(uTexture, vUv);
-                albedo *= vec4(t.rgb * t.rgb, t.a);
-            }
+        #ifdef TEXTURED
+            vec4 t = texture(uTexture, vUv);
+            albedo *= vec4(t.rgb * t.rgb, t.a);
+        #endif
             vec3 toEye = uCameraPos - vWorld;
             float dist = length(toEye);
             vec3 v = toEye / max(dist, 1e-4);
             vec3 color = albedo.rgb;
-            if (uUnlit < 0.5)
+        #ifndef UNLIT
+            vec3 n = normalize(vNormal);
+            // Seen from behind, a two-sided surface is lit as its other face.
+            n *= 1.0 - 2.0 * step(0.5, uDoubleSided) * step(dot(n, v), 0.0);
+            float ndl = max(dot(n, uToSun), 0.0);
+            float vis = 1.0;
+        #ifdef SHADOWS
+            vis = mix(1.0, sunVisibility(vWorld, n, ndl), uShadowStrength);
+        #endif
+            vec3 light = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5) + uSunLight * (ndl * vis);
+        #ifdef LIGHTS
+            for (int i = 0; i < uLightCount; i++)
             {
-                vec3 n = normalize(vNormal);
-                // Seen from behind, a two-sided surface is lit as its other face.
-                if (uDoubleSided > 0.5 && dot(n, v) < 0.0) n = -n;
-                float ndl = max(dot(n, uToSun), 0.0);
-                float vis = 1.0;
-                if (uShadowOn > 0.5 && ndl > 0.0)
-                    vis = mix(1.0, sunVisibility(vWorld, n, ndl), uShadowStrength);
-                vec3 light = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5) + uSunLight * (ndl * vis);
-                for (int i = 0; i < uLightCount; i++)
-                {
-                    vec4 lp = uLightPos[i];
-                    vec3 l = -lp.xyz;
-                    float fall = 1.0;
-                    if (lp.w > 0.0)
-                    {
-                        vec3 d = lp.xyz - vWorld;
-                        float r = length(d);
-                        l = d / max(r, 1e-4);
-                        float x = clamp(1.0 - r / lp.w, 0.0, 1.0);
-                        fall = x * x;
-                    }
-                    light += uLightColor[i] * (fall * max(dot(n, l), 0.0));
-                }
-                color *= light;
-                if (uSpecular > 0.0)
-                {
-                    vec3 h = normalize(uToSun + v);
-                    color += uSunLight * (uSpecular * 0.5 * pow(max(dot(n, h), 0.0), 64.0) * ndl * vis);
-                }
+                vec4 lp = uLightPos[i];
+                vec3 d = lp.xyz - vWorld;
+                float r = length(d);
+                // w = 0: a directional light, whose xyz is the way its light travels.
+                float point = step(1e-6, lp.w);
+                vec3 l = mix(-lp.xyz, d / max(r, 1e-4), point);
+                float x = clamp(1.0 - r / max(lp.w, 1e-4), 0.0, 1.0);
+                float fall = mix(1.0, x * x, point);
+                light += uLightColor[i] * (fall * max(dot(n, l), 0.0));
             }
+        #endif
+            color *= light;
+            vec3 h = normalize(uToSun + v);
+            float nh = max(dot(n, h), 0.0);
+            // n.h to the 32nd by squaring.
+            float highlight = nh * nh;
+            highlight *= highlight;
+            highlight *= highlight;
+            highlight *= highlight;
+            highlight *= highlight;
+            color += uSunLight * (uSpecular * 0.5 * highlight * ndl * vis);
+        #endif
             color += uEmission;
-            vec3 display = toDisplay(color);
-            float fog = smoothstep(uFogStart, uFogEnd, dist);
-            if (fog > 0.0)
-            {
-                // Glowing surfaces cut through the fog a little, as lights do.
-                fog *= 1.0 - 0.5 * clamp(max(uEmission.r, max(uEmission.g, uEmission.b)), 0.0, 1.0);
-                display = mix(display, skyColor(-v), fog);
-            }
-            fragColor = vec4(display, albedo.a);
+            // Glowing surfaces cut through the fog a little, as lights do.
+            float fog = smoothstep(uFogStart, uFogEnd, dist) * (1.0 - 0.5 * clamp(max(uEmission.r, max(uEmission.g, uEmission.b)), 0.0, 1.0));
+            fragColor = vec4(mix(toDisplay(color), skyColor(-v), fog), albedo.a);
         }
         """;
 
