@@ -36,6 +36,9 @@ public sealed class OffscreenTarget : IDisposable
     /// <summary>The finished picture. GL keeps it bottom row first: draw it with a source rectangle of negative height.</summary>
     public Texture2D Texture => small.Texture;
 
+    /// <summary>Picture number of the renderer's last draw into this target.</summary>
+    internal long LastDrawn { get; set; }
+
     internal uint LargeFramebuffer => large.Id;
 
     internal uint LargeTextureId => large.Texture.Id;

@@ -36,6 +36,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawQueue onTop = new();
     private readonly DrawQueue casters = new();
     private readonly Dictionary<RenderTarget, OffscreenTarget> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RenderTarget> idleTargets = [];
     private readonly LitProgram?[] litVariants = new LitProgram?[32];
     private readonly Action<string> reportLitOnce;
     private bool litFailureReported;
@@ -165,6 +166,7 @@ public sealed class SceneRenderer : IDisposable
             Clear(look.FogColor);
         }
         RestoreState(host, width, height, x, y);
+        ForgetIdleTargets();
         cache.EndFrame();
         if (WaitForGl)
             GlNative.Finish();
@@ -179,11 +181,28 @@ public sealed class SceneRenderer : IDisposable
 
     private OffscreenTarget TargetFor(RenderTarget target)
     {
-        if (targets.TryGetValue(target, out var existing))
-            return existing;
-        var created = new OffscreenTarget(downsampler, target.Width, target.Height);
-        targets[target] = created;
-        return created;
+        if (!targets.TryGetValue(target, out var picture))
+            targets[target] = picture = new OffscreenTarget(downsampler, target.Width, target.Height);
+        picture.LastDrawn = cache.Frame;
+        return picture;
+    }
+
+    /// <summary>Frees the pictures of render targets that no camera has drawn for a while (their scene is gone).</summary>
+    private void ForgetIdleTargets()
+    {
+        if (targets.Count == 0)
+            return;
+        foreach (var (target, picture) in targets)
+        {
+            if (cache.Frame - picture.LastDrawn > ResourceCache.KeepFrames)
+                idleTargets.Add(target);
+        }
+        foreach (var target in idleTargets)
+        {
+            targets[target].Dispose();
+            targets.Remove(target);
+        }
+        idleTargets.Clear();
     }
 
     private void DrawView(RenderWorld world, WorldLook look, Camera camera, uint framebuffer, int width, int height, int x, int y)
