@@ -210,9 +210,12 @@ public sealed class SceneRenderer : IDisposable
         var (position, rotation) = camera.Pose;
         var aspect = width / (float)Math.Max(1, height);
         var view = GlSpace.View(position, rotation);
+        // Degenerate settings would make the matrices useless; keep them drawable.
+        var near = MathF.Max(camera.Near, 0.001f);
+        var far = MathF.Max(camera.Far, near + 0.1f);
         var projection = camera.OrthographicSize is { } size
-            ? GlSpace.Orthographic(size * aspect, size, camera.Near, camera.Far)
-            : GlSpace.Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far);
+            ? GlSpace.Orthographic(MathF.Max(size, 1e-3f) * aspect, MathF.Max(size, 1e-3f), near, far)
+            : GlSpace.Perspective(Math.Clamp(camera.FieldOfView, 1f, 179f), aspect, near, far);
         var viewProj = view * projection;
         var frustum = Frustum.From(viewProj);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);

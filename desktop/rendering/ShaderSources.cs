@@ -225,8 +225,9 @@ internal static class ShaderSources
             color *= light;
             vec3 h = normalize(uToSun + v);
             float nh = max(dot(n, h), 0.0);
-            // n.h to the 32nd by squaring.
+            // n.h to the 64th by squaring: a small glossy spot rather than a wash over flat ground.
             float highlight = nh * nh;
+            highlight *= highlight;
             highlight *= highlight;
             highlight *= highlight;
             highlight *= highlight;

@@ -94,3 +94,25 @@ public class BatchingTests
         Assert.NotNull(sun);
     }
 }
+
+public class DrawQueueTests
+{
+    [Fact]
+    public void Opaque_goes_near_first_and_blended_far_first_across_growth()
+    {
+        var queue = new DrawQueue();
+        var mesh = Scenery.Triangle();
+        var material = Material.Opaque("m", Color.White);
+        var depths = Enumerable.Range(0, 700).Select(i => (float)((i * 7919) % 700)).ToArray();
+        foreach (var d in depths)
+            queue.Add(mesh, material, Matrix4x4.Identity, true, d);
+
+        queue.SortNearFirst();
+        Assert.Equal(depths.Order(), queue.Items.ToArray().Select(i => i.Depth));
+        queue.SortFarFirst();
+        Assert.Equal(depths.OrderDescending(), queue.Items.ToArray().Select(i => i.Depth));
+
+        queue.Clear();
+        Assert.Equal(0, queue.Count);
+    }
+}
