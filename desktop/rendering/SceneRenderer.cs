@@ -527,6 +527,12 @@ public sealed class SceneRenderer : IDisposable
         SetSky(particleAt.Sky, look, toSun);
         ShaderProgram.Set(particleAt.FogStart, look.FogStart);
         ShaderProgram.Set(particleAt.FogEnd, MathF.Max(look.FogEnd, look.FogStart + 0.01f));
+        ShaderProgram.Set(particleAt.AmbientSky, Linear(look.AmbientSky) * AmbientScale);
+        ShaderProgram.Set(particleAt.AmbientGround, Linear(look.AmbientGround) * AmbientScale);
+        ShaderProgram.Set(
+            particleAt.SunLight,
+            Linear(look.SunColor) * look.SunIntensity * MathF.Max(0f, -Vector3.Normalize(look.SunDirection).Y)
+        );
         SetCulling(false, false);
         Stats.DrawCalls += billboards.Draw(quads);
         Stats.Triangles += quads * 2;
@@ -633,6 +639,9 @@ public sealed class SceneRenderer : IDisposable
         public readonly int SkyRotation = p.Location("uSkyRotation");
         public readonly int FogStart = p.Location("uFogStart");
         public readonly int FogEnd = p.Location("uFogEnd");
+        public readonly int AmbientSky = p.Location("uAmbientSky");
+        public readonly int AmbientGround = p.Location("uAmbientGround");
+        public readonly int SunLight = p.Location("uSunLight");
     }
 
     private readonly record struct ViewState(

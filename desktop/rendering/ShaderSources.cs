@@ -372,6 +372,9 @@ internal static class ShaderSources
         uniform vec3 uCameraPos;
         uniform float uFogStart;
         uniform float uFogEnd;
+        uniform vec3 uAmbientSky;
+        uniform vec3 uAmbientGround;
+        uniform vec3 uSunLight;
         {{Sky}}
 
         float shape(vec2 p, int kind)
@@ -400,11 +403,16 @@ internal static class ShaderSources
 
         void main()
         {
-            float a = shape(vCorner.xy, int(vCorner.z + 0.5)) * vColor.a;
+            int kind = int(vCorner.z + 0.5);
+            float a = shape(vCorner.xy, kind) * vColor.a;
             vec3 toEye = uCameraPos - vWorld;
             float dist = length(toEye);
             float fog = smoothstep(uFogStart, uFogEnd, dist);
-            vec3 c = mix(vColor.rgb, skyColor(-toEye / max(dist, 1e-4)), fog);
+            // Smoke, snow, rain and confetti take the scene's light, as a puff turned half to the sky would;
+            // sparks glow by themselves.
+            vec3 light = (uAmbientSky + uAmbientGround) * 0.5 + uSunLight * 0.6;
+            vec3 lit = sqrt(vColor.rgb * vColor.rgb * light);
+            vec3 c = mix(kind == 2 ? vColor.rgb : lit, skyColor(-toEye / max(dist, 1e-4)), fog);
             fragColor = vec4(c, a);
         }
         """;
