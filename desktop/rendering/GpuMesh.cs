@@ -17,6 +17,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     internal const int MaxChunkVertices = 65536;
     private static byte[] scratch = [];
     private readonly List<Chunk> chunks = [];
+    private int[]? uploadedIndices;
 
     public GpuMesh(Mesh mesh)
     {
@@ -36,7 +37,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (mesh.Version == Version)
             return;
         Version = mesh.Version;
-        if (chunks.Count == 1 && chunks[0].VertexCount == mesh.VertexCount && chunks[0].IndexCount == mesh.Indices.Length)
+        // Geometry updates (blend shapes, deforming effects) keep the triangles: only the vertices go up again.
+        if (chunks.Count == 1 && ReferenceEquals(mesh.Indices, uploadedIndices) && chunks[0].VertexCount == mesh.VertexCount)
         {
             // Deforming meshes change every frame: reuse one scratch buffer rather than make garbage.
             var size = mesh.VertexCount * Stride;
@@ -79,8 +81,15 @@ internal sealed unsafe class GpuMesh : IDisposable
         TriangleCount = 0;
     }
 
+    /// <summary>True when the mesh's indices point past its vertices: such a mesh is not drawn, since GL would read outside its buffers.</summary>
+    public bool IsBroken { get; private set; }
+
     private void Upload(Mesh mesh)
     {
+        IsBroken = !IndicesInRange(mesh);
+        if (IsBroken)
+            return;
+        uploadedIndices = mesh.Indices;
         TriangleCount = mesh.TriangleCount;
         if (mesh.VertexCount <= MaxChunkVertices)
         {
@@ -92,6 +101,17 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         foreach (var (vertices, indices, count) in Split(mesh))
             AddChunk(vertices, indices, count);
+    }
+
+    internal static bool IndicesInRange(Mesh mesh)
+    {
+        var count = (uint)mesh.VertexCount;
+        foreach (var i in mesh.Indices)
+        {
+            if ((uint)i >= count)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Cuts a large mesh into chunks of whole triangles, renumbering the vertices of each.</summary>

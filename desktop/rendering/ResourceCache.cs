@@ -26,12 +26,24 @@ internal sealed unsafe class ResourceCache : IDisposable
 
     public int TextureCount => textures.Count;
 
+    /// <summary>Told once for each mesh that cannot be drawn.</summary>
+    public Action<string>? Report { get; set; }
+
     public GpuMesh Get(Mesh mesh)
     {
         if (meshes.TryGetValue(mesh, out var gpu))
+        {
+            var wasBroken = gpu.IsBroken;
             gpu.Refresh(mesh);
+            if (gpu.IsBroken && !wasBroken)
+                Report?.Invoke($"renderer: mesh '{mesh.Name}' has indices past its vertices and is not drawn");
+        }
         else
+        {
             meshes[mesh] = gpu = new GpuMesh(mesh);
+            if (gpu.IsBroken)
+                Report?.Invoke($"renderer: mesh '{mesh.Name}' has indices past its vertices and is not drawn");
+        }
         gpu.LastUsed = Frame;
         return gpu;
     }

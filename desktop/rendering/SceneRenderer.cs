@@ -65,6 +65,7 @@ public sealed class SceneRenderer : IDisposable
         report = log is null ? static line => Console.Error.WriteLine(line) : log.Error;
         ShadowMapSize = shadowMapSize;
         forgetMesh = cache.Forget;
+        cache.Report = report;
         reportLitOnce = line =>
         {
             if (litFailureReported)

@@ -128,7 +128,8 @@ internal sealed class StaticBatcher
         foreach (var r in list)
         {
             var mesh = r.Mesh!;
-            if (mesh.VertexCount > MaxVertices)
+            // Too big to share a 16-bit batch, or broken: left out (the cache reports broken meshes when drawn alone).
+            if (mesh.VertexCount > MaxVertices || !GpuMesh.IndicesInRange(mesh))
                 continue;
             if (positions.Count + mesh.VertexCount > MaxVertices)
                 Flush();

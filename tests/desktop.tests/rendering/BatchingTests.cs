@@ -116,3 +116,17 @@ public class DrawQueueTests
         Assert.Equal(0, queue.Count);
     }
 }
+
+public class MeshCheckTests
+{
+    [Fact]
+    public void A_mesh_whose_indices_point_past_its_vertices_is_refused()
+    {
+        var good = Scenery.Triangle();
+        var bad = new Mesh("bad", good.Positions, good.Normals, good.Colors, [0, 1, 3]);
+        var negative = new Mesh("negative", good.Positions, good.Normals, good.Colors, [0, -1, 2]);
+        Assert.True(GpuMesh.IndicesInRange(good));
+        Assert.False(GpuMesh.IndicesInRange(bad));
+        Assert.False(GpuMesh.IndicesInRange(negative));
+    }
+}
