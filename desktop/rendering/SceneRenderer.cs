@@ -307,7 +307,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var r = world.Renderers[i];
             if (
-                r.Static
+                statics.IsBatched(r)
                 || !r.CastShadows
                 || r.Mesh is not { VertexCount: > 0 } mesh
                 || r.Material is not { } material
@@ -356,7 +356,7 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < world.Renderers.Count; i++)
         {
             var r = world.Renderers[i];
-            if (r.Static || r.Mesh is not { VertexCount: > 0 } mesh || r.Material is not { } material)
+            if (statics.IsBatched(r) || r.Mesh is not { VertexCount: > 0 } mesh || r.Material is not { } material)
                 continue;
             Enqueue(mesh, material, r.Transform.WorldMatrix, false, frustum, eye, forward);
         }

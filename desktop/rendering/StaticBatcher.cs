@@ -20,6 +20,7 @@ internal sealed class StaticBatcher
 
     private readonly List<StaticBatch> batches = [];
     private readonly List<MeshRenderer> members = [];
+    private readonly List<MeshRenderer> loose = [];
     private long signature;
     private int count = -1;
 
@@ -40,6 +41,7 @@ internal sealed class StaticBatcher
             release?.Invoke(batch.Mesh);
         batches.Clear();
         members.Clear();
+        loose.Clear();
         foreach (var r in renderers)
         {
             if (IsStatic(r))
@@ -50,7 +52,13 @@ internal sealed class StaticBatcher
         return true;
     }
 
-    public static bool IsStatic(MeshRenderer r) => r.Static && r.Mesh is { VertexCount: > 0 } && r.Material is not null;
+    /// <summary>Static renderers whose mesh cannot join a batch (too big, or broken): drawn on their own.</summary>
+    public IReadOnlyList<MeshRenderer> Loose => loose;
+
+    /// <summary>Whether the renderer is drawn as part of a batch (and so not on its own).</summary>
+    public bool IsBatched(MeshRenderer r) => IsStatic(r) && (loose.Count == 0 || !loose.Contains(r));
+
+    public static bool IsStatic(MeshRenderer r) => r.Static && r.Mesh is { VertexCount: > 0 and <= MaxVertices } && r.Material is not null;
 
     private static (long Sum, int Count) Signature(IReadOnlyList<MeshRenderer> renderers)
     {
@@ -128,9 +136,12 @@ internal sealed class StaticBatcher
         foreach (var r in list)
         {
             var mesh = r.Mesh!;
-            // Too big to share a 16-bit batch, or broken: left out (the cache reports broken meshes when drawn alone).
-            if (mesh.VertexCount > MaxVertices || !GpuMesh.IndicesInRange(mesh))
+            // A broken mesh is drawn on its own, where the cache refuses it and says so.
+            if (!GpuMesh.IndicesInRange(mesh))
+            {
+                loose.Add(r);
                 continue;
+            }
             if (positions.Count + mesh.VertexCount > MaxVertices)
                 Flush();
             var world = r.Transform.WorldMatrix;

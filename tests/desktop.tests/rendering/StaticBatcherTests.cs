@@ -95,4 +95,25 @@ public class StaticBatcherTests
         Assert.True(Vector3.Dot(front, mesh.Normals[0]) > 0);
         Assert.Equal(-1f, mesh.Normals[0].Z, 4);
     }
+
+    [Fact]
+    public void Scenery_that_cannot_join_a_batch_is_left_to_be_drawn_on_its_own()
+    {
+        MeshRenderer huge = null!;
+        MeshRenderer broken = null!;
+        MeshRenderer fine = null!;
+        using var runtime = Scenery.Run(s =>
+        {
+            huge = Scenery.Put(s, Scenery.Soup(30000), red, Vector3.Zero);
+            var t = Scenery.Triangle();
+            broken = Scenery.Put(s, new Mesh("broken", t.Positions, t.Normals, t.Colors, [0, 1, 7]), red, Vector3.Zero);
+            fine = Scenery.Put(s, Scenery.Triangle(), red, Vector3.Zero);
+        });
+        var batcher = new StaticBatcher();
+        batcher.Update(runtime.Render.Renderers);
+        Assert.False(batcher.IsBatched(huge));
+        Assert.False(batcher.IsBatched(broken));
+        Assert.True(batcher.IsBatched(fine));
+        Assert.Equal(1, batcher.Batches.Sum(b => b.Mesh.TriangleCount));
+    }
 }
