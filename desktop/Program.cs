@@ -1,11 +1,6 @@
-namespace Turnaround.Desktop;
+using Turnaround.Desktop;
+using Turnaround.Desktop.Window;
 
-/// <summary>Entry point until the window host lands; it only tells what this build is.</summary>
-internal static class Program
-{
-    private static int Main()
-    {
-        Console.WriteLine("turnaround 0.1.0");
-        return 0;
-    }
-}
+if (DisplayProbe.IsProbeRun)
+    return DisplayProbe.RunProbe();
+return Launcher.Run(args, Console.Out, Console.Error);

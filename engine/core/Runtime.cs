@@ -175,7 +175,16 @@ public sealed class Runtime : IDisposable
         RunSystems(FramePhase.AfterLateFrame);
         Routines.RunEndOfFrame();
         Lifecycle.RunDestroys();
+        // Sound keeps real time, whatever the time scale; its clock stands still while suspended.
+        Audio.Advance(GameTime.FrameSeconds);
         EndFrame();
+    }
+
+    /// <summary>Runs several logic frames in a row, as a test or a headless run does.</summary>
+    public void Tick(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            Tick();
     }
 
     /// <summary>The window was minimised (true) or restored (false). Pausing writes the preferences.</summary>
@@ -184,7 +193,7 @@ public sealed class Runtime : IDisposable
         if (IsPaused == paused || IsShutDown)
             return;
         IsPaused = paused;
-        Lifecycle.Broadcast(paused ? static c => c.OnAppPause(true) : static c => c.OnAppPause(false), "OnAppPause");
+        Lifecycle.Broadcast(paused ? static c => c.CallAppPause(true) : static c => c.CallAppPause(false), "OnAppPause");
         if (paused)
             Preferences.Save();
     }
@@ -194,7 +203,7 @@ public sealed class Runtime : IDisposable
         if (IsShutDown)
             return;
         Input.Enqueue(new InputEvent(focused ? InputEventKind.FocusGained : InputEventKind.FocusLost));
-        Lifecycle.Broadcast(focused ? static c => c.OnAppFocus(true) : static c => c.OnAppFocus(false), "OnAppFocus");
+        Lifecycle.Broadcast(focused ? static c => c.CallAppFocus(true) : static c => c.CallAppFocus(false), "OnAppFocus");
     }
 
     /// <summary>Sends the quit calls, writes the preferences and tears every scene down.</summary>
@@ -202,12 +211,13 @@ public sealed class Runtime : IDisposable
     {
         if (IsShutDown)
             return;
-        Lifecycle.Broadcast(static c => c.OnAppQuit(), "OnAppQuit");
+        Lifecycle.Broadcast(static c => c.CallAppQuit(), "OnAppQuit");
         Quitting?.Invoke();
         Preferences.Save();
         Scenes.UnloadAll();
         Routines.StopEverything();
         Lifecycle.Clear();
+        Audio.StopAll();
         Preferences.Save();
         Log.Pump();
         IsShutDown = true;
