@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Turnaround.Desktop.Drawing;
 using Turnaround.Engine;
 using Turnaround.Engine.Log;
 using Turnaround.Engine.Rendering;
@@ -51,6 +52,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly SkyLocations particleAt;
     private readonly int particleViewProj;
     private readonly uint emptyVao;
+    private readonly MultisampleTarget? multisample;
+    private readonly PassCount[] passCounts = new PassCount[2];
     private readonly uint shadowFramebuffer;
     private readonly uint shadowDepth;
     private readonly LightSet lights = new(ShaderSources.MaxLights);
@@ -60,7 +63,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <param name="log">Where a shader that fails to compile is reported (one line); the standard error stream when absent.</param>
     /// <param name="shadowMapSize">Edge of the sun's shadow map in texels.</param>
-    public SceneRenderer(Logger? log = null, int shadowMapSize = 1536)
+    /// <param name="samples">Samples per pixel of the main view (multisampling); below 2 draws without.</param>
+    public SceneRenderer(Logger? log = null, int shadowMapSize = 1536, int samples = 4)
     {
         report = log is null ? static line => Console.Error.WriteLine(line) : log.Error;
         ShadowMapSize = shadowMapSize;
@@ -82,6 +86,7 @@ public sealed class SceneRenderer : IDisposable
         particleViewProj = particles.Location("uViewProj");
         shadowMvp = shadow.Location("uMvp");
         emptyVao = Rlgl.LoadVertexArray();
+        multisample = MultisampleTarget.Create(samples);
         shadowFramebuffer = Rlgl.LoadFramebuffer();
         shadowDepth = Rlgl.LoadTextureDepth(shadowMapSize, shadowMapSize, false);
         Rlgl.FramebufferAttach(shadowFramebuffer, shadowDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
@@ -117,11 +122,28 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>GL copies of meshes currently held.</summary>
     public int CachedMeshes => cache.MeshCount;
 
+    /// <summary>Per-pass counts of the last picture, for the bench: the shadow pass, then the camera passes.</summary>
+    internal IReadOnlyList<PassCount> PassCounts
+    {
+        get
+        {
+            passCounts[0] = new PassCount("shadow", Stats.ShadowTriangles, Stats.ShadowDrawCalls);
+            passCounts[1] = new PassCount("scene", Stats.Triangles, Stats.DrawCalls);
+            return passCounts;
+        }
+    }
+
+    /// <summary>Whether the last main view was multisampled by the renderer (it is not when the bound target already is).</summary>
+    public bool Multisampled { get; private set; }
+
+    /// <summary>Draws the runtime's cameras; the main camera fills the bound target of width × height pixels.</summary>
+    public void Draw(Runtime runtime, int width, int height) => Draw(runtime, width, height, 0, 0);
+
     /// <summary>
     /// Draws the runtime's cameras. The main camera fills the bound target's rectangle (x, y, width, height),
-    /// in pixels from the bottom left; the viewport is left there afterwards.
+    /// in pixels from the bottom left; that target is bound again afterwards, with the viewport on the rectangle.
     /// </summary>
-    public void Draw(Runtime runtime, int width, int height, int x = 0, int y = 0)
+    public void Draw(Runtime runtime, int width, int height, int x, int y)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var started = Stopwatch.GetTimestamp();
@@ -158,7 +180,18 @@ public sealed class SceneRenderer : IDisposable
         }
         if (main is not null)
         {
-            DrawView(world, look, main, host, width, height, x, y);
+            // A target that is multisampled already (a window with MSAA) is drawn straight into.
+            Rlgl.EnableFramebuffer(host);
+            Multisampled = multisample is not null && GlNative.BoundSamples() == 0 && multisample.Bind(width, height);
+            if (Multisampled)
+            {
+                DrawView(world, look, main, Rlgl.GetActiveFramebuffer(), width, height, 0, 0);
+                multisample!.Resolve(host, x, y);
+            }
+            else
+            {
+                DrawView(world, look, main, host, width, height, x, y);
+            }
         }
         else
         {
@@ -618,6 +651,7 @@ public sealed class SceneRenderer : IDisposable
         sky.Dispose();
         particles.Dispose();
         downsampler.Dispose();
+        multisample?.Dispose();
         Rlgl.UnloadVertexArray(emptyVao);
         Rlgl.UnloadFramebuffer(shadowFramebuffer);
         Rlgl.UnloadTexture(shadowDepth);
