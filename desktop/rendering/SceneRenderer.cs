@@ -167,39 +167,46 @@ public sealed class SceneRenderer : IDisposable
             }
         }
         var host = Rlgl.GetActiveFramebuffer();
-        var main = world.MainCamera;
-        for (var i = 0; i < world.Cameras.Count; i++)
+        try
         {
-            var camera = world.Cameras[i];
-            if (camera.Target is { } target)
+            var main = world.MainCamera;
+            for (var i = 0; i < world.Cameras.Count; i++)
             {
-                var picture = TargetFor(target);
-                DrawView(world, look, camera, picture.LargeFramebuffer, picture.PixelWidth, picture.PixelHeight, 0, 0);
-                downsampler.Run(picture.LargeTextureId, picture.SmallFramebuffer, picture.Width, picture.Height);
+                var camera = world.Cameras[i];
+                if (camera.Target is { } target)
+                {
+                    var picture = TargetFor(target);
+                    DrawView(world, look, camera, picture.LargeFramebuffer, picture.PixelWidth, picture.PixelHeight, 0, 0);
+                    downsampler.Run(picture.LargeTextureId, picture.SmallFramebuffer, picture.Width, picture.Height);
+                }
             }
-        }
-        if (main is not null)
-        {
-            // A target that is multisampled already (a window with MSAA) is drawn straight into.
-            Rlgl.EnableFramebuffer(host);
-            Multisampled = multisample is not null && GlNative.BoundSamples() == 0 && multisample.Bind(width, height);
-            if (Multisampled)
+            if (main is not null)
             {
-                DrawView(world, look, main, Rlgl.GetActiveFramebuffer(), width, height, 0, 0);
-                multisample!.Resolve(host, x, y);
+                // A target that is multisampled already (a window with MSAA) is drawn straight into.
+                Rlgl.EnableFramebuffer(host);
+                Multisampled = multisample is not null && GlNative.BoundSamples() == 0 && multisample.Bind(width, height);
+                if (Multisampled)
+                {
+                    DrawView(world, look, main, Rlgl.GetActiveFramebuffer(), width, height, 0, 0);
+                    multisample!.Resolve(host, x, y);
+                }
+                else
+                {
+                    DrawView(world, look, main, host, width, height, x, y);
+                }
             }
             else
             {
-                DrawView(world, look, main, host, width, height, x, y);
+                Rlgl.EnableFramebuffer(host);
+                Rlgl.Viewport(x, y, width, height);
+                Clear(look.FogColor);
             }
         }
-        else
+        finally
         {
-            Rlgl.EnableFramebuffer(host);
-            Rlgl.Viewport(x, y, width, height);
-            Clear(look.FogColor);
+            // Whatever happened, the host's target and the 2D drawing state come back.
+            RestoreState(host, width, height, x, y);
         }
-        RestoreState(host, width, height, x, y);
         ForgetIdleTargets();
         cache.EndFrame();
         if (WaitForGl)
