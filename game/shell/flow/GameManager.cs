@@ -105,7 +105,7 @@ public sealed class GameManager : Component
         OnStart?.Invoke();
         EconomyManager.Instance?.ResetCash();
         BonusCount = Prefs.GetInt(ShellKeys.BonusCount, 1);
-        Log.Error($"{BonusCount} Formula ");
+        Log.Info($"{BonusCount} Formula ");
         IsBonusLevel = BonusCount == BonusEvery;
         if (IsBonusLevel)
             BonusCount = 0;

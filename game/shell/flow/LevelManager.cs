@@ -91,7 +91,7 @@ public sealed class LevelManager : Component
         if (position != stored)
             Prefs.SetInt(ShellKeys.ListLevelNo, position);
         CurrentLevelId = Sequence.At(position);
-        Log.Error($"LevelId----->{CurrentLevelId}");
+        Log.Info($"LevelId----->{CurrentLevelId}");
         AnalyticsController.Instance?.OnPlayAnalytics(CurrentLevelId);
         return BuildIndex.OfLevel(CurrentLevelId);
     }
@@ -129,5 +129,5 @@ public sealed class LevelManager : Component
     private void OnConsentApplied() =>
         Log.Info("--------------------------------------------------------------------------------> Consent");
 
-    private void OnOrvoSDKStarted() => Log.Error("OnOrvoSDKStarted");
+    private void OnOrvoSDKStarted() => Log.Info("OnOrvoSDKStarted");
 }
