@@ -6,6 +6,19 @@ namespace Turnaround.Game.Common;
 /// <param name="InterstitialDelay">Seconds of real time before that interstitial.</param>
 public readonly record struct LevelReport(float Delay, bool Ads, float InterstitialDelay);
 
+/// <summary>How a controller shows the selected plane among its container's children.</summary>
+public enum PlanePick
+{
+    /// <summary>The game picks its plane itself, or has none.</summary>
+    None,
+
+    /// <summary>Child "SelectedPlaneIndex" modulo the number of children.</summary>
+    Wrapped,
+
+    /// <summary>Child "SelectedPlaneIndex" itself: the container holds one child per plane of the shop.</summary>
+    Unwrapped,
+}
+
 /// <summary>
 /// One mini-game's row of the controller pattern: its stored counter, timings, the level-end arguments and
 /// its lives rule. Everything else of the pattern is the same for every game.
@@ -21,6 +34,8 @@ public sealed record ControllerRow(string Key)
 
     /// <summary>Shadow distance, world units, set before the level is picked; null leaves the scene's.</summary>
     public float? ShadowDistance { get; init; }
+
+    public PlanePick PlanePick { get; init; }
 
     /// <summary>Whether a rewarded level skip moves this game's counter on.</summary>
     public bool JoinsSkip { get; init; } = true;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Turnaround.Engine;
+using Turnaround.Engine.Audio;
 using Turnaround.Engine.Routines;
 using Turnaround.Game.Shell;
 
@@ -33,6 +34,15 @@ public abstract class MiniGameController : Component
     /// <summary>Container of the authored environments of a ground game, picked like the sub-levels.</summary>
     public Entity? AllEnviroments { get; set; }
 
+    /// <summary>Container of the plane models in plane-index order, all inactive.</summary>
+    public Entity? PlanesParent { get; set; }
+
+    /// <summary>The selected plane index read when the level was picked.</summary>
+    public int PlaneIndex { get; private set; }
+
+    /// <summary>The plane model shown, when the row picks one.</summary>
+    public Entity? Plane { get; private set; }
+
     /// <summary>Lives left; the row's count at creation.</summary>
     public int HitCount { get; private set; }
 
@@ -46,6 +56,9 @@ public abstract class MiniGameController : Component
 
     /// <summary>The level is in play: from the end of the start wait to the first win, loss or skip.</summary>
     public bool GameStarted { get; private set; }
+
+    /// <summary>The one-shot voice: the audio source on the controller's own entity, taken when play starts.</summary>
+    public AudioSource? Source { get; private set; }
 
     /// <summary>The stored sub-level counter, or the test level while the test switch is on.</summary>
     public int LevelNo
@@ -111,6 +124,12 @@ public abstract class MiniGameController : Component
         Hearts?.ShowRemaining(HitCount);
     }
 
+    /// <summary>Plays a clip once on <see cref="Source"/>; nothing before play has started.</summary>
+    public void PlayOneShot(AudioClip clip) => Source?.PlayOneShot(clip);
+
+    /// <summary>Plays a clip once after <paramref name="seconds"/> of game time.</summary>
+    public void PlayOneShotByDelay(AudioClip clip, float seconds) => Invoke(() => PlayOneShot(clip), seconds);
+
     /// <summary>Back to the boot scene (scene controls).</summary>
     public void Restart() => Runtime.Scenes.Load(BuildIndex.Boot);
 
@@ -152,11 +171,13 @@ public abstract class MiniGameController : Component
         }
         yield return Wait.Seconds(Row.StartWait);
         GameStarted = true;
+        Source = Entity.Get<AudioSource>();
         OnPlayStarted();
     }
 
     private void EnableLevel()
     {
+        EnablePlane();
         if (Pick(AllLevels) is not { } level)
             return;
         CurrentLevel = level.Index;
@@ -166,6 +187,22 @@ public abstract class MiniGameController : Component
     }
 
     private void EnableEnviroment() => Pick(AllEnviroments);
+
+    private void EnablePlane()
+    {
+        if (Row.PlanePick == PlanePick.None || PlanesParent is not { } planes || planes.Transform.ChildCount == 0)
+            return;
+        PlaneIndex = Prefs.GetInt(ShellKeys.SelectedPlane);
+        var count = planes.Transform.ChildCount;
+        var index = Row.PlanePick == PlanePick.Wrapped ? ((PlaneIndex % count) + count) % count : PlaneIndex;
+        if (index < 0 || index >= count)
+        {
+            Log.Error($"no plane model {index} among {count} in {Name}");
+            return;
+        }
+        Plane = planes.Transform.GetChild(index).Entity;
+        Plane.SetActive(true);
+    }
 
     /// <summary>Child <see cref="LevelNo"/> mod n is detached and shown; the container goes with the rest.</summary>
     private (int Index, Entity Chosen)? Pick(Entity? container)

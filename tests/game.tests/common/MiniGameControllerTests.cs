@@ -135,4 +135,36 @@ public class MiniGameControllerTests
         Assert.False(first.IsAlive);
         Assert.Equal(2, world.Stored(FakeGame.Key));
     }
+
+    [Theory]
+    [InlineData(PlanePick.Wrapped, 7, "Plane 2")]
+    [InlineData(PlanePick.Unwrapped, 3, "Plane 3")]
+    [InlineData(PlanePick.Unwrapped, 7, null)]
+    public void Shows_the_selected_plane_among_its_models(PlanePick pick, int selected, string? shown)
+    {
+        using var runtime = new Runtime(new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "level", s => PlaneGame.Build(s, pick)) });
+        runtime.Preferences.SetInt(ShellKeys.SelectedPlane, selected);
+        runtime.Start();
+        runtime.Tick(2);
+
+        var active = runtime.Scenes.Active.AllEntities().Where(e => e.Name.StartsWith("Plane ", StringComparison.Ordinal) && e.ActiveSelf);
+        Assert.Equal(shown is null ? [] : [shown], active.Select(e => e.Name));
+    }
+}
+
+internal sealed class PlaneGame : MiniGameController<PlaneGame>
+{
+    private ControllerRow row = new("Planes_levelno");
+
+    public override ControllerRow Row => row;
+
+    public static void Build(Scene scene, PlanePick pick)
+    {
+        var planes = scene.Create("Planes");
+        for (var i = 0; i < 5; i++)
+            scene.Create($"Plane {i}", planes).SetActive(false);
+        var game = scene.Create("Controller").Add<PlaneGame>();
+        game.row = game.row with { PlanePick = pick };
+        game.PlanesParent = planes;
+    }
 }
