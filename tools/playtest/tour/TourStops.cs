@@ -2,6 +2,7 @@ using Turnaround.Engine;
 using Turnaround.Game.Art.Planes;
 using Turnaround.Game.Art.Ui;
 using Turnaround.Game.Art.Vehicles;
+using Turnaround.Game.Scenes.Yard;
 using Turnaround.Playtest.Harness;
 
 namespace Turnaround.Playtest.Tour;
@@ -28,7 +29,8 @@ internal static class TourStops
             .Add(0, "PlaneSheet", scene => PlaneSheet.Build(scene))
             .Add(1, "VehicleSheet", scene => VehicleSheet.Build(scene))
             .Add(2, "UiShowcase", scene => UiShowcase.Build(scene))
-            .Add(3, "RewardPanel", scene => UiShowcase.BuildReward(scene));
+            .Add(3, "RewardPanel", scene => UiShowcase.BuildReward(scene))
+            .Add(4, "DrivingYard", scene => DrivingYard.Build(scene));
 
     public static List<TourStop> All { get; } =
     [
@@ -36,6 +38,7 @@ internal static class TourStops
         Sheet("vehicles", "VehicleSheet"),
         Sheet("ui-showcase", "UiShowcase"),
         Sheet("reward-panel", "RewardPanel"),
+        new("driving-yard", "DrivingYard", DriveIntoTheWall, KitSheets()),
         new(
             "start",
             "Demo",
@@ -58,4 +61,14 @@ internal static class TourStops
             },
             KitSheets()
         );
+
+    /// <summary>Holds the on-screen gas pedal until the tug meets the crate wall, as a player would.</summary>
+    private static void DriveIntoTheWall(Pilot pilot)
+    {
+        pilot.Wait(1);
+        pilot.Shot("driving-yard");
+        var gas = pilot.Find("gas");
+        pilot.HoldOn(gas, seconds: 6);
+        pilot.Shot("driving-yard-wall");
+    }
 }
