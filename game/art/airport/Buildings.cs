@@ -1,0 +1,243 @@
+using System.Numerics;
+using Turnaround.Engine;
+using Turnaround.Engine.Meshes;
+using Turnaround.Engine.Rendering;
+
+namespace Turnaround.Game.Art.Airport;
+
+/// <summary>A built terminal: its entity and where each jet bridge ends (world space).</summary>
+public sealed record TerminalInfo(Entity Entity, IReadOnlyList<Vector3> BridgeEnds);
+
+public static partial class Airport
+{
+    /// <summary>
+    /// A terminal <paramref name="length"/> metres long whose glass front faces local -z (turn it by
+    /// <paramref name="headingDegrees"/>), with jet bridge stubs reaching <paramref name="bridgeReach"/>
+    /// metres out at the given offsets along the front. Its windows shine at night.
+    /// </summary>
+    public static TerminalInfo Terminal(
+        Scene scene,
+        Vector3 center,
+        float length = 90,
+        float headingDegrees = 0,
+        float[]? bridges = null,
+        float bridgeReach = 14,
+        Entity? parent = null
+    )
+    {
+        var colors = Environments.Surfaces(scene);
+        var piece = new SetPiece();
+        var s = piece.Solid;
+        const float depth = 22f;
+        const float height = 8.5f;
+        var hl = length * 0.5f;
+        var windows = colors.Lit ? piece.Glow : piece.Glass;
+        // Podium and walls.
+        s.Color = Palette.Concrete.Shade(0.9f);
+        s.Box(new Vector3(0, 0.4f, 0), new Vector3(length + 2, 0.8f, depth + 2));
+        s.Color = Palette.OffWhite;
+        s.RoundedBox(new Vector3(0, height * 0.5f + 0.4f, 2f), new Vector3(length, height, depth - 4), 0.3f);
+        // The glass front: one tall band, mullions in front, a darker base course.
+        windows.Color = colors.Lit ? Palette.LampWarm : Palette.Glass;
+        var band = height - 2f;
+        windows.Box(new Vector3(0, 1.5f + band * 0.5f, -depth * 0.5f + 1.6f), new Vector3(length - 2, band, 0.4f));
+        s.Color = Palette.Navy;
+        for (var x = -hl + 1; x <= hl - 1 + 0.01f; x += 4.5f)
+            s.Box(new Vector3(x, 1.5f + band * 0.5f, -depth * 0.5f + 1.3f), new Vector3(0.35f, band, 0.35f));
+        s.Box(new Vector3(0, 1.3f, -depth * 0.5f + 1.35f), new Vector3(length - 1.6f, 0.6f, 0.4f));
+        s.Box(new Vector3(0, 1.5f + band, -depth * 0.5f + 1.35f), new Vector3(length - 1.6f, 0.3f, 0.4f));
+        // Roof: an overhanging slab with a coloured edge, plant boxes and vents.
+        s.Color = colors.Roof;
+        s.RoundedBox(new Vector3(0, height + 0.8f, 0.5f), new Vector3(length + 3, 0.8f, depth + 1), 0.35f);
+        s.Color = Palette.Sky;
+        s.Box(new Vector3(0, height + 0.55f, -depth * 0.5f - 0.1f), new Vector3(length + 3.1f, 0.5f, 0.3f));
+        var rng = new Random(7);
+        for (var k = 0; k < (int)(length / 14); k++)
+        {
+            var x = -hl + 8 + k * 14 + (float)rng.NextDouble() * 3;
+            s.Color = Palette.LightGrey;
+            s.RoundedBox(new Vector3(x, height + 1.9f, 4 + (float)rng.NextDouble() * 4), new Vector3(4, 1.6f, 3), 0.2f);
+            s.Color = Palette.Grey;
+            s.Push(new Vector3(x + 3.5f, height + 1.2f, -2));
+            s.Cylinder(0.7f, 0, 1.4f, 10);
+            s.Pop();
+        }
+        if (colors.Snowy)
+        {
+            s.Color = Palette.Snow;
+            s.RoundedBox(new Vector3(0, height + 1.25f, 0.5f), new Vector3(length + 2.6f, 0.15f, depth + 0.6f), 0.07f);
+        }
+        Sign(piece, new Vector3(-hl * 0.35f, height + 2.6f, -depth * 0.5f + 1), colors.Lit);
+        var ends = new List<Vector3>();
+        var rotation = Angles.FromEuler(0, headingDegrees, 0);
+        foreach (var offset in bridges ?? [-length * 0.25f, length * 0.25f])
+        {
+            var end = JetBridge(piece, new Vector3(offset, 0, -depth * 0.5f + 1), bridgeReach, colors.Lit);
+            ends.Add(center + Vector3.Transform(end, rotation));
+        }
+        s.ShadeTowardsGround(0, 3, 0.25f);
+        var entity = piece.Place(scene, "terminal", parent, center with { Y = 0 }, headingDegrees);
+        return new TerminalInfo(entity, ends);
+    }
+
+    /// <summary>A raised sign board on legs: white plane symbol on blue.</summary>
+    private static void Sign(SetPiece piece, Vector3 at, bool lit)
+    {
+        var s = piece.Solid;
+        s.Color = Palette.DarkGrey;
+        s.Box(at + new Vector3(-5, -1.2f, 0.4f), new Vector3(0.3f, 1.6f, 0.3f));
+        s.Box(at + new Vector3(5, -1.2f, 0.4f), new Vector3(0.3f, 1.6f, 0.3f));
+        s.Color = Palette.Blue;
+        s.RoundedBox(at + new Vector3(0, 0.6f, 0), new Vector3(13, 2.6f, 0.5f), 0.2f);
+        var face = lit ? piece.Glow : s;
+        face.Color = Palette.White;
+        var z = at.Z - 0.3f;
+        // A little plane: fuselage, wings and tail as flat bars.
+        face.Box(new Vector3(at.X - 4, at.Y + 0.6f, z), new Vector3(2.6f, 0.35f, 0.1f));
+        face.Box(new Vector3(at.X - 4, at.Y + 0.6f, z), new Vector3(0.5f, 1.8f, 0.1f));
+        face.Box(new Vector3(at.X - 5.1f, at.Y + 0.6f, z), new Vector3(0.3f, 0.9f, 0.1f));
+        // Lettering stand-in: three bold bars of different lengths.
+        face.Box(new Vector3(at.X + 1.6f, at.Y + 1.2f, z), new Vector3(6.5f, 0.45f, 0.1f));
+        face.Box(new Vector3(at.X + 0.8f, at.Y + 0.5f, z), new Vector3(4.9f, 0.45f, 0.1f));
+        face.Box(new Vector3(at.X + 1.2f, at.Y - 0.2f, z), new Vector3(5.7f, 0.3f, 0.1f));
+    }
+
+    /// <summary>A fixed jet bridge stub: a short tunnel on a rotunda, ending in a cab with a concertina hood; returns the cab's door point.</summary>
+    private static Vector3 JetBridge(SetPiece piece, Vector3 root, float reach, bool lit)
+    {
+        var s = piece.Solid;
+        const float floor = 4.2f;
+        var rot = root + new Vector3(0, 0, -3);
+        s.Color = Palette.LightGrey;
+        s.Push(rot);
+        s.Cylinder(2.2f, 0, floor + 3, 14);
+        s.Pop();
+        s.Color = Palette.Grey;
+        s.Push(rot);
+        s.Cylinder(0.8f, 0, floor - 1, 8);
+        s.Pop();
+        var end = rot + new Vector3(0, 0, -reach);
+        s.Color = Palette.OffWhite;
+        s.RoundedBox(new Vector3(rot.X, floor + 1.3f, (rot.Z + end.Z) * 0.5f), new Vector3(3, 2.8f, reach), 0.25f);
+        var glass = lit ? piece.Glow : piece.Glass;
+        glass.Color = lit ? Palette.LampWarm : Palette.Glass;
+        glass.Box(new Vector3(rot.X - 1.52f, floor + 1.8f, (rot.Z + end.Z) * 0.5f), new Vector3(0.06f, 0.9f, reach - 2));
+        glass.Box(new Vector3(rot.X + 1.52f, floor + 1.8f, (rot.Z + end.Z) * 0.5f), new Vector3(0.06f, 0.9f, reach - 2));
+        s.Color = Palette.DarkGrey;
+        s.RoundedBox(new Vector3(end.X, floor + 1.3f, end.Z - 0.8f), new Vector3(3.4f, 3.2f, 1.8f), 0.3f);
+        // Leg with wheels under the cab.
+        s.Color = Palette.Grey;
+        s.Box(new Vector3(end.X, floor * 0.5f, end.Z + 1.5f), new Vector3(0.5f, floor, 0.5f));
+        s.Color = Palette.Rubber;
+        s.Tyre(new Vector3(end.X - 0.7f, 0.45f, end.Z + 1.5f), 0.45f, 0.4f);
+        s.Tyre(new Vector3(end.X + 0.7f, 0.45f, end.Z + 1.5f), 0.45f, 0.4f);
+        return new Vector3(end.X, floor, end.Z - 1.7f);
+    }
+
+    /// <summary>A control tower: a tapered shaft, a gallery, a glazed cab with a roof and a beacon.</summary>
+    public static Entity Tower(Scene scene, Vector3 at, float height = 34, Entity? parent = null)
+    {
+        var colors = Environments.Surfaces(scene);
+        var piece = new SetPiece();
+        var s = piece.Solid;
+        s.Color = Palette.Concrete.Shade(0.9f);
+        s.RoundedBox(new Vector3(0, 1.5f, 0), new Vector3(10, 3, 10), 0.3f);
+        s.Color = Palette.OffWhite;
+        s.Lathe(
+            [new(0, 0), new(3.2f, 0), new(2.4f, height * 0.75f), new(4.4f, height - 5.5f), new(4.8f, height - 4.5f), new(0, height - 4.5f)],
+            16
+        );
+        // A stripe of colour up the shaft, and small windows.
+        s.Color = Palette.Orange;
+        s.Push(new Vector3(0, 0, 0));
+        s.Lathe([new(3.0f, height * 0.15f), new(2.95f, height * 0.18f)], 16);
+        s.Pop();
+        var cab = colors.Lit ? piece.Glow : piece.Glass;
+        cab.Color = colors.Lit ? Palette.LampGreen.Tint(0.55f) : Palette.GlassDark.Tint(0.35f);
+        cab.Push(new Vector3(0, height - 4.5f, 0));
+        cab.Cylinder(5.2f, 0, 3.2f, 8, topRadius: 5.8f);
+        cab.Pop();
+        s.Color = Palette.Charcoal;
+        for (var k = 0; k < 8; k++)
+        {
+            var a = (k + 0.5f) * MathF.PI / 4;
+            s.Tube(
+                new Vector3(MathF.Cos(a) * 5.15f, height - 4.5f, MathF.Sin(a) * 5.15f),
+                new Vector3(MathF.Cos(a) * 5.75f, height - 1.3f, MathF.Sin(a) * 5.75f),
+                0.12f,
+                4
+            );
+        }
+        s.Color = colors.Roof;
+        s.Push(new Vector3(0, height - 1.3f, 0));
+        s.Lathe([new(0, 0), new(6.4f, 0), new(6.4f, 0.6f), new(3.5f, 1.6f), new(0, 1.8f)], 16);
+        s.Pop();
+        s.Color = Palette.Grey;
+        s.Tube(new Vector3(0, height + 0.4f, 0), new Vector3(0, height + 4.4f, 0), 0.15f, 6);
+        piece.Glow.Color = Palette.LampRed;
+        piece.Glow.Sphere(new Vector3(0, height + 4.6f, 0), 0.35f, 4, 8);
+        s.ShadeTowardsGround(0, 4, 0.25f);
+        return piece.Place(scene, "tower", parent, at with { Y = 0 });
+    }
+
+    /// <summary>A hangar with an arched roof over a big door of ribbed panels, the door facing local -z.</summary>
+    public static Entity Hangar(
+        Scene scene,
+        Vector3 at,
+        float width = 40,
+        float depth = 36,
+        float headingDegrees = 0,
+        Entity? parent = null
+    )
+    {
+        var colors = Environments.Surfaces(scene);
+        var piece = new SetPiece();
+        var s = piece.Solid;
+        const float wall = 9f;
+        const float rise = 6f;
+        var hw = width * 0.5f;
+        s.Color = Palette.LightGrey;
+        s.Box(new Vector3(0, wall * 0.5f, 0), new Vector3(width, wall, depth));
+        // The arch as an extruded half-ellipse over the walls.
+        var arch = new List<Vector2>();
+        for (var k = 0; k <= 12; k++)
+        {
+            var a = k / 12f * MathF.PI;
+            arch.Add(new Vector2(MathF.Cos(a) * (hw + 0.6f), wall + MathF.Sin(a) * rise));
+        }
+        s.Color = colors.Snowy ? Palette.Snow : Palette.Teal;
+        s.Push(Vector3.Zero);
+        s.Extrude(arch, depth + 1.2f, smoothSides: true);
+        s.Pop();
+        // The front gable above the door and the door's ribbed panels.
+        s.Color = Palette.OffWhite;
+        var gable = new List<Vector2>();
+        for (var k = 0; k <= 12; k++)
+        {
+            var a = k / 12f * MathF.PI;
+            gable.Add(new Vector2(MathF.Cos(a) * hw, wall + MathF.Sin(a) * (rise - 0.4f)));
+        }
+        s.Push(new Vector3(0, 0, -depth * 0.5f - 0.1f));
+        s.Extrude(gable, 0.3f);
+        s.Pop();
+        var panels = 6;
+        var panel = (width - 2) / panels;
+        for (var k = 0; k < panels; k++)
+        {
+            var x = -hw + 1 + (k + 0.5f) * panel;
+            s.Color = k % 2 == 0 ? Palette.Grey : Palette.Grey.Shade(0.92f);
+            s.Box(new Vector3(x, (wall - 0.6f) * 0.5f, -depth * 0.5f - 0.2f), new Vector3(panel - 0.15f, wall - 0.6f, 0.3f));
+            s.Color = Palette.DarkGrey;
+            for (var r = 1; r < 4; r++)
+                s.Box(new Vector3(x, r * (wall - 0.6f) / 4, -depth * 0.5f - 0.4f), new Vector3(panel - 0.6f, 0.12f, 0.1f));
+        }
+        s.Color = Palette.Yellow;
+        s.Box(new Vector3(0, wall - 0.3f, -depth * 0.5f - 0.25f), new Vector3(width + 0.2f, 0.6f, 0.4f));
+        var lamp = colors.Lit ? piece.Glow : s;
+        lamp.Color = Palette.LampWarm;
+        for (var k = -1; k <= 1; k++)
+            lamp.Box(new Vector3(k * hw * 0.6f, wall + 0.4f, -depth * 0.5f - 0.5f), new Vector3(1.2f, 0.3f, 0.4f));
+        s.ShadeTowardsGround(0, 3, 0.3f);
+        return piece.Place(scene, "hangar", parent, at with { Y = 0 }, headingDegrees);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Turnaround.Engine;
+using Turnaround.Engine.Meshes;
+
+namespace Turnaround.Game.Art.Airport;
+
+/// <summary>A built runway: its entity and the numbers a flying plane needs (world space, metres).</summary>
+public sealed record RunwayInfo(Entity Entity, Vector3 Center, float HeadingDegrees, float Length, float Width)
+{
+    /// <summary>Unit direction of travel for the heading the runway is named after first.</summary>
+    public Vector3 Direction => Vector3.Transform(Vector3.UnitZ, Angles.FromEuler(0, HeadingDegrees, 0));
+
+    /// <summary>The centreline point where take-off runs start (at the first threshold).</summary>
+    public Vector3 Start => (Center - Direction * (Length * 0.5f - 30f)) with { Y = GroundLevel.Paved };
+
+    public Vector3 End => (Center + Direction * (Length * 0.5f - 30f)) with { Y = GroundLevel.Paved };
+}
+
+public static partial class Airport
+{
+    /// <summary>
+    /// A runway of <paramref name="length"/> by <paramref name="width"/> metres whose centre is
+    /// <paramref name="center"/>, running along <paramref name="headingDegrees"/>: threshold piano keys,
+    /// figures at both ends, centreline dashes, edge lines, touchdown bars and white edge lights.
+    /// </summary>
+    public static RunwayInfo Runway(
+        Scene scene,
+        Vector3 center,
+        float length,
+        float headingDegrees = 90,
+        float width = 45,
+        Entity? parent = null
+    )
+    {
+        var colors = Environments.Surfaces(scene);
+        var piece = new SetPiece();
+        var g = piece.Ground;
+        Paving.Asphalt(g, Vector3.Zero, new Vector2(width, length), 0, colors, seed: 11);
+        var paint = colors.Snowy ? Palette.MarkingWhite.Shade(0.92f) : Palette.MarkingWhite;
+        var half = length * 0.5f;
+        var hw = width * 0.5f;
+        // Edge lines.
+        Markings.Stripe(g, new Vector3(-hw + 1.2f, 0, -half + 2), new Vector3(-hw + 1.2f, 0, half - 2), 0.9f, paint);
+        Markings.Stripe(g, new Vector3(hw - 1.2f, 0, -half + 2), new Vector3(hw - 1.2f, 0, half - 2), 0.9f, paint);
+        var first = NumberFor(headingDegrees);
+        var second = NumberFor(headingDegrees + 180);
+        foreach (var end in new[] { -1f, 1f })
+        {
+            var threshold = end * (half - 6);
+            var inward = -end;
+            // Piano keys: four bars either side of the centreline.
+            foreach (var side in new[] { -1f, 1f })
+            {
+                for (var k = 0; k < 4; k++)
+                {
+                    var x = side * (3.9f + k * 4.2f);
+                    Markings.Stripe(g, new Vector3(x, 0, threshold), new Vector3(x, 0, threshold + inward * 30f), 1.8f, paint);
+                }
+            }
+            Markings.Number(g, end < 0 ? first : second, new Vector3(0, 0, threshold + inward * 48f), new Vector3(0, 0, end), 14f, paint);
+            // Aiming point and touchdown bars.
+            foreach (var side in new[] { -1f, 1f })
+            {
+                Markings.Stripe(
+                    g,
+                    new Vector3(side * 7f, 0, threshold + inward * 120),
+                    new Vector3(side * 7f, 0, threshold + inward * 165),
+                    4f,
+                    paint
+                );
+                for (var t = 0; t < 3; t++)
+                {
+                    var z = threshold + inward * (200 + t * 70);
+                    if (MathF.Abs(z) < 40)
+                        continue;
+                    Markings.Stripe(g, new Vector3(side * 6f, 0, z), new Vector3(side * 6f, 0, z + inward * 20), 1.8f, paint);
+                    Markings.Stripe(g, new Vector3(side * 9f, 0, z), new Vector3(side * 9f, 0, z + inward * 20), 1.8f, paint);
+                }
+            }
+        }
+        var dashEnd = half - 6 - 70f;
+        Markings.Dashes(g, new Vector3(0, 0, -dashEnd), new Vector3(0, 0, dashEnd), 0.9f, 30, 20, paint);
+        EdgeLights.Row(piece, new Vector3(-hw - 1.5f, 0, -half), new Vector3(-hw - 1.5f, 0, half), 60, EdgeLights.Runway, colors.Lit);
+        EdgeLights.Row(piece, new Vector3(hw + 1.5f, 0, -half), new Vector3(hw + 1.5f, 0, half), 60, EdgeLights.Runway, colors.Lit);
+        var entity = piece.Place(scene, "runway " + first + "/" + second, parent, center with { Y = 0 }, headingDegrees);
+        return new RunwayInfo(entity, center with { Y = 0 }, headingDegrees, length, width);
+    }
+
+    /// <summary>The runway figure for a heading: 90 degrees reads 09, 270 reads 27, 360 reads 36.</summary>
+    public static string NumberFor(float headingDegrees)
+    {
+        var n = (int)MathF.Round(Angles.Wrap360(headingDegrees) / 10f);
+        if (n == 0)
+            n = 36;
+        return n.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// A straight taxiway from <paramref name="start"/> to <paramref name="finish"/>: asphalt, a yellow
+    /// centreline, blue edge lights and, when asked, a hold-short bar <paramref name="holdShortFromEnd"/> metres before the end.
+    /// </summary>
+    public static Entity Taxiway(
+        Scene scene,
+        Vector3 start,
+        Vector3 finish,
+        float width = 18,
+        float? holdShortFromEnd = null,
+        Entity? parent = null
+    )
+    {
+        var colors = Environments.Surfaces(scene);
+        var along = (finish - start) with { Y = 0 };
+        var length = along.Length();
+        var heading = MathF.Atan2(along.X, along.Z) * Angles.Rad2Deg;
+        var piece = new SetPiece();
+        var g = piece.Ground;
+        Paving.Asphalt(g, Vector3.Zero, new Vector2(width, length), 0, colors, seed: 23);
+        var half = length * 0.5f;
+        Markings.Stripe(g, new Vector3(0, 0, -half + 0.5f), new Vector3(0, 0, half - 0.5f), 0.35f, Palette.MarkingYellow);
+        var hw = width * 0.5f;
+        Markings.Stripe(g, new Vector3(-hw + 0.6f, 0, -half), new Vector3(-hw + 0.6f, 0, half), 0.25f, Palette.MarkingYellow);
+        Markings.Stripe(g, new Vector3(hw - 0.6f, 0, -half), new Vector3(hw - 0.6f, 0, half), 0.25f, Palette.MarkingYellow);
+        if (holdShortFromEnd is { } hold)
+            HoldShort(g, half - hold, hw - 0.6f);
+        EdgeLights.Row(piece, new Vector3(-hw - 1f, 0, -half), new Vector3(-hw - 1f, 0, half), 30, EdgeLights.Taxiway, colors.Lit);
+        EdgeLights.Row(piece, new Vector3(hw + 1f, 0, -half), new Vector3(hw + 1f, 0, half), 30, EdgeLights.Taxiway, colors.Lit);
+        return piece.Place(scene, "taxiway", parent, ((start + finish) * 0.5f) with { Y = 0 }, heading);
+    }
+
+    /// <summary>Two solid and two dashed yellow bars across the taxiway, the solid ones on the taxiway side.</summary>
+    private static void HoldShort(MeshBuilder g, float z, float halfWidth)
+    {
+        var y = GroundLevel.PaintOver;
+        for (var k = 0; k < 2; k++)
+            Markings.Stripe(
+                g,
+                new Vector3(-halfWidth, 0, z - k * 0.6f),
+                new Vector3(halfWidth, 0, z - k * 0.6f),
+                0.3f,
+                Palette.MarkingYellow,
+                y
+            );
+        for (var k = 0; k < 2; k++)
+        {
+            var zz = z + 0.9f + k * 0.6f;
+            Markings.Dashes(g, new Vector3(-halfWidth, 0, zz), new Vector3(halfWidth, 0, zz), 0.3f, 1f, 0.8f, Palette.MarkingYellow, y);
+        }
+    }
+}
