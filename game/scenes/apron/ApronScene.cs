@@ -18,16 +18,16 @@ public sealed record ApronSceneInfo(Camera Camera, ApronInfo Apron, Entity HeroP
 public static class ApronScene
 {
     /// <summary>Where the camera sits and what it looks at, metres.</summary>
-    public static readonly Vector3 CameraPosition = new(30, 29, -52);
+    public static readonly Vector3 CameraPosition = new(22, 30, -30);
 
-    public static readonly Vector3 CameraTarget = new(-2, 0, 30);
+    public static readonly Vector3 CameraTarget = new(-3, 0, 30);
 
     public const float CameraFieldOfView = 58f;
 
     // The site, world space, metres (x across the frame, z away from the camera).
     private static readonly Vector3 ApronCenter = new(0, 0, 10);
     private static readonly Vector3 TerminalCenter = new(0, 0, 61);
-    private static readonly Vector3 TowerAt = new(100, 0, 66);
+    private static readonly Vector3 TowerAt = new(-36, 0, 92);
     private static readonly Vector3 HangarAt = new(-112, 0, 66);
     private const float TaxiwayZ = 115f;
     private const float RunwayZ = 165f;
@@ -40,8 +40,8 @@ public static class ApronScene
     {
         Environments.Apply(scene, environment);
         var colors = Environments.Surfaces(scene);
-        scene.Look.FogStart = environment == EnvironmentKind.Rain ? 90 : 160;
-        scene.Look.FogEnd = environment == EnvironmentKind.Rain ? 560 : 760;
+        scene.Look.FogStart = environment == EnvironmentKind.Rain ? 110 : 220;
+        scene.Look.FogEnd = environment == EnvironmentKind.Rain ? 640 : 1000;
         Ground(scene, colors);
         var apron = Airport.Apron(scene, stands: 3, center: ApronCenter);
         Airport.Terminal(scene, TerminalCenter, length: 130, bridges: [-47, -5, 37], bridgeReach: 12);
@@ -83,6 +83,7 @@ public static class ApronScene
     private static (Vector2 Min, Vector2 Max)[] KeepClear() =>
         [
             (new(-80, -40), new(112, 80)),
+            (new(-50, 76), new(-22, 108)),
             (new(-142, 36), new(-82, 96)),
             (new(-RunwayLength * 0.5f - 30, TaxiwayZ - 22), new(RunwayLength * 0.5f + 30, RunwayZ + 35)),
             (new(-128, -22), new(-82, 20)),
@@ -133,10 +134,10 @@ public static class ApronScene
         // Baggage train: a tug and three carts on a loop along the front of the stands.
         var route = new LoopRoute(
             [
-                new Vector3(-60, GroundLevel.Paved, -12),
-                new Vector3(60, GroundLevel.Paved, -12),
-                new Vector3(60, GroundLevel.Paved, -24),
-                new Vector3(-60, GroundLevel.Paved, -24),
+                new Vector3(-60, GroundLevel.Paved, -2),
+                new Vector3(50, GroundLevel.Paved, -2),
+                new Vector3(50, GroundLevel.Paved, -14),
+                new Vector3(-60, GroundLevel.Paved, -14),
             ],
             radius: 5
         );
@@ -148,7 +149,7 @@ public static class ApronScene
         train.Route = route;
         train.Cars = cars;
         train.Speed = 5f;
-        train.Travelled = 150;
+        train.Travelled = 40;
         // A fuel truck beside the hero plane's wing.
         var stand = apron.Stand(2);
         Props.Place(
@@ -194,18 +195,19 @@ public static class ApronScene
         marshaller.Transform.Position = o + f * 6f + r * 3f;
         marshaller.Transform.Rotation = Angles.FromEuler(0, stand.HeadingDegrees + 200, 0);
         marshaller.Mode = PersonMode.Wave;
+        // Routes keep clear of the wings, engines and gear: behind the wing, beside the truck, ahead of the nose.
         Walk(
             scene,
             21,
             PersonRole.GroundCrew,
             1.4f,
             1.5f,
-            [o - f * 9 - r * 6, o - f * 9 - r * 12, o - f * 20 - r * 12, o - f * 20 - r * 6]
+            [o - f * 23 - r * 5, o - f * 23 - r * 12, o - f * 31 - r * 12, o - f * 31 - r * 5]
         );
-        Walk(scene, 33, PersonRole.GroundCrew, 1.2f, 0.5f, [o - f * 14 + r * 9, o - f * 6 + r * 9, o - f * 6 + r * 13]);
-        Walk(scene, 45, PersonRole.Pilot, 1.3f, 2f, [o - f * 2 - r * 4, o - f * 30 - r * 4, o - f * 30 - r * 20]);
+        Walk(scene, 33, PersonRole.GroundCrew, 1.2f, 0.5f, [o - f * 21 + r * 9, o - f * 29 + r * 9, o - f * 29 + r * 13]);
+        Walk(scene, 45, PersonRole.Pilot, 1.3f, 2f, [o + f * 7 - r * 12, o + f * 7 + r * 10]);
         Walk(scene, 57, PersonRole.Passenger, 1.1f, 0f, [o - f * 36 - r * 30, o - f * 36 + r * 30]);
-        Walk(scene, 69, PersonRole.GroundCrew, 1.5f, 1f, [o - f * 26 + r * 20, o - f * 40 + r * 20, o - f * 40 + r * 4]);
+        Walk(scene, 69, PersonRole.GroundCrew, 1.5f, 1f, [o - f * 26 + r * 20, o - f * 37 + r * 20, o - f * 37 + r * 4]);
         Walk(scene, 81, PersonRole.Passenger, 1.2f, 0f, [o - f * 38 + r * 34, o - f * 38 - r * 34]);
     }
 
