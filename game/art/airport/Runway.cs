@@ -89,7 +89,7 @@ public static partial class Airport
     /// <summary>The runway figure for a heading: 90 degrees reads 09, 270 reads 27, 360 reads 36.</summary>
     public static string NumberFor(float headingDegrees)
     {
-        var n = (int)MathF.Round(Angles.Wrap360(headingDegrees) / 10f);
+        var n = (int)MathF.Round(Angles.Wrap360(headingDegrees) / 10f, MidpointRounding.AwayFromZero);
         if (n == 0)
             n = 36;
         return n.ToString("00", System.Globalization.CultureInfo.InvariantCulture);

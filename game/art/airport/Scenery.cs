@@ -82,8 +82,8 @@ public static class Scenery
             var offset = new Vector3(((float)rng.NextDouble() - 0.5f) * size, 0, ((float)rng.NextDouble() - 0.5f) * size * 0.6f);
             var r = size * (0.35f + (float)rng.NextDouble() * 0.2f);
             b.Color = colors.Snowy && k == 0 ? Palette.Snow : leaf.Shade(0.95f + k * 0.05f);
-            // Sunk by a fifth of its height so that it sits in the grass rather than on a point.
-            b.Ellipsoid(at + offset + new Vector3(0, r * 0.6f, 0), new Vector3(r * 2, r * 1.6f, r * 2), 4, 7);
+            // Sunk a few centimetres so that it sits in the grass rather than on a point.
+            b.Ellipsoid(at + offset + new Vector3(0, r * 0.8f - 0.05f, 0), new Vector3(r * 2, r * 1.6f, r * 2), 4, 7);
         }
     }
 
@@ -130,7 +130,7 @@ public static class Scenery
         }
         // Trees on the slopes facing the airport.
         var rng = new Random(seed);
-        for (var k = 0; k < 70; k++)
+        for (var k = 0; k < 40; k++)
         {
             var i = rng.Next(around);
             var j = 1 + rng.Next(2);
@@ -164,7 +164,10 @@ public static class Scenery
         return piece.Place(scene, "town");
     }
 
-    /// <summary>Scattered trees and bushes on the grass inside a ring, keeping clear of <paramref name="keepClear"/> boxes (x, z min and max).</summary>
+    /// <summary>
+    /// Scattered trees and bushes on the grass inside a ring, keeping clear of <paramref name="keepClear"/>
+    /// boxes (x, z min and max). The ring is split into sectors, one mesh each, so what is out of view can be culled.
+    /// </summary>
     public static Entity Woods(
         Scene scene,
         Vector3 center,
@@ -172,11 +175,14 @@ public static class Scenery
         float outer,
         int count,
         IReadOnlyList<(Vector2 Min, Vector2 Max)> keepClear,
-        int seed = 4
+        int seed = 4,
+        int sectors = 8
     )
     {
         var colors = Environments.Surfaces(scene);
-        var piece = new SetPiece();
+        var pieces = new SetPiece[sectors];
+        for (var k = 0; k < sectors; k++)
+            pieces[k] = new SetPiece();
         var rng = new Random(seed);
         var placed = 0;
         for (var tries = 0; placed < count && tries < count * 20; tries++)
@@ -189,14 +195,20 @@ public static class Scenery
             // Trees gather in clumps: accept a spot only where the noise says woodland.
             if (GroundNoise.Value(p.X / 60, p.Z / 60, seed) < 0.45f)
                 continue;
+            var b = pieces[Math.Min(sectors - 1, (int)(a / (MathF.PI * 2) * sectors))].Solid;
             if (rng.NextDouble() < 0.25)
-                Bush(piece.Solid, p, 2 + (float)rng.NextDouble() * 1.5f, colors, seed + tries);
+                Bush(b, p, 2 + (float)rng.NextDouble() * 1.5f, colors, seed + tries);
             else
-                Tree(piece.Solid, (TreeKind)rng.Next(3), p, 7 + (float)rng.NextDouble() * 6, colors, seed + tries);
+                Tree(b, (TreeKind)rng.Next(3), p, 7 + (float)rng.NextDouble() * 6, colors, seed + tries);
             placed++;
         }
-        piece.Solid.ShadeTowardsGround(0, 2.5f, 0.3f);
-        return piece.Place(scene, "woods");
+        var root = scene.Create("woods");
+        for (var k = 0; k < sectors; k++)
+        {
+            pieces[k].Solid.ShadeTowardsGround(0, 2.5f, 0.3f);
+            pieces[k].Place(scene, "woods " + k, root);
+        }
+        return root;
     }
 
     private static bool Blocked(Vector3 p, IReadOnlyList<(Vector2 Min, Vector2 Max)> keepClear)

@@ -61,17 +61,20 @@ public static class People
     private static void Draw(Scene scene, Entity on, string name, Mesh mesh) =>
         on.Add<MeshRenderer>().With(mesh, Art.Materials.Painted).CastShadows = true;
 
+    /// <summary>One step of rounding per edge: people are small on screen, so the bevel only needs to catch the light.</summary>
+    private static void Chunk(MeshBuilder b, Vector3 center, Vector3 size, float radius) => b.RoundedBox(center, size, radius, 1);
+
     private static Mesh Pelvis(PersonStyle s)
     {
         var b = new MeshBuilder { Color = s.Bottom };
-        b.RoundedBox(new Vector3(0, -0.02f, 0), new Vector3(0.42f, 0.2f, 0.26f), 0.08f);
+        Chunk(b, new Vector3(0, -0.02f, 0), new Vector3(0.42f, 0.2f, 0.26f), 0.08f);
         return b.Build("pelvis");
     }
 
     private static Mesh Torso(PersonStyle s)
     {
         var b = new MeshBuilder { Color = s.Top };
-        b.RoundedBox(new Vector3(0, TorsoHeight * 0.5f, 0), new Vector3(ShoulderWidth, TorsoHeight, 0.3f), 0.12f, 3);
+        Chunk(b, new Vector3(0, TorsoHeight * 0.5f, 0), new Vector3(ShoulderWidth, TorsoHeight, 0.3f), 0.12f);
         switch (s.Role)
         {
             case PersonRole.GroundCrew:
@@ -91,7 +94,7 @@ public static class People
         if (s.Carry == Carry.Backpack)
         {
             b.Color = Palette.Clothes[(int)(s.Top.R * 97) % Palette.Clothes.Length].Shade(0.8f);
-            b.RoundedBox(new Vector3(0, TorsoHeight * 0.5f, -0.24f), new Vector3(0.36f, 0.42f, 0.18f), 0.07f);
+            Chunk(b, new Vector3(0, TorsoHeight * 0.5f, -0.24f), new Vector3(0.36f, 0.42f, 0.18f), 0.07f);
         }
         // The neck.
         b.Color = s.Skin;
@@ -103,7 +106,7 @@ public static class People
     {
         var b = new MeshBuilder { Color = s.Skin };
         var c = new Vector3(0, HeadSize * 0.5f, 0);
-        b.RoundedBox(c, new Vector3(HeadSize * 0.86f, HeadSize, HeadSize * 0.86f), HeadSize * 0.3f, 3);
+        Chunk(b, c, new Vector3(HeadSize * 0.86f, HeadSize, HeadSize * 0.86f), HeadSize * 0.3f);
         b.Color = Palette.Charcoal;
         foreach (var x in new[] { -0.075f, 0.075f })
             b.Box(c + new Vector3(x, 0.03f, HeadSize * 0.43f), new Vector3(0.045f, 0.065f, 0.02f));
@@ -116,18 +119,14 @@ public static class People
             switch (s.HairStyle)
             {
                 case HairStyle.Short:
-                    b.RoundedBox(c + new Vector3(0, 0.1f, -0.02f), new Vector3(HeadSize * 0.92f, HeadSize * 0.4f, HeadSize * 0.9f), 0.08f);
+                    Chunk(b, c + new Vector3(0, 0.1f, -0.02f), new Vector3(HeadSize * 0.92f, HeadSize * 0.4f, HeadSize * 0.9f), 0.08f);
                     break;
                 case HairStyle.Long:
-                    b.RoundedBox(
-                        c + new Vector3(0, 0.05f, -0.04f),
-                        new Vector3(HeadSize * 0.94f, HeadSize * 0.62f, HeadSize * 0.88f),
-                        0.1f
-                    );
-                    b.RoundedBox(c + new Vector3(0, -0.12f, -0.12f), new Vector3(HeadSize * 0.9f, HeadSize * 0.6f, 0.14f), 0.06f);
+                    Chunk(b, c + new Vector3(0, 0.05f, -0.04f), new Vector3(HeadSize * 0.94f, HeadSize * 0.62f, HeadSize * 0.88f), 0.1f);
+                    Chunk(b, c + new Vector3(0, -0.12f, -0.12f), new Vector3(HeadSize * 0.9f, HeadSize * 0.6f, 0.14f), 0.06f);
                     break;
                 case HairStyle.Bun:
-                    b.RoundedBox(c + new Vector3(0, 0.1f, -0.02f), new Vector3(HeadSize * 0.92f, HeadSize * 0.4f, HeadSize * 0.9f), 0.08f);
+                    Chunk(b, c + new Vector3(0, 0.1f, -0.02f), new Vector3(HeadSize * 0.92f, HeadSize * 0.4f, HeadSize * 0.9f), 0.08f);
                     b.Sphere(new Vector3(0, top + 0.02f, -0.1f), 0.09f, 4, 8);
                     break;
             }
@@ -136,16 +135,16 @@ public static class People
         {
             case Headwear.Cap:
                 b.Color = s.Role == PersonRole.GroundCrew ? Palette.Navy : Palette.Clothes[seed & 7];
-                b.RoundedBox(new Vector3(0, top - 0.06f, 0), new Vector3(HeadSize * 0.94f, 0.16f, HeadSize * 0.92f), 0.07f);
+                Chunk(b, new Vector3(0, top - 0.06f, 0), new Vector3(HeadSize * 0.94f, 0.16f, HeadSize * 0.92f), 0.07f);
                 b.Box(new Vector3(0, top - 0.12f, HeadSize * 0.55f), new Vector3(HeadSize * 0.7f, 0.03f, 0.16f));
                 break;
             case Headwear.Beanie:
                 b.Color = Palette.Red;
-                b.RoundedBox(new Vector3(0, top - 0.05f, 0), new Vector3(HeadSize * 0.94f, 0.2f, HeadSize * 0.92f), 0.09f);
+                Chunk(b, new Vector3(0, top - 0.05f, 0), new Vector3(HeadSize * 0.94f, 0.2f, HeadSize * 0.92f), 0.09f);
                 // Ear defenders for ramp work.
                 b.Color = Palette.Yellow;
                 foreach (var x in new[] { -1f, 1f })
-                    b.RoundedBox(c + new Vector3(x * HeadSize * 0.46f, 0, 0), new Vector3(0.07f, 0.14f, 0.12f), 0.03f);
+                    Chunk(b, c + new Vector3(x * HeadSize * 0.46f, 0, 0), new Vector3(0.07f, 0.14f, 0.12f), 0.03f);
                 break;
             case Headwear.PilotCap:
                 b.Color = Palette.Navy;
@@ -162,7 +161,7 @@ public static class People
     private static Mesh Arm(PersonStyle s)
     {
         var b = new MeshBuilder { Color = s.Top };
-        b.RoundedBox(new Vector3(0, -ArmLength * 0.35f, 0), new Vector3(0.13f, ArmLength * 0.72f, 0.14f), 0.05f);
+        Chunk(b, new Vector3(0, -ArmLength * 0.35f, 0), new Vector3(0.13f, ArmLength * 0.72f, 0.14f), 0.05f);
         b.Color = s.Skin;
         b.Sphere(new Vector3(0, -ArmLength + 0.06f, 0), 0.065f, 4, 8);
         return b.Build("arm");
@@ -171,17 +170,17 @@ public static class People
     private static Mesh Leg(PersonStyle s)
     {
         var b = new MeshBuilder { Color = s.Bottom };
-        b.RoundedBox(new Vector3(0, -LegLength * 0.45f, 0), new Vector3(0.16f, LegLength * 0.9f, 0.18f), 0.06f);
+        Chunk(b, new Vector3(0, -LegLength * 0.45f, 0), new Vector3(0.16f, LegLength * 0.9f, 0.18f), 0.06f);
         b.Color = s.Shoes;
-        b.RoundedBox(new Vector3(0, -LegLength + 0.045f, 0.04f), new Vector3(0.17f, 0.09f, 0.28f), 0.04f);
+        Chunk(b, new Vector3(0, -LegLength + 0.045f, 0.04f), new Vector3(0.17f, 0.09f, 0.28f), 0.04f);
         return b.Build("leg");
     }
 
     private static Mesh Suitcase(int seed)
     {
         var b = new MeshBuilder { Color = Palette.Clothes[(seed * 3 + 1) % Palette.Clothes.Length] };
-        b.RoundedBox(new Vector3(0.08f, -0.05f, 0), new Vector3(0.14f, 0.1f, 0.03f), 0.01f);
-        b.RoundedBox(new Vector3(0.12f, -0.3f, 0), new Vector3(0.22f, 0.42f, 0.34f), 0.05f);
+        Chunk(b, new Vector3(0.08f, -0.05f, 0), new Vector3(0.14f, 0.1f, 0.03f), 0.01f);
+        Chunk(b, new Vector3(0.12f, -0.3f, 0), new Vector3(0.22f, 0.42f, 0.34f), 0.05f);
         return b.Build("suitcase");
     }
 }

@@ -55,7 +55,7 @@ public static class ApronScene
             Airport.Taxiway(scene, new Vector3(x, 0, TaxiwayZ + 10), new Vector3(x, 0, RunwayZ - 22.5f), width: 18, holdShortFromEnd: 6);
         Scenery.Hills(scene, SiteCenter, inner: 400, outer: 640);
         Scenery.Town(scene, new Vector3(150, 0, 440), blocks: 10);
-        Scenery.Woods(scene, SiteCenter, 40, 390, 260, KeepClear(), seed: 4);
+        Scenery.Woods(scene, SiteCenter, 40, 390, 180, KeepClear(), seed: 4);
         Airside(scene, apron, colors);
         var hero = Airport.ParkedPlane(scene, apron.Stand(2), Palette.Blue);
         Airport.ParkedPlane(scene, apron.Stand(1), Palette.Red);
@@ -75,7 +75,7 @@ public static class ApronScene
     private static void Ground(Scene scene, SurfaceColors colors)
     {
         var piece = new SetPiece();
-        Paving.Grass(piece.Ground, SiteCenter, 1500, colors, seed: 2, cells: 60);
+        Paving.Grass(piece.Ground, SiteCenter, 1500, colors, seed: 2, cells: 40);
         piece.Place(scene, "grass");
     }
 
