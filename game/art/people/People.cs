@@ -39,8 +39,9 @@ public static class People
         var legR = Limb(scene, hips, "leg.right", new Vector3(0.11f, 0, 0), Leg(style));
         if (style.Carry == Carry.Suitcase)
         {
-            var bag = scene.Create("suitcase", armR);
-            bag.Transform.LocalPosition = new Vector3(0.05f, -ArmLength, 0);
+            // In the left hand, so the right one is free to wave.
+            var bag = scene.Create("suitcase", armL);
+            bag.Transform.LocalPosition = new Vector3(-0.05f, -ArmLength, 0);
             Draw(scene, bag, "suitcase", Suitcase(seed));
         }
         var person = root.Add<Person>();
@@ -179,8 +180,8 @@ public static class People
     private static Mesh Suitcase(int seed)
     {
         var b = new MeshBuilder { Color = Palette.Clothes[(seed * 3 + 1) % Palette.Clothes.Length] };
-        Chunk(b, new Vector3(0.08f, -0.05f, 0), new Vector3(0.14f, 0.1f, 0.03f), 0.01f);
-        Chunk(b, new Vector3(0.12f, -0.3f, 0), new Vector3(0.22f, 0.42f, 0.34f), 0.05f);
+        Chunk(b, new Vector3(-0.08f, -0.05f, 0), new Vector3(0.14f, 0.1f, 0.03f), 0.01f);
+        Chunk(b, new Vector3(-0.12f, -0.3f, 0), new Vector3(0.22f, 0.42f, 0.34f), 0.05f);
         return b.Build("suitcase");
     }
 }
