@@ -69,54 +69,97 @@ public abstract class Component
 
     protected Random Random => Runtime.Random;
 
-    protected internal virtual void OnCreated() { }
+    protected virtual void OnCreated() { }
 
-    protected internal virtual void OnEnabled() { }
+    protected virtual void OnEnabled() { }
 
-    protected internal virtual void OnFirstFrame() { }
+    protected virtual void OnFirstFrame() { }
 
-    protected internal virtual void OnPhysicsStep() { }
+    protected virtual void OnPhysicsStep() { }
 
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
 
-    protected internal virtual void OnLateFrame() { }
+    protected virtual void OnLateFrame() { }
 
-    protected internal virtual void OnDisabled() { }
+    protected virtual void OnDisabled() { }
 
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnDestroyed() { }
 
     /// <summary>The pointer was pressed on one of this entity's colliders.</summary>
-    protected internal virtual void OnPointerPress() { }
+    protected virtual void OnPointerPress() { }
 
     /// <summary>Each frame while a press that began on this entity is held, wherever the pointer is.</summary>
-    protected internal virtual void OnPointerDrag() { }
+    protected virtual void OnPointerDrag() { }
 
     /// <summary>A press that began on this entity ended.</summary>
-    protected internal virtual void OnPointerRelease() { }
+    protected virtual void OnPointerRelease() { }
 
     /// <summary>A press that began on this entity ended over it.</summary>
-    protected internal virtual void OnPointerClick() { }
+    protected virtual void OnPointerClick() { }
 
     /// <summary>Another collider entered one of this entity's triggers, or this trigger entered it.</summary>
-    protected internal virtual void OnTriggerBegin(Physics.Collider other) { }
+    protected virtual void OnTriggerBegin(Physics.Collider other) { }
 
-    protected internal virtual void OnTriggerStay(Physics.Collider other) { }
+    protected virtual void OnTriggerStay(Physics.Collider other) { }
 
-    protected internal virtual void OnTriggerEnd(Physics.Collider other) { }
+    protected virtual void OnTriggerEnd(Physics.Collider other) { }
 
     /// <summary>This entity's body touched another (once per pair of bodies until they part).</summary>
-    protected internal virtual void OnCollisionBegin(Physics.Collision collision) { }
+    protected virtual void OnCollisionBegin(Physics.Collision collision) { }
 
-    protected internal virtual void OnCollisionStay(Physics.Collision collision) { }
+    protected virtual void OnCollisionStay(Physics.Collision collision) { }
 
-    protected internal virtual void OnCollisionEnd(Physics.Collision collision) { }
+    protected virtual void OnCollisionEnd(Physics.Collision collision) { }
 
     /// <summary>The application was minimised (true) or restored (false).</summary>
-    protected internal virtual void OnAppPause(bool paused) { }
+    protected virtual void OnAppPause(bool paused) { }
 
-    protected internal virtual void OnAppFocus(bool focused) { }
+    protected virtual void OnAppFocus(bool focused) { }
 
-    protected internal virtual void OnAppQuit() { }
+    protected virtual void OnAppQuit() { }
+
+    // The engine calls the hooks through these, so that every override anywhere reads "protected override".
+    internal void CallCreated() => OnCreated();
+
+    internal void CallEnabled() => OnEnabled();
+
+    internal void CallFirstFrame() => OnFirstFrame();
+
+    internal void CallPhysicsStep() => OnPhysicsStep();
+
+    internal void CallFrame() => OnFrame();
+
+    internal void CallLateFrame() => OnLateFrame();
+
+    internal void CallDisabled() => OnDisabled();
+
+    internal void CallDestroyed() => OnDestroyed();
+
+    internal void CallPointerPress() => OnPointerPress();
+
+    internal void CallPointerDrag() => OnPointerDrag();
+
+    internal void CallPointerRelease() => OnPointerRelease();
+
+    internal void CallPointerClick() => OnPointerClick();
+
+    internal void CallTriggerBegin(Physics.Collider other) => OnTriggerBegin(other);
+
+    internal void CallTriggerStay(Physics.Collider other) => OnTriggerStay(other);
+
+    internal void CallTriggerEnd(Physics.Collider other) => OnTriggerEnd(other);
+
+    internal void CallCollisionBegin(Physics.Collision collision) => OnCollisionBegin(collision);
+
+    internal void CallCollisionStay(Physics.Collision collision) => OnCollisionStay(collision);
+
+    internal void CallCollisionEnd(Physics.Collision collision) => OnCollisionEnd(collision);
+
+    internal void CallAppPause(bool paused) => OnAppPause(paused);
+
+    internal void CallAppFocus(bool focused) => OnAppFocus(focused);
+
+    internal void CallAppQuit() => OnAppQuit();
 
     /// <summary>Starts a routine owned by this component. Its first step runs before this returns.</summary>
     public Routine StartRoutine(IEnumerator steps) => Runtime.Routines.Start(this, steps);

@@ -172,8 +172,11 @@ public sealed class Entity
                 Runtime.Lifecycle.DeactivateEntity(this);
         }
         var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-            children[i].Entity.Refresh();
+        if (children.Count == 0)
+            return;
+        // A child may be moved elsewhere by a component coming alive, so walk a copy.
+        foreach (var child in children.ToArray())
+            child.Entity.Refresh();
     }
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive)

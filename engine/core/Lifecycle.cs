@@ -35,7 +35,7 @@ internal sealed class Lifecycle(Runtime runtime)
         if (!c.Lifecycle.Created)
         {
             c.Lifecycle.Created = true;
-            Call(c, static x => x.OnCreated(), "OnCreated");
+            Call(c, static x => x.CallCreated(), "OnCreated");
             if (c.PendingDestroy || c.Entity.PendingDestroy || !c.Entity.ActiveInHierarchy)
                 return;
         }
@@ -77,18 +77,18 @@ internal sealed class Lifecycle(Runtime runtime)
                 if (!c.IsActiveAndEnabled || c.PendingDestroy || c.Lifecycle.Started)
                     continue;
                 c.Lifecycle.Started = true;
-                Call(c, static x => x.OnFirstFrame(), "OnFirstFrame");
+                Call(c, static x => x.CallFirstFrame(), "OnFirstFrame");
                 if (c.IsActiveAndEnabled && !c.Lifecycle.InFrameList)
                     AddLive(c);
             }
         }
     }
 
-    public void RunPhysicsStep() => ForEachLive(static c => c.OnPhysicsStep(), "OnPhysicsStep");
+    public void RunPhysicsStep() => ForEachLive(static c => c.CallPhysicsStep(), "OnPhysicsStep");
 
-    public void RunFrame() => ForEachLive(static c => c.OnFrame(), "OnFrame");
+    public void RunFrame() => ForEachLive(static c => c.CallFrame(), "OnFrame");
 
-    public void RunLateFrame() => ForEachLive(static c => c.OnLateFrame(), "OnLateFrame");
+    public void RunLateFrame() => ForEachLive(static c => c.CallLateFrame(), "OnLateFrame");
 
     public void Broadcast(Action<Component> call, string name) => ForEachLive(call, name);
 
@@ -169,7 +169,7 @@ internal sealed class Lifecycle(Runtime runtime)
         {
             runtime.Routines.StopAll(c);
             if (c.Lifecycle.Created && !c.IsDestroyed)
-                Call(c, static x => x.OnDestroyed(), "OnDestroyed");
+                Call(c, static x => x.CallDestroyed(), "OnDestroyed");
             c.IsDestroyed = true;
         }
         entity.IsDestroyed = true;
@@ -183,7 +183,7 @@ internal sealed class Lifecycle(Runtime runtime)
         if (c.Lifecycle.EnabledCalled)
             Disable(c);
         if (c.Lifecycle.Created)
-            Call(c, static x => x.OnDestroyed(), "OnDestroyed");
+            Call(c, static x => x.CallDestroyed(), "OnDestroyed");
         c.IsDestroyed = true;
         c.Entity.RemoveComponent(c);
     }
@@ -193,7 +193,7 @@ internal sealed class Lifecycle(Runtime runtime)
         if (c.Lifecycle.EnabledCalled)
             return;
         c.Lifecycle.EnabledCalled = true;
-        Call(c, static x => x.OnEnabled(), "OnEnabled");
+        Call(c, static x => x.CallEnabled(), "OnEnabled");
         if (!c.IsActiveAndEnabled)
             return;
         if (!c.Lifecycle.Started)
@@ -225,7 +225,7 @@ internal sealed class Lifecycle(Runtime runtime)
             }
             c.Lifecycle.InFrameList = false;
         }
-        Call(c, static x => x.OnDisabled(), "OnDisabled");
+        Call(c, static x => x.CallDisabled(), "OnDisabled");
     }
 
     private void AddLive(Component c)

@@ -178,13 +178,20 @@ public sealed class Runtime : IDisposable
         EndFrame();
     }
 
+    /// <summary>Runs several logic frames in a row, as a test or a headless run does.</summary>
+    public void Tick(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            Tick();
+    }
+
     /// <summary>The window was minimised (true) or restored (false). Pausing writes the preferences.</summary>
     public void Pause(bool paused)
     {
         if (IsPaused == paused || IsShutDown)
             return;
         IsPaused = paused;
-        Lifecycle.Broadcast(paused ? static c => c.OnAppPause(true) : static c => c.OnAppPause(false), "OnAppPause");
+        Lifecycle.Broadcast(paused ? static c => c.CallAppPause(true) : static c => c.CallAppPause(false), "OnAppPause");
         if (paused)
             Preferences.Save();
     }
@@ -194,7 +201,7 @@ public sealed class Runtime : IDisposable
         if (IsShutDown)
             return;
         Input.Enqueue(new InputEvent(focused ? InputEventKind.FocusGained : InputEventKind.FocusLost));
-        Lifecycle.Broadcast(focused ? static c => c.OnAppFocus(true) : static c => c.OnAppFocus(false), "OnAppFocus");
+        Lifecycle.Broadcast(focused ? static c => c.CallAppFocus(true) : static c => c.CallAppFocus(false), "OnAppFocus");
     }
 
     /// <summary>Sends the quit calls, writes the preferences and tears every scene down.</summary>
@@ -202,7 +209,7 @@ public sealed class Runtime : IDisposable
     {
         if (IsShutDown)
             return;
-        Lifecycle.Broadcast(static c => c.OnAppQuit(), "OnAppQuit");
+        Lifecycle.Broadcast(static c => c.CallAppQuit(), "OnAppQuit");
         Quitting?.Invoke();
         Preferences.Save();
         Scenes.UnloadAll();

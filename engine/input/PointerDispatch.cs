@@ -33,7 +33,7 @@ public sealed class PointerDispatch
         if (input.PointerPressed)
             Press(input.PointerPosition);
         if (Pressed is { } held && input.PointerHeld && !input.PointerPressed)
-            Send(held, static c => c.OnPointerDrag());
+            Send(held, static c => c.CallPointerDrag());
         if (input.PointerReleased)
             Release(input.PointerPosition);
     }
@@ -56,7 +56,7 @@ public sealed class PointerDispatch
             return;
         Pressed = Pick(at);
         if (Pressed is not null)
-            Send(Pressed, static c => c.OnPointerPress());
+            Send(Pressed, static c => c.CallPointerPress());
     }
 
     private void Release(Vector2 at)
@@ -65,9 +65,9 @@ public sealed class PointerDispatch
         if (Pressed is not { } entity)
             return;
         Pressed = null;
-        Send(entity, static c => c.OnPointerRelease());
+        Send(entity, static c => c.CallPointerRelease());
         if (!entity.IsDestroyed && Pick(at) == entity)
-            Send(entity, static c => c.OnPointerClick());
+            Send(entity, static c => c.CallPointerClick());
     }
 
     private void Send(Entity entity, Action<Component> call)

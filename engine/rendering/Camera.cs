@@ -26,9 +26,9 @@ public sealed class Camera : Component
 
     public Vector3 ShakeEuler { get; set; }
 
-    protected internal override void OnEnabled() => Runtime.Render.Add(this);
+    protected override void OnEnabled() => Runtime.Render.Add(this);
 
-    protected internal override void OnDisabled() => Runtime.Render.Remove(this);
+    protected override void OnDisabled() => Runtime.Render.Remove(this);
 
     /// <summary>Pose used for drawing and for picking: the transform plus the shake.</summary>
     public (Vector3 Position, Quaternion Rotation) Pose

@@ -20,7 +20,7 @@ public sealed class Light : Component
     /// <summary>Reach of a point light in world units.</summary>
     public float Range { get; set; } = 6f;
 
-    protected internal override void OnEnabled() => Runtime.Render.Add(this);
+    protected override void OnEnabled() => Runtime.Render.Add(this);
 
-    protected internal override void OnDisabled() => Runtime.Render.Remove(this);
+    protected override void OnDisabled() => Runtime.Render.Remove(this);
 }

@@ -23,7 +23,7 @@ public sealed class MeshRenderer : Component
         return this;
     }
 
-    protected internal override void OnEnabled() => Runtime.Render.Add(this);
+    protected override void OnEnabled() => Runtime.Render.Add(this);
 
-    protected internal override void OnDisabled() => Runtime.Render.Remove(this);
+    protected override void OnDisabled() => Runtime.Render.Remove(this);
 }

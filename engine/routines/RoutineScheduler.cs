@@ -79,7 +79,7 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = routines[i];
-            if (!r.IsDone && IsDue(r))
+            if (!r.IsDone && IsDueGuarded(r))
                 r.Step(this);
         }
         routines.RemoveAll(static r => r.IsDone);
@@ -103,6 +103,21 @@ public sealed class RoutineScheduler
             var r = routines[i];
             if (!r.IsDone && r.Kind == kind)
                 r.Step(this);
+        }
+    }
+
+    private bool IsDueGuarded(Routine r)
+    {
+        try
+        {
+            return IsDue(r);
+        }
+        catch (Exception e)
+        {
+            // A condition that throws ends its routine, like an exception in a step.
+            Fault(e, r);
+            r.Stop();
+            return false;
         }
     }
 

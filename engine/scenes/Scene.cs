@@ -62,11 +62,21 @@ public sealed class Scene
 
     internal int RootIndexOf(Entity entity) => roots.IndexOf(entity);
 
+    private List<Entity>? wakeWithScene;
+
+    internal void WakeWithScene(Entity entity) => (wakeWithScene ??= []).Add(entity);
+
     internal void GoLive()
     {
         IsLive = true;
-        for (var i = 0; i < roots.Count; i++)
-            roots[i].Refresh();
+        // A root may leave the scene while it comes alive (kept across loads), so walk a copy.
+        foreach (var root in roots.ToArray())
+            root.Refresh();
+        if (wakeWithScene is null)
+            return;
+        foreach (var entity in wakeWithScene)
+            entity.Refresh();
+        wakeWithScene = null;
     }
 
     /// <summary>Every entity of the scene, depth first, the inactive included.</summary>

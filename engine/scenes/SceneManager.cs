@@ -137,9 +137,15 @@ public sealed class SceneManager
             throw new InvalidOperationException("only root entities can be kept across loads");
         if (entity.Scene == Persistent)
             return;
-        entity.Scene.DetachRoot(entity);
+        var origin = entity.Scene;
+        origin.DetachRoot(entity);
         MoveTree(entity, Persistent);
         Persistent.AttachRoot(entity);
+        // Kept while its scene is still being built: it comes alive together with that scene.
+        if (origin.IsLive)
+            entity.Refresh();
+        else
+            origin.WakeWithScene(entity);
     }
 
     internal void UnloadAll()

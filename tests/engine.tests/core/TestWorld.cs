@@ -29,19 +29,19 @@ internal sealed class Probe : Component
 
     public Action<Probe>? OnCreate { get; set; }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         Journal.Add($"{Label}.created");
         OnCreate?.Invoke(this);
     }
 
-    protected internal override void OnEnabled() => Journal.Add($"{Label}.enabled");
+    protected override void OnEnabled() => Journal.Add($"{Label}.enabled");
 
-    protected internal override void OnFirstFrame() => Journal.Add($"{Label}.first");
+    protected override void OnFirstFrame() => Journal.Add($"{Label}.first");
 
-    protected internal override void OnFrame() => Journal.Add($"{Label}.frame");
+    protected override void OnFrame() => Journal.Add($"{Label}.frame");
 
-    protected internal override void OnDisabled() => Journal.Add($"{Label}.disabled");
+    protected override void OnDisabled() => Journal.Add($"{Label}.disabled");
 
-    protected internal override void OnDestroyed() => Journal.Add($"{Label}.destroyed");
+    protected override void OnDestroyed() => Journal.Add($"{Label}.destroyed");
 }

@@ -1,0 +1,50 @@
+using Orvo.Common;
+
+namespace Orvo.Modules.Ads;
+
+public interface IAdSettings;
+
+public sealed class AdSettings : ModuleSettings, IAdSettings;
+
+/// <summary>Called with (context, ad unit id) for the interstitial's shown and closed moments.</summary>
+public delegate void InterstitialAdCallback(string context, string adUnitId);
+
+public interface IAdManager : IModule, IConfigurable<IAdSettings>
+{
+    void SubscribeInterstitialAdTriggered(InterstitialAdCallback listener);
+
+    void UnsubscribeInterstitialAdTriggered(InterstitialAdCallback listener);
+
+    void SubscribeInterstitialAdDismissed(InterstitialAdCallback listener);
+
+    void UnsubscribeInterstitialAdDismissed(InterstitialAdCallback listener);
+}
+
+public sealed class AdManager : ModuleBase<IAdSettings>, IAdManager
+{
+    public const string ModuleKey = "advertisement-module";
+    private InterstitialAdCallback? triggered;
+    private InterstitialAdCallback? dismissed;
+
+    public enum SupportedContextKeys
+    {
+        Android = 0,
+        IOS = 1,
+    }
+
+    public static bool IsValidContext(string key) => ModuleContexts.IsValid<SupportedContextKeys>(key);
+
+    public static bool IsCurrentContext(string key) => ModuleContexts.IsCurrent<SupportedContextKeys>(key, ModuleContexts.PlatformContext);
+
+    public void SubscribeInterstitialAdTriggered(InterstitialAdCallback listener) => triggered += listener;
+
+    public void UnsubscribeInterstitialAdTriggered(InterstitialAdCallback listener) => triggered -= listener;
+
+    public void SubscribeInterstitialAdDismissed(InterstitialAdCallback listener) => dismissed += listener;
+
+    public void UnsubscribeInterstitialAdDismissed(InterstitialAdCallback listener) => dismissed -= listener;
+
+    public void CallbackInterstitialAdTriggered(string context, string adUnitId) => triggered?.Invoke(context, adUnitId);
+
+    public void CallbackInterstitialAdDismissed(string context, string adUnitId) => dismissed?.Invoke(context, adUnitId);
+}

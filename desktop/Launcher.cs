@@ -1,0 +1,47 @@
+using Turnaround.Desktop.Drawing;
+using Turnaround.Desktop.Host;
+using Turnaround.Desktop.Window;
+
+namespace Turnaround.Desktop;
+
+/// <summary>Starts the game in its window. Every refusal is one line on stderr and a non-zero exit code.</summary>
+internal static class Launcher
+{
+    /// <summary>What the host plays besides the picture. Without a sound output the game is silent.</summary>
+    private static IHostOutput[] CreateOutputs() => [];
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var parsed = CommandLine.Parse(args, output, error);
+        if (parsed.Options is not { } options)
+            return (int)parsed.Exit;
+        GameSession? session = null;
+        try
+        {
+            session = GameSession.Open(options, seed: Environment.TickCount);
+            using var quit = new QuitSignal();
+            using var window = GameWindow.Open("Turnaround");
+            using var pipeline = ViewPipeline.CreateDefault();
+            using var outputs = new HostOutputs(CreateOutputs());
+            new DesktopLoop(session.Runtime, window, pipeline, outputs.All, quit).Run();
+            return (int)ExitCode.Ok;
+        }
+        catch (StartupException e)
+        {
+            session?.Runtime.Log.Error(e.Message);
+            error.WriteLine($"turnaround: {e.Message}");
+            return (int)e.Code;
+        }
+        catch (Exception e)
+        {
+            session?.Runtime.Log.Exception(e, "host");
+            var where = session is null ? "" : $" (details in {session.Folder.File(GameSession.LogFileName)})";
+            error.WriteLine($"turnaround: stopped on an error: {e.Message}{where}");
+            return (int)ExitCode.Failed;
+        }
+        finally
+        {
+            session?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.CommandLine;
+using Turnaround.Desktop.Host;
+using Turnaround.Playtest.Bench;
+using Turnaround.Playtest.Tour;
+
+var shots = new Option<string?>("--shots")
+{
+    Description = "Draw through the real renderer and save named PNG files here",
+    HelpName = "DIR",
+};
+var tour = new Command("tour", "Visit every screen and side scene by its buttons") { shots };
+tour.SetAction(r => TourVerb.Run(r.GetValue(shots) is { } dir ? Path.GetFullPath(dir) : null, Console.Out));
+
+var headless = new Option<bool>("--headless") { Description = "Measure without a window; the drawing rows are left out" };
+var bench = new Command("bench", "Measure every scene against the budgets") { headless };
+bench.SetAction(r => BenchVerb.Run(new BenchSettings { Headless = r.GetValue(headless) }, Console.Out));
+
+var root = new RootCommand("Plays the real game through its pointer and keys, and measures it.") { tour, bench };
+var parsed = root.Parse(args);
+if (parsed.Errors.Count > 0)
+{
+    Console.Error.WriteLine($"playtest: {parsed.Errors[0].Message} (see --help)");
+    return 2;
+}
+try
+{
+    return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+}
+catch (StartupException e)
+{
+    Console.Error.WriteLine($"playtest: {e.Message}");
+    return (int)e.Code;
+}

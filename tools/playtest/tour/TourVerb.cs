@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Turnaround.Desktop.Window;
+using Turnaround.Game;
+using Turnaround.Playtest.Harness;
+
+namespace Turnaround.Playtest.Tour;
+
+/// <summary>Visits every stop of the tour, one fresh game each, and says how each went.</summary>
+internal static class TourVerb
+{
+    public static int Run(string? shotsDirectory, TextWriter output)
+    {
+        using var view = shotsDirectory is null ? null : OffscreenView.Open();
+        var failures = 0;
+        foreach (var stop in Stops())
+        {
+            var (ok, line) = Visit(stop, view, shotsDirectory);
+            output.WriteLine(line);
+            if (!ok)
+                failures++;
+        }
+        output.WriteLine($"tour: {(failures == 0 ? "ok" : $"{failures} failed")}");
+        return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>The registered stops, then one for each scene that none of them names.</summary>
+    public static List<TourStop> Stops()
+    {
+        var catalogue = GameScenes.Catalogue();
+        var stops = new List<TourStop>(TourStops.All);
+        foreach (var index in catalogue.Indices)
+        {
+            var name = catalogue.NameOf(index);
+            if (!stops.Exists(s => s.Scene == name))
+                stops.Add(new TourStop(name.ToLowerInvariant(), name, DefaultVisit(name.ToLowerInvariant())));
+        }
+        return stops;
+    }
+
+    public static (bool Ok, string Line) Visit(TourStop stop, OffscreenView? view, string? shotsDirectory)
+    {
+        var watch = Stopwatch.StartNew();
+        var index = IndexOf(stop.Scene);
+        if (index is null)
+            return (false, $"tour {stop.Name}: FAIL no scene named '{stop.Scene}'");
+        try
+        {
+            using var session = PlaySession.Boot(
+                new PlayOptions
+                {
+                    StartScene = index.Value,
+                    View = view,
+                    ShotsDirectory = shotsDirectory,
+                }
+            );
+            stop.Visit(session.Pilot);
+            var time = $"{watch.Elapsed.TotalSeconds:0.0} s, {session.Runtime.Time.Frame} frames, {Plural(session.Shots.Count, "shot")}";
+            if (session.FaultCount > 0)
+                return (false, $"tour {stop.Name}: FAIL {session.FaultCount} faults, first: {session.Errors.FirstOrDefault()} ({time})");
+            return (true, $"tour {stop.Name}: ok ({time})");
+        }
+        catch (PilotFailure e)
+        {
+            return (false, $"tour {stop.Name}: FAIL {e.Message}");
+        }
+    }
+
+    private static string Plural(int count, string noun) => count == 1 ? $"1 {noun}" : $"{count} {noun}s";
+
+    private static Action<Pilot> DefaultVisit(string shot) =>
+        pilot =>
+        {
+            pilot.Wait(1);
+            pilot.Shot(shot);
+        };
+
+    private static int? IndexOf(string scene)
+    {
+        var catalogue = GameScenes.Catalogue();
+        foreach (var index in catalogue.Indices)
+        {
+            if (catalogue.NameOf(index) == scene)
+                return index;
+        }
+        return null;
+    }
+}
