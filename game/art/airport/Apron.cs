@@ -83,8 +83,26 @@ public static partial class Airport
             var world = center + Vector3.Transform(stop, rotation);
             list.Add(new Stand(i + 1, world with { Y = GroundLevel.Paved }, headingDegrees, StandWidth, StandDepth));
         }
+        if (colors.Snowy)
+            SnowBanks(piece.Solid, size);
         var entity = piece.Place(scene, "apron", parent, center with { Y = 0 }, headingDegrees);
         return new ApronInfo(entity, list, center with { Y = 0 }, size);
+    }
+
+    /// <summary>Ploughed snow heaped along the apron's long edges, on the grass just beyond the paving.</summary>
+    private static void SnowBanks(Turnaround.Engine.Meshes.MeshBuilder b, Vector2 size)
+    {
+        b.Color = Palette.Snow;
+        var rng = new Random(17);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            for (var x = -size.X * 0.5f + 3; x < size.X * 0.5f - 3; x += 5.5f)
+            {
+                var h = 0.7f + (float)rng.NextDouble() * 0.5f;
+                var z = side * (size.Y * 0.5f + 2.2f);
+                b.Ellipsoid(new Vector3(x, h * 0.35f, z), new Vector3(6.5f, h, 2.6f), 4, 8);
+            }
+        }
     }
 
     private static void PaintStand(Turnaround.Engine.Meshes.MeshBuilder g, Vector3 stop, float laneZ, int number)

@@ -150,7 +150,8 @@ public static partial class Airport
         // A stripe of colour up the shaft, and small windows.
         s.Color = Palette.Orange;
         s.Push(new Vector3(0, 0, 0));
-        s.Lathe([new(3.0f, height * 0.15f), new(2.95f, height * 0.18f)], 16);
+        // Just proud of the tapering shaft, so the band shows all round.
+        s.Lathe([new(3.1f, height * 0.14f), new(3.04f, height * 0.2f)], 16);
         s.Pop();
         var cab = colors.Lit ? piece.Glow : piece.Glass;
         cab.Color = colors.Lit ? Palette.LampGreen.Tint(0.55f) : Palette.GlassDark.Tint(0.35f);

@@ -97,9 +97,13 @@ public static class ApronScene
         var s = piece.Solid;
         foreach (var (x, z) in new[] { (-112f, -8f), (-98f, -8f), (-105f, 6f) })
             AirsideProps.FuelTank(s, new Vector3(x, 0, z), 5.5f, 8);
-        foreach (var x in new[] { -74f, 74f })
-            AirsideProps.LightMast(s, piece.Glow, new Vector3(x, 0, -32), 22, colors.Lit);
-        AirsideProps.LightMast(s, piece.Glow, new Vector3(0, 0, -33), 22, colors.Lit);
+        foreach (var x in new[] { -74f, 0f, 74f })
+        {
+            var mast = new Vector3(x, 0, -33);
+            AirsideProps.LightMast(s, piece.Glow, mast, 22, colors.Lit);
+            if (colors.Lit)
+                Floodlight(scene, mast + new Vector3(0, 21, 4));
+        }
         AirsideProps.Fence(s, new Vector3(-140, 0, -48), new Vector3(140, 0, -48));
         AirsideProps.TaxiSign(s, new Vector3(89, 0, 20), -90, location: true);
         AirsideProps.TaxiSign(s, new Vector3(-162, 0, RunwayZ - 30), 0, location: false);
@@ -127,6 +131,18 @@ public static class ApronScene
         AirsideProps.WindsockSock(sock);
         var hung = Props.Place(scene, "windsock", sock.Build("windsock"), position: new Vector3(40, 0, 134) + AirsideProps.WindsockTop);
         hung.Add<Sway>().BaseYaw = 60;
+    }
+
+    /// <summary>A warm pool of light on the apron at night, from a mast head.</summary>
+    private static void Floodlight(Scene scene, Vector3 at)
+    {
+        var lamp = scene.Create("floodlight");
+        lamp.Transform.Position = at;
+        var light = lamp.Add<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = Palette.LampWarm;
+        light.Intensity = 1.6f;
+        light.Range = 55f;
     }
 
     private static void Traffic(Scene scene, ApronInfo apron, RunwayInfo runway)
