@@ -218,7 +218,8 @@ public static partial class Airport
             var a = k / 12f * MathF.PI;
             gable.Add(new Vector2(MathF.Cos(a) * hw, wall + MathF.Sin(a) * (rise - 0.4f)));
         }
-        s.Push(new Vector3(0, 0, -depth * 0.5f - 0.1f));
+        // In front of the arch's end cap, which overhangs the walls by 0.6 m.
+        s.Push(new Vector3(0, 0, -depth * 0.5f - 0.78f));
         s.Extrude(gable, 0.3f);
         s.Pop();
         var panels = 6;

@@ -9,6 +9,9 @@ public static class EdgeLights
     public static readonly Color Runway = Color.Hex("FFF6DC");
     public static readonly Color Taxiway = Palette.LampBlue;
 
+    /// <summary>Height of a lamp's post, metres; lamps are drawn larger than life so they read from the camera.</summary>
+    public const float PostHeight = 0.45f;
+
     /// <summary>Lamps every <paramref name="spacing"/> metres from <paramref name="start"/> to <paramref name="finish"/>, both ends included.</summary>
     public static void Row(SetPiece piece, Vector3 start, Vector3 finish, float spacing, Color lamp, bool lit)
     {
@@ -24,13 +27,13 @@ public static class EdgeLights
         var s = piece.Solid;
         s.Push(at);
         s.Color = Palette.Charcoal;
-        s.Cylinder(0.09f, 0, 0.32f, 6);
+        s.Cylinder(0.12f, 0, PostHeight, 6);
         s.Pop();
         // By day the glass is a pale tint of the lamp's colour; at night it shines and looks bigger.
         var g = piece.Glow;
         g.Color = lit ? lamp : Color.Lerp(lamp, Palette.White, 0.35f);
-        var r = lit ? 0.24f : 0.14f;
-        g.Push(at + new Vector3(0, 0.32f + r * 0.7f, 0));
+        var r = lit ? 0.38f : 0.24f;
+        g.Push(at + new Vector3(0, PostHeight + r * 0.7f, 0));
         g.Sphere(Vector3.Zero, r, 3, 6);
         g.Pop();
     }

@@ -74,9 +74,10 @@ public static class Paving
             for (var i = 0; i < nx; i++)
             {
                 var n = GroundNoise.Hash(i, j, seed);
-                var tone = colors.Concrete.Shade(0.9f + 0.06f * n);
-                b.Color = colors.Wet && n < 0.12f ? tone.Shade(0.8f) : tone;
                 var c = new Vector3(-size.X * 0.5f + (i + 0.5f) * cell.X, GroundLevel.Paved, -size.Y * 0.5f + (j + 0.5f) * cell.Y);
+                // Rain gathers in broad shallow patches that darken the slabs in them, gradually.
+                var wet = colors.Wet ? MathX.InverseLerp(0.5f, 0.8f, GroundNoise.Patches(c.X, c.Z, 22, seed)) : 0;
+                b.Color = colors.Concrete.Shade((0.9f + 0.06f * n) * (1 - 0.16f * wet));
                 b.Plane(c, cell - new Vector2(joint));
             }
         }

@@ -35,6 +35,18 @@ public class ApronSceneTests
     }
 
     [Fact]
+    public void Scenery_is_merged_into_few_static_meshes_that_fit_sixteen_bit_indices()
+    {
+        using var runtime = SceneProbe.Run(s => ApronScene.Build(s));
+        var renderers = runtime.Render.Renderers;
+        var scenery = renderers.Where(r => r.Static).ToList();
+        Assert.InRange(scenery.Count, 10, 60);
+        Assert.True(scenery.Sum(r => r.Mesh!.TriangleCount) > renderers.Where(r => !r.Static).Sum(r => r.Mesh!.TriangleCount));
+        Assert.All(renderers, r => Assert.True(r.Mesh!.VertexCount <= ushort.MaxValue, $"{r.Name} has {r.Mesh.VertexCount} vertices"));
+        Assert.InRange(renderers.Sum(r => r.Mesh!.TriangleCount), 20_000, 110_000);
+    }
+
+    [Fact]
     public void Something_is_always_moving()
     {
         using var runtime = SceneProbe.Run(s => ApronScene.Build(s));
