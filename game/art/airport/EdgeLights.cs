@@ -12,13 +12,28 @@ public static class EdgeLights
     /// <summary>Height of a lamp's post, metres; lamps are drawn larger than life so they read from the camera.</summary>
     public const float PostHeight = 0.45f;
 
-    /// <summary>Lamps every <paramref name="spacing"/> metres from <paramref name="start"/> to <paramref name="finish"/>, both ends included.</summary>
-    public static void Row(SetPiece piece, Vector3 start, Vector3 finish, float spacing, Color lamp, bool lit)
+    /// <summary>
+    /// Lamps every <paramref name="spacing"/> metres from <paramref name="start"/> to <paramref name="finish"/>, both
+    /// ends included, leaving out those where <paramref name="allowed"/> says no (junctions with other paving).
+    /// </summary>
+    public static void Row(
+        SetPiece piece,
+        Vector3 start,
+        Vector3 finish,
+        float spacing,
+        Color lamp,
+        bool lit,
+        Func<Vector3, bool>? allowed = null
+    )
     {
         var length = Vector3.Distance(start with { Y = 0 }, finish with { Y = 0 });
         var count = Math.Max(1, (int)MathF.Round(length / spacing));
         for (var i = 0; i <= count; i++)
-            Lamp(piece, Vector3.Lerp(start, finish, i / (float)count) with { Y = GroundLevel.Grass }, lamp, lit);
+        {
+            var at = Vector3.Lerp(start, finish, i / (float)count) with { Y = GroundLevel.Grass };
+            if (allowed?.Invoke(at) ?? true)
+                Lamp(piece, at, lamp, lit);
+        }
     }
 
     /// <summary>One lamp standing on the ground at <paramref name="at"/>.</summary>

@@ -22,6 +22,8 @@ public static partial class Airport
     /// A runway of <paramref name="length"/> by <paramref name="width"/> metres whose centre is
     /// <paramref name="center"/>, running along <paramref name="headingDegrees"/>: threshold piano keys,
     /// figures at both ends, centreline dashes, edge lines, touchdown bars and white edge lights.
+    /// No lamp stands within <see cref="JunctionClearance"/> of a <paramref name="junctions"/> point
+    /// (world), where other paving joins the edge.
     /// </summary>
     public static RunwayInfo Runway(
         Scene scene,
@@ -29,6 +31,7 @@ public static partial class Airport
         float length,
         float headingDegrees = 90,
         float width = 45,
+        IReadOnlyList<Vector3>? junctions = null,
         Entity? parent = null
     )
     {
@@ -80,8 +83,17 @@ public static partial class Airport
         }
         var dashEnd = half - 6 - 70f;
         Markings.Dashes(g, new Vector3(0, 0, -dashEnd), new Vector3(0, 0, dashEnd), 0.9f, 30, 20, paint);
-        EdgeLights.Row(piece, new Vector3(-hw - 1.5f, 0, -half), new Vector3(-hw - 1.5f, 0, half), 60, EdgeLights.Runway, colors.Lit);
-        EdgeLights.Row(piece, new Vector3(hw + 1.5f, 0, -half), new Vector3(hw + 1.5f, 0, half), 60, EdgeLights.Runway, colors.Lit);
+        var clear = Clearance(center, headingDegrees, junctions);
+        EdgeLights.Row(
+            piece,
+            new Vector3(-hw - 1.5f, 0, -half),
+            new Vector3(-hw - 1.5f, 0, half),
+            60,
+            EdgeLights.Runway,
+            colors.Lit,
+            clear
+        );
+        EdgeLights.Row(piece, new Vector3(hw + 1.5f, 0, -half), new Vector3(hw + 1.5f, 0, half), 60, EdgeLights.Runway, colors.Lit, clear);
         var entity = piece.Place(scene, "runway " + first + "/" + second, parent, center with { Y = 0 }, headingDegrees);
         return new RunwayInfo(entity, center with { Y = 0 }, headingDegrees, length, width);
     }
@@ -98,6 +110,7 @@ public static partial class Airport
     /// <summary>
     /// A straight taxiway from <paramref name="start"/> to <paramref name="finish"/>: asphalt, a yellow
     /// centreline, blue edge lights and, when asked, a hold-short bar <paramref name="holdShortFromEnd"/> metres before the end.
+    /// Lamps keep clear of the <paramref name="junctions"/> (world points where other paving joins).
     /// </summary>
     public static Entity Taxiway(
         Scene scene,
@@ -105,6 +118,7 @@ public static partial class Airport
         Vector3 finish,
         float width = 18,
         float? holdShortFromEnd = null,
+        IReadOnlyList<Vector3>? junctions = null,
         Entity? parent = null
     )
     {
@@ -122,9 +136,24 @@ public static partial class Airport
         Markings.Stripe(g, new Vector3(hw - 0.6f, 0, -half), new Vector3(hw - 0.6f, 0, half), 0.25f, Palette.MarkingYellow);
         if (holdShortFromEnd is { } hold)
             HoldShort(g, half - hold, hw - 0.6f);
-        EdgeLights.Row(piece, new Vector3(-hw - 1f, 0, -half), new Vector3(-hw - 1f, 0, half), 30, EdgeLights.Taxiway, colors.Lit);
-        EdgeLights.Row(piece, new Vector3(hw + 1f, 0, -half), new Vector3(hw + 1f, 0, half), 30, EdgeLights.Taxiway, colors.Lit);
-        return piece.Place(scene, "taxiway", parent, ((start + finish) * 0.5f) with { Y = 0 }, heading);
+        var middle = ((start + finish) * 0.5f) with { Y = 0 };
+        var clear = Clearance(middle, heading, junctions);
+        EdgeLights.Row(piece, new Vector3(-hw - 1f, 0, -half), new Vector3(-hw - 1f, 0, half), 30, EdgeLights.Taxiway, colors.Lit, clear);
+        EdgeLights.Row(piece, new Vector3(hw + 1f, 0, -half), new Vector3(hw + 1f, 0, half), 30, EdgeLights.Taxiway, colors.Lit, clear);
+        return piece.Place(scene, "taxiway", parent, middle, heading);
+    }
+
+    /// <summary>Metres around a junction point where no edge lamp stands: half a taxiway and a margin.</summary>
+    public const float JunctionClearance = 12f;
+
+    /// <summary>Whether a lamp at a local point of a piece placed at <paramref name="center"/>, turned by <paramref name="heading"/>, is clear of every junction.</summary>
+    private static Func<Vector3, bool>? Clearance(Vector3 center, float heading, IReadOnlyList<Vector3>? junctions)
+    {
+        if (junctions is null || junctions.Count == 0)
+            return null;
+        var toLocal = Angles.FromEuler(0, -heading, 0);
+        var local = junctions.Select(j => Vector3.Transform((j - center) with { Y = 0 }, toLocal)).ToArray();
+        return p => local.All(j => Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(j.X, j.Z)) > JunctionClearance);
     }
 
     /// <summary>Two solid and two dashed yellow bars across the taxiway, the solid ones on the taxiway side.</summary>

@@ -47,12 +47,34 @@ public static class ApronScene
         Airport.Terminal(scene, TerminalCenter, length: 130, bridges: [-47, -5, 37], bridgeReach: 12);
         Airport.Tower(scene, TowerAt, height: 36);
         Airport.Hangar(scene, HangarAt, width: 44, depth: 38);
-        var runway = Airport.Runway(scene, new Vector3(0, 0, RunwayZ), RunwayLength, headingDegrees: 90);
-        Airport.Taxiway(scene, new Vector3(-RunwayLength * 0.5f, 0, TaxiwayZ), new Vector3(RunwayLength * 0.5f, 0, TaxiwayZ), width: 20);
-        // The connector from the apron's side out to the taxiway, and two links onto the runway.
-        Airport.Taxiway(scene, new Vector3(77, 0, -29), new Vector3(77, 0, TaxiwayZ - 10), width: 18);
-        foreach (var x in new[] { -150f, 150f })
-            Airport.Taxiway(scene, new Vector3(x, 0, TaxiwayZ + 10), new Vector3(x, 0, RunwayZ - 22.5f), width: 18, holdShortFromEnd: 6);
+        // Where paving meets paving no edge lamp may stand: the links onto the runway, the connector
+        // onto the taxiway, and the whole length where the connector runs beside the apron.
+        float[] links = [-150f, 150f];
+        var runway = Airport.Runway(
+            scene,
+            new Vector3(0, 0, RunwayZ),
+            RunwayLength,
+            headingDegrees: 90,
+            junctions: [.. links.Select(x => new Vector3(x, 0, RunwayZ - 22.5f))]
+        );
+        Airport.Taxiway(
+            scene,
+            new Vector3(-RunwayLength * 0.5f, 0, TaxiwayZ),
+            new Vector3(RunwayLength * 0.5f, 0, TaxiwayZ),
+            width: 20,
+            junctions: [new Vector3(77, 0, TaxiwayZ - 10), .. links.Select(x => new Vector3(x, 0, TaxiwayZ + 10))]
+        );
+        Vector3[] besideApron =
+        [
+            .. Enumerable.Range(0, 5).Select(k => new Vector3(68, 0, -29 + k * 19.5f)),
+            new Vector3(77, 0, TaxiwayZ - 10),
+        ];
+        Airport.Taxiway(scene, new Vector3(77, 0, -29), new Vector3(77, 0, TaxiwayZ - 10), width: 18, junctions: besideApron);
+        foreach (var x in links)
+        {
+            Vector3[] ends = [new(x, 0, TaxiwayZ + 10), new(x, 0, RunwayZ - 22.5f)];
+            Airport.Taxiway(scene, ends[0], ends[1], width: 18, holdShortFromEnd: 6, junctions: ends);
+        }
         Scenery.Hills(scene, SiteCenter, inner: 400, outer: 640);
         Scenery.Town(scene, new Vector3(150, 0, 440), blocks: 10);
         Scenery.Woods(scene, SiteCenter, 40, 390, 180, KeepClear(), seed: 4);

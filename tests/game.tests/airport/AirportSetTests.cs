@@ -150,6 +150,25 @@ public class AirportSetTests
         Assert.True(GroundLevel.Paint - GroundLevel.Paved >= 0.01f && GroundLevel.PaintOver - GroundLevel.Paint >= 0.01f);
     }
 
+    [Fact]
+    public void Edge_lamps_keep_clear_of_junctions_with_other_paving()
+    {
+        var junction = new Vector3(100, 0, 90);
+        int Lamps(IReadOnlyList<Vector3>? junctions)
+        {
+            using var runtime = SceneProbe.Run(s =>
+                Airport.Taxiway(s, new Vector3(-100, 0, 100), new Vector3(100, 0, 100), width: 20, junctions: junctions)
+            );
+            var glow = runtime.Render.Renderers.First(r => r.Name == "taxiway.glow");
+            var world = glow.Transform.WorldMatrix;
+            var near = glow.Mesh!.Positions.Select(p => Vector3.Transform(p, world))
+                .Count(p => Vector2.Distance(new(p.X, p.Z), new(junction.X, junction.Z)) < 8);
+            return near;
+        }
+        Assert.True(Lamps(null) > 0);
+        Assert.Equal(0, Lamps([junction]));
+    }
+
     [Theory]
     [InlineData(90f, "09")]
     [InlineData(270f, "27")]
