@@ -80,7 +80,7 @@ public static partial class Airport
         return new TerminalInfo(entity, ends);
     }
 
-    /// <summary>A raised sign board on legs: white plane symbol on blue.</summary>
+    /// <summary>A raised sign board on legs: a white plane symbol and the word on blue.</summary>
     private static void Sign(SetPiece piece, Vector3 at, bool lit)
     {
         var s = piece.Solid;
@@ -92,14 +92,19 @@ public static partial class Airport
         var face = lit ? piece.Glow : s;
         face.Color = Palette.White;
         var z = at.Z - 0.3f;
-        // A little plane: fuselage, wings and tail as flat bars.
-        face.Box(new Vector3(at.X - 4, at.Y + 0.6f, z), new Vector3(2.6f, 0.35f, 0.1f));
-        face.Box(new Vector3(at.X - 4, at.Y + 0.6f, z), new Vector3(0.5f, 1.8f, 0.1f));
-        face.Box(new Vector3(at.X - 5.1f, at.Y + 0.6f, z), new Vector3(0.3f, 0.9f, 0.1f));
-        // Lettering stand-in: three bold bars of different lengths.
-        face.Box(new Vector3(at.X + 1.6f, at.Y + 1.2f, z), new Vector3(6.5f, 0.45f, 0.1f));
-        face.Box(new Vector3(at.X + 0.8f, at.Y + 0.5f, z), new Vector3(4.9f, 0.45f, 0.1f));
-        face.Box(new Vector3(at.X + 1.2f, at.Y - 0.2f, z), new Vector3(5.7f, 0.3f, 0.1f));
+        // A little plane: fuselage, wings and tail as flat bars, then the word.
+        face.Box(new Vector3(at.X - 5, at.Y + 0.6f, z), new Vector3(2.2f, 0.3f, 0.1f));
+        face.Box(new Vector3(at.X - 5, at.Y + 0.6f, z), new Vector3(0.45f, 1.6f, 0.1f));
+        face.Box(new Vector3(at.X - 5.9f, at.Y + 0.6f, z), new Vector3(0.25f, 0.8f, 0.1f));
+        Lettering.Write(
+            face,
+            "DEPARTURES",
+            new Vector3(at.X + 1.2f, at.Y + 0.6f, z - 0.06f),
+            Vector3.UnitX,
+            Vector3.UnitY,
+            1.1f,
+            Palette.White
+        );
     }
 
     /// <summary>A fixed jet bridge stub: a short tunnel on a rotunda, ending in a cab with a concertina hood; returns the cab's door point.</summary>

@@ -90,11 +90,25 @@ public static partial class Airport
             }
         )
             Plant(s, p, colors);
+        Banner(piece, new Vector3(0, 5.6f, deskZ + 1.5f), "CHECK-IN", colors.Lit);
         var board = new Vector3(hw - 0.05f, 3.6f, 0);
         DepartureBoard(piece, board);
         s.ShadeTowardsGround(0, 1.2f, 0.2f);
         var entity = piece.Place(scene, "hall", parent, center);
         return new HallInfo(entity, list, [.. queue.Select(p => center + p)], [.. seats.Select(p => center + p)], center + board);
+    }
+
+    /// <summary>A long board hung over the desks with the word on it, facing the hall.</summary>
+    private static void Banner(SetPiece piece, Vector3 at, string word, bool lit)
+    {
+        var s = piece.Solid;
+        var width = Lettering.Width(word, 0.8f) + 1.6f;
+        s.Color = Palette.Grey;
+        foreach (var x in new[] { -width * 0.4f, width * 0.4f })
+            s.Box(at + new Vector3(x, 0.5f, 0), new Vector3(0.05f, 0.6f, 0.05f));
+        s.Color = Palette.Navy;
+        s.RoundedBox(at, new Vector3(width, 1.3f, 0.15f), 0.08f);
+        Lettering.Write(lit ? piece.Glow : s, word, at + new Vector3(0, 0, -0.09f), Vector3.UnitX, Vector3.UnitY, 0.8f, Palette.Yellow);
     }
 
     /// <summary>Large tiles in two warm tones with a darker border, each tile its own quad so the tones stay crisp.</summary>
@@ -152,9 +166,15 @@ public static partial class Airport
         s.Color = Palette.Blue;
         s.RoundedBox(at + new Vector3(0, 4.8f, 0), new Vector3(1.6f, 0.8f, 0.12f), 0.06f);
         var figure = lit ? piece.Glow : s;
-        figure.Color = Palette.White;
-        for (var k = 0; k < number; k++)
-            figure.Box(at + new Vector3(-0.45f + k * 0.3f, 4.8f, -0.07f), new Vector3(0.16f, 0.45f, 0.02f));
+        Lettering.Write(
+            figure,
+            number.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            at + new Vector3(0, 4.8f, -0.07f),
+            Vector3.UnitX,
+            Vector3.UnitY,
+            0.5f,
+            Palette.White
+        );
         // Scale in front of the counter, to the agent's left, with a small red readout.
         var scale = at + new Vector3(-1.55f, 0, -0.1f);
         s.Color = Palette.LightGrey;

@@ -61,21 +61,6 @@ public static class Markings
             Stripe(b, points[i], points[i + 1], width, color, y);
     }
 
-    // Block figures on a 3 by 5 grid, top row first.
-    private static readonly string[] Digits =
-    [
-        "111101101101111",
-        "010110010010111",
-        "111001111100111",
-        "111001111001111",
-        "101101111001001",
-        "111100111001111",
-        "111100111101111",
-        "111001001001001",
-        "111101111101111",
-        "111101111001111",
-    ];
-
     /// <summary>
     /// Paints a number in block figures centred on <paramref name="center"/>, reading upright for someone
     /// standing at <paramref name="readFrom"/> (a direction on the ground). <paramref name="height"/> is the figure height.
@@ -90,29 +75,9 @@ public static class Markings
         float y = GroundLevel.Paint
     )
     {
-        // "Up" on the page points away start the reader.
+        // "Up" on the page points away from the reader.
         var up = -Vector3.Normalize(readFrom with { Y = 0 });
         var right = new Vector3(up.Z, 0, -up.X);
-        var cell = height / 5f;
-        var width = text.Length * 3 * cell + (text.Length - 1) * cell;
-        var start = center - right * (width * 0.5f) + up * (height * 0.5f);
-        b.Color = color;
-        for (var k = 0; k < text.Length; k++)
-        {
-            if (text[k] is < '0' or > '9')
-                continue;
-            var glyph = Digits[text[k] - '0'];
-            var origin = start + right * (k * 4 * cell);
-            for (var row = 0; row < 5; row++)
-            {
-                for (var col = 0; col < 3; col++)
-                {
-                    if (glyph[row * 3 + col] != '1')
-                        continue;
-                    var c = origin + right * ((col + 0.5f) * cell) - up * ((row + 0.5f) * cell);
-                    Stripe(b, c - up * (cell * 0.5f), c + up * (cell * 0.5f), cell * 1.01f, color, y);
-                }
-            }
-        }
+        Lettering.Write(b, text, center with { Y = y }, right, up, height, color);
     }
 }

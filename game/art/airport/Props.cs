@@ -134,8 +134,11 @@ public static class AirsideProps
             lamps.Box(at + new Vector3(k * 1f, height + 0.2f, -0.27f), new Vector3(0.8f, 0.6f, 0.06f));
     }
 
-    /// <summary>A taxiway sign on two legs: black panel with a yellow arrow block, or yellow with black.</summary>
-    public static void TaxiSign(MeshBuilder b, Vector3 at, float headingDegrees, bool location)
+    /// <summary>
+    /// A taxiway sign on two legs facing local -z: a location sign is black with a yellow
+    /// <paramref name="label"/>, a direction sign yellow with black.
+    /// </summary>
+    public static void TaxiSign(MeshBuilder b, Vector3 at, float headingDegrees, bool location, string label = "A")
     {
         b.Push(at, Angles.FromEuler(0, headingDegrees, 0));
         b.Color = Palette.Grey;
@@ -143,9 +146,9 @@ public static class AirsideProps
         b.Box(new Vector3(0.7f, 0.3f, 0), new Vector3(0.1f, 0.6f, 0.1f));
         b.Color = location ? Palette.HazardBlack : Palette.MarkingYellow;
         b.RoundedBox(new Vector3(0, 0.95f, 0), new Vector3(2f, 0.75f, 0.3f), 0.06f);
-        b.Color = location ? Palette.MarkingYellow : Palette.HazardBlack;
-        b.Box(new Vector3(-0.35f, 0.95f, -0.16f), new Vector3(0.5f, 0.45f, 0.04f));
-        b.Box(new Vector3(0.35f, 0.95f, -0.16f), new Vector3(0.25f, 0.45f, 0.04f));
+        var ink = location ? Palette.MarkingYellow : Palette.HazardBlack;
+        Lettering.Write(b, label, new Vector3(0, 0.95f, -0.17f), Vector3.UnitX, Vector3.UnitY, 0.5f, ink);
+        Lettering.Write(b, label, new Vector3(0, 0.95f, 0.17f), -Vector3.UnitX, Vector3.UnitY, 0.5f, ink);
         b.Pop();
     }
 }

@@ -127,9 +127,9 @@ public static class ApronScene
                 Floodlight(scene, mast + new Vector3(0, 21, 4));
         }
         AirsideProps.Fence(s, new Vector3(-140, 0, -48), new Vector3(140, 0, -48));
-        AirsideProps.TaxiSign(s, new Vector3(89, 0, 20), -90, location: true);
-        AirsideProps.TaxiSign(s, new Vector3(-162, 0, RunwayZ - 30), 0, location: false);
-        AirsideProps.TaxiSign(s, new Vector3(138, 0, RunwayZ - 30), 0, location: false);
+        AirsideProps.TaxiSign(s, new Vector3(89, 0, 20), -90, location: true, label: "C");
+        AirsideProps.TaxiSign(s, new Vector3(-162, 0, RunwayZ - 30), 0, location: false, label: "09");
+        AirsideProps.TaxiSign(s, new Vector3(138, 0, RunwayZ - 30), 0, location: false, label: "27");
         AirsideProps.WindsockMast(s, new Vector3(40, 0, 134));
         var hero = apron.Stand(2);
         foreach (var stand in apron.Stands)

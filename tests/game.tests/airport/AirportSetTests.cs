@@ -170,6 +170,25 @@ public class AirportSetTests
     }
 
     [Theory]
+    [InlineData("HOLD 27", 0f, 0f, -1f)]
+    [InlineData("a-9", 0f, 1f, 0f)]
+    public void Lettering_faces_its_reader_and_keeps_to_its_width(string text, float nx, float ny, float nz)
+    {
+        var facing = new Vector3(nx, ny, nz);
+        var up = ny > 0 ? Vector3.UnitZ : Vector3.UnitY;
+        var b = new MeshBuilder();
+        Lettering.Write(b, text + "~", new Vector3(2, 1, 3), Vector3.UnitX, up, 1f, Palette.Yellow);
+        var mesh = b.Build("text");
+        Assert.True(mesh.TriangleCount >= text.Replace(" ", "").Length * 2);
+        Assert.All(mesh.Normals, n => Assert.True(Vector3.Dot(n, facing) > 0.999f));
+        // The unknown '~' draws nothing but still takes its place.
+        Assert.Equal(Lettering.Width(text + "~", 1f), (text.Length + 1) * 0.8f - 0.2f, 4);
+        Assert.InRange(mesh.Bounds.Size.X, 0.1f, Lettering.Width(text + "~", 1f));
+        Assert.False(Lettering.CanDraw('~'));
+        Assert.True(Lettering.CanDraw('q'));
+    }
+
+    [Theory]
     [InlineData(90f, "09")]
     [InlineData(270f, "27")]
     [InlineData(0f, "36")]
