@@ -155,6 +155,45 @@ public static class ApronScene
         hung.Add<Sway>().BaseYaw = 60;
     }
 
+    /// <summary>A painted bay inside the baggage loop where spare carts and a tug wait, so the foreground is never bare.</summary>
+    private static void EquipmentPark(Scene scene, Vector3 center)
+    {
+        var paint = new SetPiece();
+        var g = paint.Ground;
+        var half = new Vector3(11, 0, 2.6f);
+        // Painted over the stand's lead-in line, which runs through the bay.
+        const float y = GroundLevel.PaintOver;
+        var white = Palette.MarkingWhite;
+        Markings.Dashes(
+            g,
+            center + new Vector3(-half.X, 0, -half.Z),
+            center + new Vector3(half.X, 0, -half.Z),
+            0.25f,
+            1.2f,
+            0.8f,
+            white,
+            y
+        );
+        Markings.Dashes(g, center + new Vector3(-half.X, 0, half.Z), center + new Vector3(half.X, 0, half.Z), 0.25f, 1.2f, 0.8f, white, y);
+        Markings.Stripe(g, center + new Vector3(-half.X, 0, -half.Z), center + new Vector3(-half.X, 0, half.Z), 0.25f, white, y);
+        Markings.Stripe(g, center + new Vector3(half.X, 0, -half.Z), center + new Vector3(half.X, 0, half.Z), 0.25f, white, y);
+        paint.Place(scene, "equipment bay");
+        Color[] covers = [Palette.Yellow, Palette.Blue, Palette.Red, Palette.Green];
+        for (var k = 0; k < covers.Length; k++)
+            Props.Place(
+                scene,
+                "parked cart",
+                StandInVehicles.Cart(covers[k]),
+                position: center + new Vector3(-8 + k * 2.6f, 0, 0),
+                yawDegrees: 180
+            );
+        Props.Place(scene, "parked tug", StandInVehicles.Tug(), position: center + new Vector3(5.5f, 0, 0), yawDegrees: 170);
+        var cones = new SetPiece();
+        AirsideProps.Cone(cones.Solid, center + new Vector3(9.5f, 0, -1.8f));
+        AirsideProps.Cone(cones.Solid, center + new Vector3(9.5f, 0, 1.8f));
+        cones.Place(scene, "bay cones");
+    }
+
     /// <summary>A warm pool of light on the apron at night, from a mast head.</summary>
     private static void Floodlight(Scene scene, Vector3 at)
     {
@@ -188,6 +227,7 @@ public static class ApronScene
         train.Cars = cars;
         train.Speed = 5f;
         train.Travelled = 40;
+        EquipmentPark(scene, new Vector3(4, GroundLevel.Paved, -6));
         // A fuel truck beside the hero plane's wing.
         var stand = apron.Stand(2);
         Props.Place(

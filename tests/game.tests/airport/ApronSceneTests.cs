@@ -47,6 +47,69 @@ public class ApronSceneTests
     }
 
     [Fact]
+    public void No_two_paints_of_different_colours_share_a_height_where_they_cross()
+    {
+        using var runtime = SceneProbe.Run(s => ApronScene.Build(s));
+        var painted = new List<(Vector2 A, Vector2 B, Vector2 C, float Y, Color Color)>();
+        foreach (var r in runtime.Render.Renderers.Where(r => r.Name.EndsWith(".ground", StringComparison.Ordinal)))
+        {
+            var m = r.Mesh!;
+            var world = r.Transform.WorldMatrix;
+            for (var t = 0; t < m.Indices.Length; t += 3)
+            {
+                var p = new Vector3[3];
+                for (var k = 0; k < 3; k++)
+                    p[k] = Vector3.Transform(m.Positions[m.Indices[t + k]], world);
+                if (p[0].Y < GroundLevel.Paint - 1e-4f || MathF.Abs(p[0].Y - p[1].Y) > 1e-4f || MathF.Abs(p[0].Y - p[2].Y) > 1e-4f)
+                    continue;
+                painted.Add((new(p[0].X, p[0].Z), new(p[1].X, p[1].Z), new(p[2].X, p[2].Z), p[0].Y, m.Colors[m.Indices[t]]));
+            }
+        }
+        Assert.True(painted.Count > 300, $"{painted.Count} painted triangles");
+        var clashes = 0;
+        foreach (var level in painted.GroupBy(p => MathF.Round(p.Y, 3)))
+        {
+            var list = level.OrderBy(p => MathF.Min(p.A.X, MathF.Min(p.B.X, p.C.X))).ToList();
+            for (var i = 0; i < list.Count; i++)
+            {
+                var maxX = MathF.Max(list[i].A.X, MathF.Max(list[i].B.X, list[i].C.X));
+                for (var j = i + 1; j < list.Count && MathF.Min(list[j].A.X, MathF.Min(list[j].B.X, list[j].C.X)) < maxX; j++)
+                {
+                    if (list[i].Color != list[j].Color && Overlap(list[i], list[j]))
+                        clashes++;
+                }
+            }
+        }
+        Assert.Equal(0, clashes);
+    }
+
+    /// <summary>Separating axis test of two triangles on the ground, ignoring mere touching.</summary>
+    private static bool Overlap(
+        (Vector2 A, Vector2 B, Vector2 C, float Y, Color Color) s,
+        (Vector2 A, Vector2 B, Vector2 C, float Y, Color Color) t
+    )
+    {
+        Vector2[] p = [s.A, s.B, s.C];
+        Vector2[] q = [t.A, t.B, t.C];
+        foreach (var tri in new[] { p, q })
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var e = tri[(k + 1) % 3] - tri[k];
+                var axis = new Vector2(-e.Y, e.X);
+                if (axis.LengthSquared() < 1e-12f)
+                    continue;
+                axis = Vector2.Normalize(axis);
+                var (p0, p1) = (p.Min(v => Vector2.Dot(v, axis)), p.Max(v => Vector2.Dot(v, axis)));
+                var (q0, q1) = (q.Min(v => Vector2.Dot(v, axis)), q.Max(v => Vector2.Dot(v, axis)));
+                if (p1 <= q0 + 0.01f || q1 <= p0 + 0.01f)
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    [Fact]
     public void Something_is_always_moving()
     {
         using var runtime = SceneProbe.Run(s => ApronScene.Build(s));
