@@ -284,9 +284,9 @@ public static class ApronScene
         );
         Walk(scene, 33, PersonRole.GroundCrew, 1.2f, 0.5f, [o - f * 21 + r * 9, o - f * 29 + r * 9, o - f * 29 + r * 13]);
         Walk(scene, 45, PersonRole.Pilot, 1.3f, 2f, [o + f * 7 - r * 12, o + f * 7 + r * 10]);
-        Walk(scene, 57, PersonRole.Passenger, 1.1f, 0f, [o - f * 36 - r * 30, o - f * 36 + r * 30]);
+        Walk(scene, 57, PersonRole.Passenger, 1.1f, 0f, [o - f * 36.5f - r * 30, o - f * 36.5f + r * 30]);
         Walk(scene, 69, PersonRole.GroundCrew, 1.5f, 1f, [o - f * 26 + r * 20, o - f * 37 + r * 20, o - f * 37 + r * 4]);
-        Walk(scene, 81, PersonRole.Passenger, 1.2f, 0f, [o - f * 38 + r * 34, o - f * 38 - r * 34]);
+        Walk(scene, 81, PersonRole.Passenger, 1.2f, 0f, [o - f * 35.5f + r * 34, o - f * 35.5f - r * 34]);
     }
 
     private static void Walk(Scene scene, int seed, PersonRole role, float speed, float pause, Vector3[] waypoints)
