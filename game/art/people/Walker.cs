@@ -40,7 +40,9 @@ public sealed class Walker : Component
         var distance = to.Length();
         if (distance < 0.05f)
         {
-            SetMode(PersonMode.Idle);
+            // Standing only when there is a pause to keep, so a walk through a corner keeps its stride.
+            if (waited < Pause || (!Loop && next == Waypoints.Count - 1))
+                SetMode(PersonMode.Idle);
             waited += Time.Delta;
             if (waited < Pause)
                 return;

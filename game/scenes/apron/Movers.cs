@@ -48,9 +48,9 @@ internal sealed class Departures : Component
     public float Offset { get; set; } = 6f;
 
     /// <summary>Metres per second squared along the runway; lift-off at <see cref="RotateSpeed"/>.</summary>
-    public float Acceleration { get; set; } = 3.2f;
+    public float Acceleration { get; set; } = 5f;
 
-    public float RotateSpeed { get; set; } = 70f;
+    public float RotateSpeed { get; set; } = 65f;
 
     private float clock;
 
@@ -65,6 +65,9 @@ internal sealed class Departures : Component
         Transform.Position = Start + Direction * distance + new Vector3(0, height, 0);
         Transform.Rotation = Angles.FromEuler(-pitch, heading, 0);
     }
+
+    /// <summary>Metres rolled along the runway before the wheels leave it.</summary>
+    public float LiftOffDistance => 0.5f * RotateSpeed * RotateSpeed / Acceleration;
 
     /// <summary>Distance along the runway (m), height (m) and nose-up pitch (degrees) <paramref name="t"/> seconds into a departure.</summary>
     internal static (float Distance, float Height, float Pitch) Profile(float t, float acceleration, float rotateSpeed)

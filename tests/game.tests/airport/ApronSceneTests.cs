@@ -145,6 +145,16 @@ public class ApronSceneTests
     }
 
     [Fact]
+    public void Departing_planes_leave_the_ground_before_the_end_of_the_runway()
+    {
+        ApronSceneInfo? info = null;
+        using var runtime = SceneProbe.Run(s => info = ApronScene.Build(s, EnvironmentKind.Day));
+        var departures = runtime.Scenes.Active.AllEntities().Select(e => e.Get<Departures>()).Single(d => d is not null)!;
+        var usable = Vector3.Distance(info!.Runway.Start, info.Runway.End);
+        Assert.InRange(departures.LiftOffDistance, usable * 0.3f, usable * 0.9f);
+    }
+
+    [Fact]
     public void Cars_on_a_loop_keep_their_spacing_and_wrap_round()
     {
         var route = new LoopRoute([new Vector3(0, 0, 0), new Vector3(40, 0, 0), new Vector3(40, 0, 20), new Vector3(0, 0, 20)], radius: 4);

@@ -141,10 +141,13 @@ public class PeopleTests
             walker.Speed = 3f;
         });
         var xs = new List<float>();
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < 360; i++)
         {
-            runtime.Ticks(30);
-            xs.Add(walker!.Transform.Position.X);
+            runtime.Tick();
+            // Without a pause the walker turns at its waypoints in stride, never stopping.
+            Assert.Equal(PersonMode.Walk, walker!.Entity.Get<Person>()!.Mode);
+            if (i % 30 == 29)
+                xs.Add(walker.Transform.Position.X);
         }
         Assert.False(walker!.Arrived);
         Assert.True(xs.Max() > 2.5f && xs.Skip(4).Min() < 0.6f);
