@@ -256,8 +256,9 @@ public static class ApronScene
         // Departures from the runway every half minute.
         var departing = Props.Place(scene, "departing plane", StandInPlane.Build(Palette.Orange));
         var departures = departing.Add<Departures>();
-        departures.Start = runway.Start;
-        departures.Direction = runway.Direction;
+        // Towards 27, so the wheels leave the ground where the camera looks.
+        departures.Start = runway.End;
+        departures.Direction = -runway.Direction;
         departures.Interval = 30;
         departures.Offset = 8;
     }
