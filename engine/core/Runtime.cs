@@ -175,6 +175,8 @@ public sealed class Runtime : IDisposable
         RunSystems(FramePhase.AfterLateFrame);
         Routines.RunEndOfFrame();
         Lifecycle.RunDestroys();
+        // Sound keeps real time, whatever the time scale; its clock stands still while suspended.
+        Audio.Advance(GameTime.FrameSeconds);
         EndFrame();
     }
 
@@ -215,6 +217,7 @@ public sealed class Runtime : IDisposable
         Scenes.UnloadAll();
         Routines.StopEverything();
         Lifecycle.Clear();
+        Audio.StopAll();
         Preferences.Save();
         Log.Pump();
         IsShutDown = true;
