@@ -95,6 +95,8 @@ public static partial class Airport
         DepartureBoard(piece, board);
         s.ShadeTowardsGround(0, 1.2f, 0.2f);
         var entity = piece.Place(scene, "hall", parent, center);
+        // A wide-body on its stand beyond the glass, seen side on.
+        Planes.Fleet.Build(scene, 8, entity, new Vector3(4, -0.3f + GroundLevel.Paved, hd + 26), -75);
         return new HallInfo(entity, list, [.. queue.Select(p => center + p)], [.. seats.Select(p => center + p)], center + board);
     }
 
@@ -136,16 +138,12 @@ public static partial class Airport
         }
     }
 
-    /// <summary>A slice of apron beyond the glass: concrete, grass, trees and the tail of a parked plane.</summary>
+    /// <summary>A slice of apron beyond the glass: concrete, grass and trees (the parked plane is added with the hall).</summary>
     private static void Outside(SetPiece piece, float width, float z, SurfaceColors colors)
     {
         // The apron runs on under the hall, so a camera looking past its open front never sees the void.
         Paving.Concrete(piece.Ground, new Vector3(0, -0.3f, z - 10), new Vector2(width + 60, 100), 0, colors, seed: 8);
         Paving.Grass(piece.Ground, new Vector3(0, -0.35f, z + 90), 120, colors, seed: 3, cells: 8);
-        var plane = StandInPlane.Build(Palette.Blue);
-        piece.Solid.Push(new Vector3(4, -0.3f + GroundLevel.Paved, z + 30), Angles.FromEuler(0, -75, 0));
-        piece.Solid.Append(plane);
-        piece.Solid.Pop();
         for (var k = 0; k < 9; k++)
             Scenery.Tree(piece.Solid, (TreeKind)(k % 3), new Vector3(-40 + k * 10, -0.35f, z + 50 + (k % 2) * 6), 9, colors, k);
     }

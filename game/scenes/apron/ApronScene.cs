@@ -4,11 +4,13 @@ using Turnaround.Engine.Rendering;
 using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
 using Turnaround.Game.Art.People;
+using Turnaround.Game.Art.Planes;
+using Turnaround.Game.Art.Vehicles;
 
 namespace Turnaround.Game.Scenes.Apron;
 
 /// <summary>What the apron scene hands back to the scene that shows it behind its menus.</summary>
-public sealed record ApronSceneInfo(Camera Camera, ApronInfo Apron, Entity HeroPlane, RunwayInfo Runway);
+public sealed record ApronSceneInfo(Camera Camera, ApronInfo Apron, PlaneModel HeroPlane, RunwayInfo Runway);
 
 /// <summary>
 /// A working apron in the afternoon: a plane on its stand at the terminal, the tower beside it,
@@ -23,6 +25,9 @@ public static class ApronScene
     public static readonly Vector3 CameraTarget = new(-3, 0, 30);
 
     public const float CameraFieldOfView = 58f;
+
+    /// <summary>The fleet's wide-body twin fills the middle stand; its neighbours and the traffic are smaller types.</summary>
+    public const int HeroPlane = 8;
 
     // The site, world space, metres (x across the frame, z away from the camera).
     private static readonly Vector3 ApronCenter = new(0, 0, 10);
@@ -79,9 +84,9 @@ public static class ApronScene
         Scenery.Town(scene, new Vector3(150, 0, 440), blocks: 10);
         Scenery.Woods(scene, SiteCenter, 40, 390, 180, KeepClear(), seed: 4);
         Airside(scene, apron, colors);
-        var hero = Airport.ParkedPlane(scene, apron.Stand(2), Palette.Blue);
-        Airport.ParkedPlane(scene, apron.Stand(1), Palette.Red);
-        Airport.ParkedPlane(scene, apron.Stand(3), Palette.Teal);
+        var hero = Airport.ParkedPlane(scene, apron.Stand(2), HeroPlane);
+        Airport.ParkedPlane(scene, apron.Stand(1), 5);
+        Airport.ParkedPlane(scene, apron.Stand(3), 7);
         Traffic(scene, apron, runway);
         Crew(scene, apron);
         var camera = scene.Create("camera");
@@ -178,20 +183,19 @@ public static class ApronScene
         Markings.Stripe(g, center + new Vector3(-half.X, 0, -half.Z), center + new Vector3(-half.X, 0, half.Z), 0.25f, white, y);
         Markings.Stripe(g, center + new Vector3(half.X, 0, -half.Z), center + new Vector3(half.X, 0, half.Z), 0.25f, white, y);
         paint.Place(scene, "equipment bay");
-        Color[] covers = [Palette.Yellow, Palette.Blue, Palette.Red, Palette.Green];
-        for (var k = 0; k < covers.Length; k++)
-            Props.Place(
-                scene,
-                "parked cart",
-                StandInVehicles.Cart(covers[k]),
-                position: center + new Vector3(-8 + k * 2.6f, 0, 0),
-                yawDegrees: 180
-            );
-        Props.Place(scene, "parked tug", StandInVehicles.Tug(), position: center + new Vector3(5.5f, 0, 0), yawDegrees: 170);
+        for (var k = 0; k < 4; k++)
+            Vehicles.Build(scene, VehicleKind.BaggageCart, position: center + new Vector3(-8 + k * 2.6f, 0, 0), yawDegrees: 180);
+        Vehicles.Build(scene, VehicleKind.BeltLoader, position: center + new Vector3(5.5f, 0, 0), yawDegrees: 100);
         var cones = new SetPiece();
         AirsideProps.Cone(cones.Solid, center + new Vector3(9.5f, 0, -1.8f));
         AirsideProps.Cone(cones.Solid, center + new Vector3(9.5f, 0, 1.8f));
         cones.Place(scene, "bay cones");
+    }
+
+    private static Entity Named(Entity entity, string name)
+    {
+        entity.Name = name;
+        return entity;
     }
 
     /// <summary>A warm pool of light on the apron at night, from a mast head.</summary>
@@ -218,27 +222,21 @@ public static class ApronScene
             ],
             radius: 5
         );
-        var cars = new List<Entity> { Props.Place(scene, "tug", StandInVehicles.Tug()) };
-        Color[] covers = [Palette.Blue, Palette.Green, Palette.Orange];
-        foreach (var cover in covers)
-            cars.Add(Props.Place(scene, "cart", StandInVehicles.Cart(cover)));
+        var cars = new List<Entity> { Named(Vehicles.Build(scene, VehicleKind.BaggageTug).Entity, "tug") };
+        for (var k = 0; k < 3; k++)
+            cars.Add(Named(Vehicles.Build(scene, VehicleKind.BaggageCart).Entity, "cart"));
         var train = scene.Create("baggage train").Add<TrainOnLoop>();
         train.Route = route;
         train.Cars = cars;
         train.Speed = 5f;
+        train.Spacing = 3.3f;
         train.Travelled = 40;
         EquipmentPark(scene, new Vector3(4, GroundLevel.Paved, -6));
         // A fuel truck beside the hero plane's wing.
         var stand = apron.Stand(2);
-        Props.Place(
-            scene,
-            "fuel truck",
-            StandInVehicles.FuelTruck(),
-            position: stand.FuelSpot + stand.Right * 4f,
-            yawDegrees: stand.HeadingDegrees + 180
-        );
+        Vehicles.FuelTruck(scene, stand.FuelSpot + stand.Right * 4f, stand.HeadingDegrees + 180);
         // A plane taxiing along the far taxiway, turning round out of sight at each end.
-        var taxiing = Props.Place(scene, "taxiing plane", StandInPlane.Build(Palette.Purple));
+        var taxiing = Named(Fleet.Build(scene, 4).Entity, "taxiing plane");
         var lane = new LoopRoute(
             [
                 new Vector3(-330, GroundLevel.Paved, TaxiwayZ - 1),
@@ -254,7 +252,7 @@ public static class ApronScene
         taxi.Speed = 9f;
         taxi.Travelled = 300;
         // Departures from the runway every half minute.
-        var departing = Props.Place(scene, "departing plane", StandInPlane.Build(Palette.Orange));
+        var departing = Named(Fleet.Build(scene, 10).Entity, "departing plane");
         var departures = departing.Add<Departures>();
         // Towards 27, so the wheels leave the ground where the camera looks.
         departures.Start = runway.End;

@@ -53,6 +53,7 @@ internal sealed class Departures : Component
     public float RotateSpeed { get; set; } = 65f;
 
     private float clock;
+    private Turnaround.Game.Art.Planes.PlaneModel? plane;
 
     protected override void OnFirstFrame() => clock = Offset;
 
@@ -64,6 +65,9 @@ internal sealed class Departures : Component
         var heading = MathF.Atan2(Direction.X, Direction.Z) * Angles.Rad2Deg;
         Transform.Position = Start + Direction * distance + new Vector3(0, height, 0);
         Transform.Rotation = Angles.FromEuler(-pitch, heading, 0);
+        // The gear folds away in the first seconds of the climb.
+        plane ??= Entity.Get<Turnaround.Game.Art.Planes.PlaneModel>();
+        plane?.SetGear(1 - MathX.InverseLerp(0.5f, 4f, height / 8f));
     }
 
     /// <summary>Metres rolled along the runway before the wheels leave it.</summary>

@@ -106,17 +106,28 @@ public class AirportSetTests
     [Fact]
     public void Buildings_and_parked_planes_stand_on_the_ground()
     {
+        Turnaround.Game.Art.Planes.PlaneModel? plane = null;
+        Stand? stand = null;
         using var runtime = SceneProbe.Run(s =>
         {
-            var apron = Airport.Apron(s, 2);
+            var apron = Airport.Apron(s, 2, headingDegrees: 30);
             Airport.Terminal(s, new Vector3(0, 0, 60));
             Airport.Tower(s, new Vector3(80, 0, 60));
             Airport.Hangar(s, new Vector3(-80, 0, 60));
-            Airport.ParkedPlane(s, apron.Stand(1), Palette.Red);
+            stand = apron.Stand(1);
+            plane = Airport.ParkedPlane(s, stand, 11);
         });
         foreach (var name in new[] { "terminal.solid", "tower.solid", "hangar.solid" })
             Assert.Equal(0f, WorldBounds(runtime, name).Min.Y, 2);
-        Assert.Equal(GroundLevel.Paved, WorldBounds(runtime, "parked plane 1").Min.Y, 3);
+        var lowest = plane!.Entity.GetAllInChildren<MeshRenderer>().Min(r => r.Mesh!.Bounds.Transformed(r.Transform.WorldMatrix).Min.Y);
+        Assert.Equal(GroundLevel.Paved, lowest, 2);
+        // Nose wheel on the stop bar, nose along the stand's heading.
+        var nose = plane.NoseWheel.Transform.Position;
+        Assert.True(Vector2.Distance(new(nose.X, nose.Z), new(stand!.Stop.X, stand.Stop.Z)) < 0.01f);
+        Assert.True(Vector3.Dot(plane.Transform.Forward, stand.Forward) > 0.999f);
+        // The biggest plane of the fleet fits its stand with room to spare at the wing tips.
+        var tips = Vector3.Distance(plane.WingTipLeft.Transform.Position, plane.WingTipRight.Transform.Position);
+        Assert.True(tips < Airport.StandWidth - 4, $"span {tips}");
     }
 
     [Fact]

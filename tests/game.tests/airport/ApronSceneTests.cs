@@ -21,10 +21,11 @@ public class ApronSceneTests
         Assert.Same(info!.Camera, runtime.Render.MainCamera);
         Assert.Equal(kind, Environments.Of(runtime.Scenes.Active));
         var stand = info.Apron.Stand(2);
-        Assert.True(Vector3.Distance(stand.Stop, info.HeroPlane.Transform.Position) < 0.01f);
+        var nose = info.HeroPlane.NoseWheel.Transform.Position;
+        Assert.True(Vector2.Distance(new(nose.X, nose.Z), new(stand.Stop.X, stand.Stop.Z)) < 0.01f);
         // The hero plane is in the middle of the picture, the horizon inside the frame.
         var screen = new Vector2(540, 960);
-        var onScreen = info.Camera.WorldToScreen(info.HeroPlane.Transform.Position + new Vector3(0, 3, -14), screen);
+        var onScreen = info.Camera.WorldToScreen(info.HeroPlane.Transform.Position, screen);
         Assert.InRange(onScreen.X, 540 * 0.2f, 540 * 0.8f);
         Assert.InRange(onScreen.Y, 960 * 0.25f, 960 * 0.7f);
         var far = info.Camera.WorldToScreen(
