@@ -20,9 +20,9 @@ public sealed record ApronSceneInfo(Camera Camera, ApronInfo Apron, PlaneModel H
 public static class ApronScene
 {
     /// <summary>Where the camera sits and what it looks at, metres.</summary>
-    public static readonly Vector3 CameraPosition = new(22, 30, -30);
+    public static readonly Vector3 CameraPosition = new(19, 27, -23);
 
-    public static readonly Vector3 CameraTarget = new(-3, 0, 30);
+    public static readonly Vector3 CameraTarget = new(-2, 0, 31);
 
     public const float CameraFieldOfView = 58f;
 
@@ -87,7 +87,7 @@ public static class ApronScene
         var hero = Airport.ParkedPlane(scene, apron.Stand(2), HeroPlane);
         Airport.ParkedPlane(scene, apron.Stand(1), 5);
         Airport.ParkedPlane(scene, apron.Stand(3), 7);
-        Traffic(scene, apron, runway);
+        Traffic(scene, apron, runway, hero);
         Crew(scene, apron);
         var camera = scene.Create("camera");
         camera.Transform.Position = CameraPosition;
@@ -210,7 +210,7 @@ public static class ApronScene
         light.Range = 55f;
     }
 
-    private static void Traffic(Scene scene, ApronInfo apron, RunwayInfo runway)
+    private static void Traffic(Scene scene, ApronInfo apron, RunwayInfo runway, PlaneModel hero)
     {
         // Baggage train: a tug and three carts on a loop along the front of the stands.
         var route = new LoopRoute(
@@ -234,7 +234,12 @@ public static class ApronScene
         EquipmentPark(scene, new Vector3(4, GroundLevel.Paved, -6));
         // A fuel truck beside the hero plane's wing.
         var stand = apron.Stand(2);
-        Vehicles.FuelTruck(scene, stand.FuelSpot + stand.Right * 4f, stand.HeadingDegrees + 180);
+        // Parked just behind the hero's wing, in line with its filler, ready to run the hose.
+        var filler = hero.Filler.Transform.Position with
+        {
+            Y = GroundLevel.Paved,
+        };
+        Vehicles.FuelTruck(scene, filler + stand.Right * 1.5f - stand.Forward * 8f, stand.HeadingDegrees + 180);
         // A plane taxiing along the far taxiway, turning round out of sight at each end.
         var taxiing = Named(Fleet.Build(scene, 4).Entity, "taxiing plane");
         var lane = new LoopRoute(
@@ -281,7 +286,7 @@ public static class ApronScene
             1.5f,
             [o - f * 23 - r * 5, o - f * 23 - r * 12, o - f * 31 - r * 12, o - f * 31 - r * 5]
         );
-        Walk(scene, 33, PersonRole.GroundCrew, 1.2f, 0.5f, [o - f * 21 + r * 9, o - f * 29 + r * 9, o - f * 29 + r * 13]);
+        Walk(scene, 33, PersonRole.GroundCrew, 1.2f, 0.5f, [o - f * 21 + r * 12, o - f * 29 + r * 12, o - f * 29 + r * 15]);
         Walk(scene, 45, PersonRole.Pilot, 1.3f, 2f, [o + f * 7 - r * 12, o + f * 7 + r * 10]);
         Walk(scene, 57, PersonRole.Passenger, 1.1f, 0f, [o - f * 36.5f - r * 30, o - f * 36.5f + r * 30]);
         Walk(scene, 69, PersonRole.GroundCrew, 1.5f, 1f, [o - f * 26 + r * 20, o - f * 37 + r * 20, o - f * 37 + r * 4]);

@@ -111,6 +111,55 @@ public class ApronSceneTests
     }
 
     [Fact]
+    public void Crew_walk_round_parked_planes_and_vehicles_never_through_them()
+    {
+        using var runtime = SceneProbe.Run(s => ApronScene.Build(s));
+        var entities = runtime.Scenes.Active.AllEntities().ToList();
+        var obstacles = new List<(Transform Owner, Vector3 Center, Vector3 Size, string Name)>();
+        foreach (
+            var plane in entities
+                .Select(e => e.Get<Turnaround.Game.Art.Planes.PlaneModel>())
+                .OfType<Turnaround.Game.Art.Planes.PlaneModel>()
+        )
+        {
+            if (plane.Entity.Get<Departures>() is null && plane.Entity.Name != "taxiing plane")
+                obstacles.AddRange(plane.Colliders.Select(c => (plane.Transform, c.Center, c.Size, plane.Entity.Name + " " + c.Name)));
+        }
+        foreach (
+            var vehicle in entities
+                .Select(e => e.Get<Turnaround.Game.Art.Vehicles.VehicleModel>())
+                .OfType<Turnaround.Game.Art.Vehicles.VehicleModel>()
+        )
+        {
+            if (vehicle.Entity.Name is not ("tug" or "cart"))
+                obstacles.Add((vehicle.Transform, vehicle.Collider.Center, vehicle.Collider.Size, vehicle.Kind.ToString()));
+        }
+        Assert.True(obstacles.Count >= 8);
+        var walkers = entities.Where(e => e.Get<Walker>() is not null).ToList();
+        const float radius = 0.3f;
+        const float height = 1.9f;
+        for (var frame = 0; frame < 60 * 40; frame += 5)
+        {
+            runtime.Ticks(5);
+            foreach (var walker in walkers)
+            {
+                var p = walker.Transform.Position;
+                foreach (var (owner, center, size, name) in obstacles)
+                {
+                    var local = owner.InverseTransformPoint(p) - center;
+                    var half = size * 0.5f;
+                    var inside =
+                        MathF.Abs(local.X) < half.X + radius
+                        && MathF.Abs(local.Z) < half.Z + radius
+                        && local.Y < half.Y
+                        && local.Y + height > -half.Y;
+                    Assert.False(inside, $"a walker at {p} is inside {name} after {frame / 60f:F1} s");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void Something_is_always_moving()
     {
         using var runtime = SceneProbe.Run(s => ApronScene.Build(s));
