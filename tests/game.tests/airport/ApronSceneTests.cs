@@ -125,20 +125,18 @@ public class ApronSceneTests
             if (plane.Entity.Get<Departures>() is null && plane.Entity.Name != "taxiing plane")
                 obstacles.AddRange(plane.Colliders.Select(c => (plane.Transform, c.Center, c.Size, plane.Entity.Name + " " + c.Name)));
         }
+        // Vehicles too, the baggage train included: it is checked where it is at each moment.
         foreach (
             var vehicle in entities
                 .Select(e => e.Get<Turnaround.Game.Art.Vehicles.VehicleModel>())
                 .OfType<Turnaround.Game.Art.Vehicles.VehicleModel>()
         )
-        {
-            if (vehicle.Entity.Name is not ("tug" or "cart"))
-                obstacles.Add((vehicle.Transform, vehicle.Collider.Center, vehicle.Collider.Size, vehicle.Kind.ToString()));
-        }
+            obstacles.Add((vehicle.Transform, vehicle.Collider.Center, vehicle.Collider.Size, vehicle.Kind.ToString()));
         Assert.True(obstacles.Count >= 8);
         var walkers = entities.Where(e => e.Get<Walker>() is not null).ToList();
         const float radius = 0.3f;
         const float height = 1.9f;
-        for (var frame = 0; frame < 60 * 40; frame += 5)
+        for (var frame = 0; frame < 60 * 60; frame += 5)
         {
             runtime.Ticks(5);
             foreach (var walker in walkers)
