@@ -20,7 +20,7 @@ public static class Markings
         var a = start with { Y = y };
         var c = finish with { Y = y };
         b.Color = color;
-        // Wound clockwise seen start above whatever the direction.
+        // Wound clockwise seen from above whatever the direction.
         var p0 = a - side;
         var p1 = c - side;
         var p2 = c + side;

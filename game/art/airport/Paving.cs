@@ -5,16 +5,16 @@ using Turnaround.Engine.Rendering;
 
 namespace Turnaround.Game.Art.Airport;
 
-/// <summary>Grass, asphalt and concrete surfaces, at the heights of <see cref="GroundLevel"/>.</summary>
+/// <summary>
+/// Grass, asphalt and concrete surfaces, at the heights of <see cref="GroundLevel"/> above the ground
+/// height given by the centre's y.
+/// </summary>
 public static class Paving
 {
     /// <summary>A square grass field of side <paramref name="size"/>, in patches of two greens.</summary>
     public static void Grass(MeshBuilder b, Vector3 center, float size, SurfaceColors colors, int seed, int cells = 48) =>
         b.Terrain(
-            center with
-            {
-                Y = GroundLevel.Grass,
-            },
+            center + new Vector3(0, GroundLevel.Grass, 0),
             new Vector2(size, size),
             cells,
             cells,
@@ -27,7 +27,7 @@ public static class Paving
     /// </summary>
     public static void Asphalt(MeshBuilder b, Vector3 center, Vector2 size, float yawDegrees, SurfaceColors colors, int seed)
     {
-        b.Push(center with { Y = 0 }, Angles.FromEuler(0, yawDegrees, 0));
+        b.Push(center, Angles.FromEuler(0, yawDegrees, 0));
         var cellsX = Math.Max(1, (int)(size.X / 8));
         var cellsZ = Math.Max(1, (int)(size.Y / 8));
         var baseColor = colors.Asphalt;
@@ -61,7 +61,7 @@ public static class Paving
         float slab = 6f
     )
     {
-        b.Push(center with { Y = 0 }, Angles.FromEuler(0, yawDegrees, 0));
+        b.Push(center, Angles.FromEuler(0, yawDegrees, 0));
         const float joint = 0.1f;
         var nx = Math.Max(1, (int)MathF.Round(size.X / slab));
         var nz = Math.Max(1, (int)MathF.Round(size.Y / slab));
@@ -93,7 +93,7 @@ public static class Paving
         const float flare = 0.25f;
         var top = GroundLevel.Paved;
         var bottom = GroundLevel.Grass - 0.05f;
-        // Each side: top edge, then the flared foot, clockwise seen start outside.
+        // Each side: top edge, then the flared foot, clockwise seen from outside.
         Side(b, new(-h.X, top, -h.Y), new(h.X, top, -h.Y), new Vector3(0, 0, -flare), bottom);
         Side(b, new(h.X, top, -h.Y), new(h.X, top, h.Y), new Vector3(flare, 0, 0), bottom);
         Side(b, new(h.X, top, h.Y), new(-h.X, top, h.Y), new Vector3(0, 0, flare), bottom);
@@ -102,8 +102,8 @@ public static class Paving
 
     private static void Side(MeshBuilder b, Vector3 start, Vector3 finish, Vector3 outward, float bottom)
     {
-        var footFrom = start + outward with { Y = 0 };
-        var footTo = finish + outward with { Y = 0 };
+        var footFrom = start + outward;
+        var footTo = finish + outward;
         footFrom.Y = bottom;
         footTo.Y = bottom;
         b.Face([start, finish, footTo, footFrom]);

@@ -200,6 +200,32 @@ public class AirportSetTests
     }
 
     [Theory]
+    [InlineData("grass", GroundLevel.Grass)]
+    [InlineData("asphalt", GroundLevel.Paved)]
+    [InlineData("concrete", GroundLevel.Paved)]
+    public void Paving_lies_at_its_level_above_the_ground_height_it_is_given(string surface, float level)
+    {
+        var b = new MeshBuilder();
+        var colors = SurfaceColors.For(EnvironmentKind.Rain);
+        var at = new Vector3(3, -0.3f, 8);
+        switch (surface)
+        {
+            case "grass":
+                Paving.Grass(b, at, 20, colors, 1, 4);
+                break;
+            case "asphalt":
+                Paving.Asphalt(b, at, new Vector2(10, 30), 35, colors, 1);
+                break;
+            default:
+                Paving.Concrete(b, at, new Vector2(12, 12), 0, colors, 1);
+                break;
+        }
+        var bounds = b.Build(surface).Bounds;
+        Assert.Equal(at.Y + level, bounds.Max.Y, 4);
+        Assert.True(bounds.Min.Y >= at.Y - 0.06f);
+    }
+
+    [Theory]
     [InlineData(90f, "09")]
     [InlineData(270f, "27")]
     [InlineData(0f, "36")]
