@@ -95,8 +95,8 @@ public static partial class Airport
         DepartureBoard(piece, board);
         s.ShadeTowardsGround(0, 1.2f, 0.2f);
         var entity = piece.Place(scene, "hall", parent, center);
-        // A wide-body on its stand beyond the glass, seen side on.
-        Planes.Fleet.Build(scene, 8, entity, new Vector3(4, -0.3f + GroundLevel.Paved, hd + 26), -75);
+        // An airliner on its stand beyond the glass, seen side on.
+        Planes.Fleet.Build(scene, 5, entity, new Vector3(4, -0.3f + GroundLevel.Paved, hd + 36), -75);
         return new HallInfo(entity, list, [.. queue.Select(p => center + p)], [.. seats.Select(p => center + p)], center + board);
     }
 
