@@ -234,7 +234,8 @@ internal static class ShaderSources
             highlight *= highlight;
             color += uSunLight * (uSpecular * 0.5 * highlight * ndl * vis);
         #endif
-            color += uEmission;
+            // Emission tints by the surface's own colour, so red and green lamps glow red and green.
+            color += uEmission * albedo.rgb;
             // Glowing surfaces cut through the fog a little, as lights do.
             float fog = smoothstep(uFogStart, uFogEnd, dist) * (1.0 - 0.5 * clamp(max(uEmission.r, max(uEmission.g, uEmission.b)), 0.0, 1.0));
             fragColor = vec4(mix(toDisplay(color), skyColor(-v), fog), albedo.a);

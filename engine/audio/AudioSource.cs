@@ -33,7 +33,9 @@ public sealed class AudioSource : Component
         set
         {
             pitch = float.IsFinite(value) ? Math.Max(value, 0.01f) : 1f;
-            Mixer.SetPitch(voice, pitch);
+            // Settings given before the source is on an entity (in an initialiser) take effect at its first play.
+            if (!voice.IsNone)
+                Mixer.SetPitch(voice, pitch);
         }
     }
 
@@ -43,7 +45,8 @@ public sealed class AudioSource : Component
         set
         {
             loop = value;
-            Mixer.SetLoop(voice, value);
+            if (!voice.IsNone)
+                Mixer.SetLoop(voice, value);
         }
     }
 

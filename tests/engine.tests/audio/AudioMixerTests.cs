@@ -254,3 +254,17 @@ public class AudioMixerTests
         Assert.InRange(peak, 0f, 1f);
     }
 }
+
+public class AudioSourceSetupTests
+{
+    [Fact]
+    public void A_source_configured_in_an_initialiser_plays_with_those_settings()
+    {
+        var clip = new Turnaround.Engine.Audio.AudioClip("hum", new float[4410], 44100);
+        Turnaround.Engine.Audio.AudioSource? source = null;
+        var runtime = TestWorld.Run(scene => source = scene.Create("car").Add(new Turnaround.Engine.Audio.AudioSource { Clip = clip, Loop = true, Pitch = 2 }));
+        source!.Play();
+        runtime.Tick(30);
+        Assert.True(source.IsPlaying);
+    }
+}

@@ -7,7 +7,22 @@ namespace Engine.Tests;
 public class MeshBuilderTests
 {
     public static TheoryData<string> Shapes =>
-        ["box", "rounded", "cylinder", "sphere", "capsule", "loft", "extrude", "tyre", "placed", "mirrored", "wing", "fin", "patch"];
+        [
+            "box",
+            "rounded",
+            "cylinder",
+            "sphere",
+            "capsule",
+            "loft",
+            "extrude",
+            "tyre",
+            "placed",
+            "mirrored",
+            "wing",
+            "fin",
+            "patch",
+            "terrain",
+        ];
 
     [Theory]
     [MemberData(nameof(Shapes))]
@@ -48,6 +63,9 @@ public class MeshBuilderTests
         var b = new MeshBuilder();
         switch (shape)
         {
+            case "terrain":
+                b.Terrain(new Vector3(1, 0, 2), new Vector2(8, 6), 5, 4, (_, _) => Color.White, (x, z) => MathF.Sin(x) * MathF.Cos(z));
+                break;
             case "box":
                 b.Box(Vector3.Zero, new Vector3(1, 2, 3));
                 break;

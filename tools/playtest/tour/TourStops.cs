@@ -2,6 +2,10 @@ using Turnaround.Engine;
 using Turnaround.Game.Art.Planes;
 using Turnaround.Game.Art.Ui;
 using Turnaround.Game.Art.Vehicles;
+using Turnaround.Game.Art.Airport;
+using Turnaround.Game.Art.People;
+using Turnaround.Game.Scenes.Apron;
+using Turnaround.Game.Scenes.Yard;
 using Turnaround.Playtest.Harness;
 
 namespace Turnaround.Playtest.Tour;
@@ -28,7 +32,13 @@ internal static class TourStops
             .Add(0, "PlaneSheet", scene => PlaneSheet.Build(scene))
             .Add(1, "VehicleSheet", scene => VehicleSheet.Build(scene))
             .Add(2, "UiShowcase", scene => UiShowcase.Build(scene))
-            .Add(3, "RewardPanel", scene => UiShowcase.BuildReward(scene));
+            .Add(3, "RewardPanel", scene => UiShowcase.BuildReward(scene))
+            .Add(4, "DrivingYard", scene => DrivingYard.Build(scene))
+            .Add(5, "PeopleSheet", scene => PeopleSheet.Build(scene))
+            .Add(6, "Apron", ApronScene.Build)
+            .Add(7, "ApronSnow", scene => ApronScene.Build(scene, EnvironmentKind.Snow))
+            .Add(8, "ApronNight", scene => ApronScene.Build(scene, EnvironmentKind.Night))
+            .Add(9, "ApronRain", scene => ApronScene.Build(scene, EnvironmentKind.Rain));
 
     public static List<TourStop> All { get; } =
     [
@@ -36,6 +46,12 @@ internal static class TourStops
         Sheet("vehicles", "VehicleSheet"),
         Sheet("ui-showcase", "UiShowcase"),
         Sheet("reward-panel", "RewardPanel"),
+        new("driving-yard", "DrivingYard", DriveIntoTheWall, KitSheets()),
+        Sheet("people", "PeopleSheet"),
+        Sheet("apron-day", "Apron"),
+        Sheet("apron-snow", "ApronSnow"),
+        Sheet("apron-night", "ApronNight"),
+        Sheet("apron-rain", "ApronRain"),
         new(
             "start",
             "Boot",
@@ -58,4 +74,14 @@ internal static class TourStops
             },
             KitSheets()
         );
+
+    /// <summary>Holds the on-screen gas pedal until the tug meets the crate wall, as a player would.</summary>
+    private static void DriveIntoTheWall(Pilot pilot)
+    {
+        pilot.Wait(1);
+        pilot.Shot("driving-yard");
+        var gas = pilot.Find("gas") ?? throw new PilotFailure("the yard shows no gas pedal");
+        pilot.HoldOn(gas, seconds: 6);
+        pilot.Shot("driving-yard-wall");
+    }
 }
