@@ -13,7 +13,7 @@ public sealed class EnviProgress : Component
     /// <summary>Levels played in one environment before the next one comes.</summary>
     public const int LevelsPerEnvironment = 6;
 
-    public int EnvironmentCount { get; set; } = Environments.All.Count;
+    public int EnvironmentCount { get; set; } = EnvironmentTable.All.Count;
 
     public int CurrentEnvironment { get; private set; }
 

@@ -1,5 +1,6 @@
 using Turnaround.Engine;
 using Turnaround.Engine.Rendering;
+using Turnaround.Game.Art.Airport;
 
 namespace Turnaround.Game.Shell;
 
@@ -22,7 +23,7 @@ public sealed class EnvironmentLoader : Component
     /// <summary>Whether the environment adds its own scenery to this scene (false indoors).</summary>
     public bool IsEnviModelInstantiate { get; set; } = true;
 
-    public IReadOnlyList<EnviromentData> AllEnviroments { get; set; } = Environments.All;
+    public IReadOnlyList<EnviromentData> AllEnviroments { get; set; } = EnvironmentTable.All;
 
     public bool IsSnowLevel { get; private set; }
 
@@ -53,6 +54,18 @@ public sealed class EnvironmentLoader : Component
     /// <summary>The environment the stored id names.</summary>
     public EnviromentData Current => AllEnviroments[Wrap(LevelId, AllEnviroments.Count)];
 
+    /// <summary>
+    /// Sets a level scene in the stored environment while it is built, so that the set's builders pick snow
+    /// cover, wet paving or lit windows, and adds the loader as the scene's first object. Call it first.
+    /// </summary>
+    public static EnvironmentLoader Place(Scene scene, bool withModel = true)
+    {
+        Environments.Apply(scene, EnvironmentTable.Stored(scene.Runtime).Kind);
+        var loader = scene.Create<EnvironmentLoader>("EnvironmentLoader");
+        loader.IsEnviModelInstantiate = withModel;
+        return loader;
+    }
+
     protected override void OnCreated() => slot.Set(this);
 
     protected override void OnDestroyed() => slot.Clear(this);
@@ -71,18 +84,19 @@ public sealed class EnvironmentLoader : Component
         if (IsTest)
             LevelId = TestLevel;
         var e = Current;
+        var look = e.Look;
         if (IsEnviModelInstantiate && e.Model is { } model)
         {
             Envi = model(Scene);
         }
-        Scene.Look.CopyFrom(e.Look);
+        Environments.Apply(Scene, e.Kind);
         IsSnowLevel = e.IsSnowLevel;
         IsNightLevel = e.IsNightLevel;
         IsRainLevel = e.IsRainLevel;
         if (FindSun() is { } sun)
         {
-            sun.Color = e.Look.SunColor;
-            sun.Intensity = e.Look.SunIntensity;
+            sun.Color = look.SunColor;
+            sun.Intensity = look.SunIntensity;
         }
         if (Envi is not null)
             SpecificCondition?.Invoke(this);

@@ -93,7 +93,7 @@ internal sealed class FakeGame : MiniGameController<FakeGame>
 
     public static void Build(Scene scene)
     {
-        scene.Create<EnvironmentLoader>("Environment");
+        EnvironmentLoader.Place(scene);
         var game = scene.Create("Controller");
         var levels = scene.Create("Levels");
         for (var i = 0; i < 3; i++)
