@@ -22,6 +22,7 @@ internal static class BootScene
         root.Add<EconomyManager>();
         root.Add<AnalyticsController>();
         root.Add<S_Ads>();
+        ShellScreens.Build(scene, root);
 
         var levels = scene.Create<LevelManager>("LevelManager");
         levels.IsTest = options.TestScene is not null;
