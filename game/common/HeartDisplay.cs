@@ -1,4 +1,7 @@
+using System.Numerics;
 using Turnaround.Engine;
+using Turnaround.Engine.Ui;
+using Turnaround.Game.Art.Ui;
 using Turnaround.Game.Shell;
 
 namespace Turnaround.Game.Common;
@@ -13,7 +16,7 @@ public sealed class HeartDisplay : Component
 
     public static HeartDisplay? Instance => slot.Value;
 
-    /// <summary>Hearts in order, the first lost last.</summary>
+    /// <summary>Hearts in order: <see cref="OnLifeLoose"/> takes them from the first, <see cref="ShowRemaining"/> from the last.</summary>
     public List<Entity> Hearts { get; } = [];
 
     /// <summary>Hearts lost so far.</summary>
@@ -27,6 +30,16 @@ public sealed class HeartDisplay : Component
 
     /// <summary>Raised after every change, with the hearts left.</summary>
     public event Action<int>? Changed;
+
+    /// <summary>A row of skinned hearts on a canvas; a lost one turns grey.</summary>
+    public static HeartDisplay Build(Scene scene, Entity parent, int total, Vector2 anchor, Vector2 position, float size = 46)
+    {
+        var images = Skin.Hearts(scene, parent, total, total, anchor, position, size);
+        var display = images[0].Node.ParentNode!.Entity.Add<HeartDisplay>();
+        foreach (var image in images)
+            display.Hearts.Add(image.Entity);
+        return display;
+    }
 
     protected override void OnFirstFrame() => slot.SetIfEmpty(this);
 
@@ -58,7 +71,9 @@ public sealed class HeartDisplay : Component
     private void Mark(int index)
     {
         var heart = Hearts[index].Transform;
-        if (heart.ChildCount > 0)
+        if (heart.Entity.Get<Image>() is { } image && image.Icon == Icons.Heart)
+            image.Color = UiPalette.HeartEmpty;
+        else if (heart.ChildCount > 0)
             heart.GetChild(0).Entity.SetActive(true);
         else
             heart.Entity.SetActive(false);

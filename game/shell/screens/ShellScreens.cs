@@ -238,7 +238,7 @@ internal sealed class ShellScreens : Component
             panel.Entity,
             "triple",
             ButtonStyle.Accent,
-            "x3",
+            "+900",
             Icons.Advert,
             new Vector2(0.5f, 0),
             new Vector2(0, 150),

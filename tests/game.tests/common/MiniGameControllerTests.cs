@@ -168,3 +168,31 @@ internal sealed class PlaneGame : MiniGameController<PlaneGame>
         game.PlanesParent = planes;
     }
 }
+
+[Collection(ShellCollection.Name)]
+public class HeartDisplayTests
+{
+    [Fact]
+    public void Skinned_hearts_turn_grey_as_they_are_lost()
+    {
+        HeartDisplay? hearts = null;
+        using var runtime = new Runtime(
+            new RuntimeOptions
+            {
+                Scenes = new SceneCatalog().Add(
+                    0,
+                    "hud",
+                    s => hearts = HeartDisplay.Build(s, s.Create<Turnaround.Engine.Ui.Canvas>("hud").Entity, 3, new(0.5f, 1), new(0, -100))
+                ),
+            }
+        );
+        runtime.Start();
+        runtime.Tick();
+
+        hearts!.OnLifeLoose();
+
+        var colours = hearts.Hearts.Select(h => h.Get<Turnaround.Engine.Ui.Image>()!.Color).ToArray();
+        Assert.Equal(Turnaround.Game.Art.Ui.UiPalette.HeartEmpty, colours[0]);
+        Assert.All(colours[1..], c => Assert.Equal(Turnaround.Game.Art.Ui.UiPalette.Heart, c));
+    }
+}
