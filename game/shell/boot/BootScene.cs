@@ -17,7 +17,9 @@ internal static class BootScene
         var root = scene.Create("Shell");
         root.Add<DontReload>();
         root.Add<GameManager>();
-        root.Add<UiManager>();
+        var ui = root.Add<UiManager>();
+        ui.StorePage = StorePage.From(options.StoreUrl);
+        ui.OpenUrl = options.OpenUrl;
         root.Add<SoundManager>();
         root.Add<EconomyManager>();
         root.Add<AnalyticsController>();

@@ -13,4 +13,10 @@ public sealed record ShellOptions
 
     /// <summary>Remote level order and exclusions; read once the A/B module has started.</summary>
     public Func<IRemoteLevelSettings?>? RemoteLevels { get; init; }
+
+    /// <summary>The store page of the game; the rate-us panel opens it only when it is an https address.</summary>
+    public string? StoreUrl { get; init; }
+
+    /// <summary>Hands an address to the system's browser (never through a command line); none on a headless run.</summary>
+    public Action<Uri>? OpenUrl { get; init; }
 }

@@ -31,6 +31,12 @@ public sealed class UiManager : Component
     /// <summary>Seconds of game time the loading screen stays after the home scene is live.</summary>
     public const float HomeSettleSeconds = 0.5f;
 
+    /// <summary>Seconds of real time of the coin clicks before the count-up.</summary>
+    public const float PaymentClickSeconds = 0.5f;
+
+    /// <summary>Seconds of game time the wallet takes to count up to its new total.</summary>
+    public const float PaymentCountSeconds = 1;
+
     private static Instance<UiManager> slot;
     private bool paidThisPanel;
 
@@ -60,7 +66,7 @@ public sealed class UiManager : Component
     /// <summary>Scene binding of the restart path: by default the level starts again as the tap does.</summary>
     public Action? OnRestartEvent { get; set; }
 
-    /// <summary>Raised when the wallet changed and its text must follow (the argument is the new total).</summary>
+    /// <summary>Raised when the wallet's text must change (the argument is the amount to show, counting up during a payment).</summary>
     public event Action<int>? CashChanged;
 
     protected override void OnCreated()
@@ -146,6 +152,21 @@ public sealed class UiManager : Component
 
     public void EnableRateus() => RateUsShown = Prefs.GetInt(ShellKeys.MainLevelNo) == GameManager.RateUsAtLevel;
 
+    /// <summary>The store page the rate-us panel opens; null when none is configured.</summary>
+    public Uri? StorePage { get; set; }
+
+    public Action<Uri>? OpenUrl { get; set; }
+
+    /// <summary>The player agreed to rate: the panel goes and the store page opens, when there is one.</summary>
+    public void OnYesRateus()
+    {
+        DisableRateus();
+        if (StorePage is { } page && OpenUrl is { } open)
+            open(page);
+        else
+            Log.Info("no store page is configured");
+    }
+
     public void DisableRateus()
     {
         Time.Scale = 1;
@@ -163,17 +184,48 @@ public sealed class UiManager : Component
         if (paidThisPanel || Screen != ShellScreen.LevelComplete)
             return;
         paidThisPanel = true;
+        QZ_HapticFeedBack.Generate(HapticTypes.LightImpact);
+        SettingChecker.Refresh(Runtime);
         var coins = (EconomyManager.Instance?.GetCashToAddEachLevel() ?? 0) * CoinMultiplier;
         Log.Info($"level coins {coins} (x{CoinMultiplier})");
-        Prefs.SetInt(ShellKeys.Cash, EconomyManager.GetCurrentCash(Prefs) + coins);
-        SoundManager.Instance?.ResetPitch();
-        UpdateCashUI();
+        var start = EconomyManager.GetCurrentCash(Prefs);
+        // Stored at once: leaving during the count-up loses nothing.
+        Prefs.SetInt(ShellKeys.Cash, start + coins);
         Show(ShellScreen.Payment);
-        StartRoutine(LeaveAfterPayment());
+        StartRoutine(CountUp(start, start + coins));
     }
 
-    private IEnumerator LeaveAfterPayment()
+    /// <summary>The wallet counts up to its new total with rising ticks, then the shell leaves for the next level.</summary>
+    private IEnumerator CountUp(int from, int to)
     {
+        var sound = SoundManager.Instance;
+        sound?.ResetPitch();
+        var clickUntil = Time.RealNow + PaymentClickSeconds;
+        for (var frame = 0; Time.RealNow <= clickUntil; frame++)
+        {
+            if (frame % 2 == 1 && sound is not null)
+            {
+                sound.ResetPitch();
+                sound.Pitch(sound.Clips.CashAppear());
+            }
+            yield return Wait.Frame;
+        }
+        sound?.ResetPitch();
+        var began = Time.Now;
+        for (var counter = 0; Time.Now - began < PaymentCountSeconds; counter++)
+        {
+            if (counter % 3 == 0)
+                QZ_HapticFeedBack.Generate(HapticTypes.LightImpact);
+            if (counter % 2 == 0)
+                sound?.Pitch(sound.Clips.CashCounter());
+            CashChanged?.Invoke((int)MathX.Lerp(from, to, (Time.Now - began) / PaymentCountSeconds));
+            yield return Wait.Frame;
+        }
+        CashChanged?.Invoke(to);
+        UpdateCashUI();
+        sound?.ResetPitch();
+        if (sound is not null)
+            sound.Pitch(sound.Clips.CashReceivedBell());
         yield return Wait.Seconds(HomeSettleSeconds);
         Runtime.Scenes.LoadAsync(BuildIndex.Boot);
     }

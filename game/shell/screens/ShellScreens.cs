@@ -427,7 +427,7 @@ internal sealed class ShellScreens : Component
         rate.Button.OnClick.AddListener(() =>
         {
             Feedback();
-            Ui.DisableRateus();
+            Ui.OnYesRateus();
         });
         var later = Skin.Button(
             scene,

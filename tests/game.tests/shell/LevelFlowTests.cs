@@ -200,4 +200,20 @@ public class LevelFlowTests
         Assert.Equal(BuildIndex.OfLevel(8), world.Runtime.Scenes.Active.BuildIndex);
         Assert.Equal(1, world.Stored(ShellKeys.ListLevelNo));
     }
+
+    [Fact]
+    public void The_wallet_counts_up_to_its_new_total_during_the_payment()
+    {
+        using var world = ShellWorld.Boot(p => p.SetInt(ShellKeys.Cash, 1000));
+        world.Win();
+        var shown = new List<int>();
+        world.Ui.CashChanged += shown.Add;
+
+        world.Collect();
+
+        Assert.True(shown.Count > 30, $"only {shown.Count} steps");
+        Assert.Equal(shown.Order(), shown);
+        Assert.InRange(shown[0], 1000, 1030);
+        Assert.Equal(1000 + EconomyManager.CoinsPerLevel, shown[^1]);
+    }
 }

@@ -58,3 +58,16 @@ public class LevelSequenceTests
         Assert.Equal(1, sequence.At(22));
     }
 }
+
+public class StorePageTests
+{
+    [Theory]
+    [InlineData("https://store.example/apps/details?id=turnaround", true)]
+    [InlineData("http://store.example/apps/details?id=turnaround", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("https://user:secret@store.example/", false)]
+    [InlineData("xdg-open https://store.example", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void Only_an_https_store_address_is_opened(string? url, bool opened) => Assert.Equal(opened, StorePage.From(url) is not null);
+}
