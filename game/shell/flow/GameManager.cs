@@ -94,9 +94,11 @@ public sealed class GameManager : Component
         readyReset = StartRoutine(ReadyAfter(seconds));
     }
 
-    /// <summary>Starts the next level: the player's tap, or a restart.</summary>
+    /// <summary>Starts the next level: the player's tap, or a restart. A second tap while it runs does nothing.</summary>
     public void GameStart()
     {
+        if (GameState == GameStates.Running)
+            return;
         GameState = GameStates.Running;
         // A reset still pending from the last boot load would land inside this level and lose its end.
         StopRoutine(readyReset);

@@ -33,6 +33,7 @@ public class AnalyticsTests
         var sink = new RecordingSink();
         AnalyticsController.Instance!.Sink = sink;
 
+        world.Game.GameStart();
         world.Win();
         world.Game.SkipLevel();
         AnalyticsController.Instance.AircraftClaimLCAnalytics(0);
