@@ -29,7 +29,14 @@ public sealed class EngineNote : Component
 
     protected override void OnFirstFrame()
     {
-        source = Entity.Add(new AudioSource { Clip = Clip, Loop = true, Spatial = true });
+        source = Entity.Add(
+            new AudioSource
+            {
+                Clip = Clip,
+                Loop = true,
+                Spatial = true,
+            }
+        );
         source.Volume = 0;
         source.Play();
     }

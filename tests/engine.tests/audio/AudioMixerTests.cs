@@ -262,7 +262,18 @@ public class AudioSourceSetupTests
     {
         var clip = new Turnaround.Engine.Audio.AudioClip("hum", new float[4410], 44100);
         Turnaround.Engine.Audio.AudioSource? source = null;
-        var runtime = TestWorld.Run(scene => source = scene.Create("car").Add(new Turnaround.Engine.Audio.AudioSource { Clip = clip, Loop = true, Pitch = 2 }));
+        var runtime = TestWorld.Run(scene =>
+            source = scene
+                .Create("car")
+                .Add(
+                    new Turnaround.Engine.Audio.AudioSource
+                    {
+                        Clip = clip,
+                        Loop = true,
+                        Pitch = 2,
+                    }
+                )
+        );
         source!.Play();
         runtime.Tick(30);
         Assert.True(source.IsPlaying);

@@ -1,9 +1,9 @@
 using Turnaround.Engine;
+using Turnaround.Game.Art.Airport;
+using Turnaround.Game.Art.People;
 using Turnaround.Game.Art.Planes;
 using Turnaround.Game.Art.Ui;
 using Turnaround.Game.Art.Vehicles;
-using Turnaround.Game.Art.Airport;
-using Turnaround.Game.Art.People;
 using Turnaround.Game.Scenes.Apron;
 using Turnaround.Game.Scenes.Yard;
 using Turnaround.Playtest.Harness;
