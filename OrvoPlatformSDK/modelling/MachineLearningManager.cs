@@ -140,8 +140,10 @@ public sealed partial class MachineLearningManager : ModuleBase<IMachineLearning
         AdvertisementData.Records = view;
     }
 
+    protected override void OnStepInitialized() => OnModulesLoaded();
+
     /// <summary>The start-up step has finished: installation time, sent flags, and the subscriptions.</summary>
-    protected override void OnStepInitialized()
+    internal void OnModulesLoaded()
     {
         installationTS = ReadInstallationTime(store!);
         hardcoreUserSent = store!.GetInt(HardcoreSentKey);
