@@ -102,15 +102,22 @@ public sealed partial class MachineLearningManager : ModuleBase<IMachineLearning
     public long InstallationTime => installationTS;
 
     /// <summary>The six churn probabilities as invariant texts: ad, interstitial, rewarded; then no return after each.</summary>
-    public string[] AdChurnParameters =>
-        [
-            MLFeaturesMVP.ProbabilityOfAdChurn.ToInvariantFixedPointString(),
-            MLFeaturesMVP.ProbabilityOfInterstitialAdChurn.ToInvariantFixedPointString(),
-            MLFeaturesMVP.ProbabilityOfRewardedAdChurn.ToInvariantFixedPointString(),
-            MLFeaturesMVP.ProbabilityOfNotComingBackAfterAdChurn.ToInvariantFixedPointString(),
-            MLFeaturesMVP.ProbabilityOfNotComingBackAfterInterstitialAdChurn.ToInvariantFixedPointString(),
-            MLFeaturesMVP.ProbabilityOfNotComingBackAfterRewardedAdChurn.ToInvariantFixedPointString(),
-        ];
+    public string[] AdChurnParameters
+    {
+        get
+        {
+            using var evaluation = MLFeaturesMVP.Evaluate();
+            return
+            [
+                MLFeaturesMVP.ProbabilityOfAdChurn.ToInvariantFixedPointString(),
+                MLFeaturesMVP.ProbabilityOfInterstitialAdChurn.ToInvariantFixedPointString(),
+                MLFeaturesMVP.ProbabilityOfRewardedAdChurn.ToInvariantFixedPointString(),
+                MLFeaturesMVP.ProbabilityOfNotComingBackAfterAdChurn.ToInvariantFixedPointString(),
+                MLFeaturesMVP.ProbabilityOfNotComingBackAfterInterstitialAdChurn.ToInvariantFixedPointString(),
+                MLFeaturesMVP.ProbabilityOfNotComingBackAfterRewardedAdChurn.ToInvariantFixedPointString(),
+            ];
+        }
+    }
 
     private IGameEventManager? Bus => Events ?? OrvoGameManager.Instance?.GameEventManager;
 
@@ -161,6 +168,7 @@ public sealed partial class MachineLearningManager : ModuleBase<IMachineLearning
             return;
         if (ModellingWorld.Login() is null || ModellingWorld.DeviceNow() - installationTS <= ModelEventDelayMilliseconds)
             return;
+        using var evaluation = MLFeaturesMVP.Evaluate();
         if (hardcoreUserSent <= 0)
         {
             hardcoreUserSent = 1;
@@ -179,6 +187,7 @@ public sealed partial class MachineLearningManager : ModuleBase<IMachineLearning
     /// <summary>Sends the two churn segments with the interstitial churn figures.</summary>
     public void DispatchChurnModels()
     {
+        using var evaluation = MLFeaturesMVP.Evaluate();
         var serial = SerialChurnerModel.IsSerialChurner;
         var tolerator = AdToleratorModel.IsAdTolerator;
         var churn = MLFeaturesMVP.ProbabilityOfInterstitialAdChurn;

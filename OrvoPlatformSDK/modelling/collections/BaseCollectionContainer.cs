@@ -36,10 +36,17 @@ public abstract class BaseCollectionContainer : ICollectionContainer
     public MLDataCollection Collection
     {
         get => collection;
-        set => collection = value ?? new MLDataCollection();
+        set
+        {
+            Changes++;
+            collection = value ?? new MLDataCollection();
+        }
     }
 
     public virtual string ContainerKey => "base-container";
+
+    /// <summary>Counts the recording steps of every container, so that a reader can tell its walk is still current.</summary>
+    public static int Changes { get; private set; }
 
     /// <summary>The store this container was loaded from.</summary>
     protected Preferences Store => store ?? throw new InvalidOperationException($"{ContainerKey} is not loaded");
@@ -54,6 +61,7 @@ public abstract class BaseCollectionContainer : ICollectionContainer
     public long Load(Preferences store)
     {
         this.store = store;
+        Changes++;
         var key = ContainerKey;
         if (store.HasKey(key))
         {
@@ -74,6 +82,7 @@ public abstract class BaseCollectionContainer : ICollectionContainer
                 var count = collection.LoadEntries(store) + text.Length + key.Length;
                 savedCount = collection.Entries.Count;
                 RepairEntries();
+                ExtendIndex();
                 if (collection.Entries.Count == 0)
                     Append(CreateEntry());
                 SaveIfGrown();
@@ -94,16 +103,24 @@ public abstract class BaseCollectionContainer : ICollectionContainer
     }
 
     /// <summary>Appends a new entry and stores its details; the collection text follows at the next store.</summary>
-    protected void Append(CollectionEntry entry) => collection.AddEntry(entry, Store);
+    protected void Append(CollectionEntry entry)
+    {
+        Changes++;
+        collection.AddEntry(entry, Store);
+    }
 
     /// <summary>Stores the entry's details, then the collection text when entries were appended since it was written.</summary>
     protected void StoreEntry(CollectionEntry entry)
     {
-        entry.SaveDetails(Store);
+        StoreDetails(entry);
         SaveIfGrown();
     }
 
-    protected void StoreDetails(CollectionEntry entry) => entry.SaveDetails(Store);
+    protected void StoreDetails(CollectionEntry entry)
+    {
+        Changes++;
+        entry.SaveDetails(Store);
+    }
 
     protected void SaveIfGrown()
     {
@@ -112,6 +129,16 @@ public abstract class BaseCollectionContainer : ICollectionContainer
     }
 
     private string IndexText()
+    {
+        ExtendIndex();
+        indexText.Append("]}");
+        var text = indexText.ToString();
+        indexText.Length -= 2;
+        return text;
+    }
+
+    /// <summary>Brings the in-memory collection text up to the entries appended since it was last extended.</summary>
+    private void ExtendIndex()
     {
         var entries = collection.Entries;
         if (!ReferenceEquals(indexedCollection, collection) || indexedCount > entries.Count)
@@ -123,10 +150,6 @@ public abstract class BaseCollectionContainer : ICollectionContainer
         }
         for (; indexedCount < entries.Count; indexedCount++)
             MLDataCollection.AppendEntry(indexText, entries[indexedCount], indexedCount == 0);
-        indexText.Append("]}");
-        var text = indexText.ToString();
-        indexText.Length -= 2;
-        return text;
     }
 
     /// <summary>Gives every entry the details this container's entries hold, fresh where one is missing.</summary>

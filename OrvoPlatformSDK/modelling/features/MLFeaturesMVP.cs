@@ -17,12 +17,47 @@ public static class MLFeaturesMVP
     private const int ReturnDelayMilliseconds = 2_000;
     private const int ReturnWindowMilliseconds = 600_000;
 
-    private static readonly HashSet<int> reachedLevels = [];
+    private static readonly LevelScan levelScan = new();
+    private static readonly AdScan interstitialScan = new();
+    private static readonly AdScan rewardedScan = new();
+    private static readonly AdScan bannerScan = new();
+    private static int evaluationDepth;
+    private static int levelStamp = -1;
+    private static int interstitialStamp = -1;
+    private static int rewardedStamp = -1;
+    private static int bannerStamp = -1;
+    private static int interstitialReturnStamp = -1;
+    private static int rewardedReturnStamp = -1;
+    private static int interstitialsCameBack;
+    private static int rewardedCameBack;
     private static readonly MLConfig defaultConfiguration = DefaultConfiguration;
     private static readonly List<CollectionEntry> none = [];
 
     /// <summary>The module whose collections are read; the module sets itself here when it starts.</summary>
     public static IMachineLearningManager? Source { get; set; }
+
+    /// <summary>
+    /// Opens one evaluation, such as a model's payload: until it is disposed, each walk over a collection
+    /// is made once and its result reused while no recording step changes the collections. Outside an
+    /// evaluation every read walks anew.
+    /// </summary>
+    public static Evaluation Evaluate()
+    {
+        evaluationDepth++;
+        return new Evaluation();
+    }
+
+    /// <summary>The scope of <see cref="Evaluate"/>.</summary>
+    public readonly struct Evaluation : IDisposable
+    {
+        public void Dispose()
+        {
+            if (--evaluationDepth > 0)
+                return;
+            evaluationDepth = 0;
+            levelStamp = interstitialStamp = rewardedStamp = bannerStamp = interstitialReturnStamp = rewardedReturnStamp = -1;
+        }
+    }
 
     /// <summary>The first model configuration of the login (the map's own order), else all zeros.</summary>
     public static MLConfig MLConfiguration
@@ -101,53 +136,35 @@ public static class MLFeaturesMVP
         }
     }
 
-    public static float LevelsAttemptedUpto => Levels().Count - CountLevels(LevelState.NotStarted);
-
-    public static float LevelsFailedUpto => CountLevels(LevelState.Failed);
-
-    public static float LevelsCompletedUpto => CountLevels(LevelState.Success);
-
-    public static float LevelsUnknownUpto => CountLevels(LevelState.Unknown);
-
-    public static float LevelsChurnedUpto => CountLevels(LevelState.Churned);
-
-    /// <summary>Distinct level numbers played (neither fresh nor repaired entries), at least 1.</summary>
-    public static float LevelsReachedUpto
+    public static float LevelsAttemptedUpto
     {
         get
         {
-            reachedLevels.Clear();
-            foreach (var e in Levels())
-            {
-                if (e.Level?.LevelState is LevelState.NotStarted or LevelState.Unknown or null)
-                    continue;
-                reachedLevels.Add((int)(e.Identifier?.EntryID ?? -1));
-            }
-            return Math.Max(1, reachedLevels.Count);
+            var scan = ScanLevels();
+            return scan.Total - scan.States[(int)LevelState.NotStarted];
         }
     }
 
-    public static float InterstitialCountUpto => CountTriggered(Interstitials());
+    public static float LevelsFailedUpto => ScanLevels().States[(int)LevelState.Failed];
 
-    public static float RewardedCountUpto => CountTriggered(Rewarded());
+    public static float LevelsCompletedUpto => ScanLevels().States[(int)LevelState.Success];
+
+    public static float LevelsUnknownUpto => ScanLevels().States[(int)LevelState.Unknown];
+
+    public static float LevelsChurnedUpto => ScanLevels().States[(int)LevelState.Churned];
+
+    /// <summary>Distinct level numbers played (neither fresh nor repaired entries), at least 1.</summary>
+    public static float LevelsReachedUpto => ScanLevels().Reached;
+
+    public static float InterstitialCountUpto => ScanInterstitials().Triggered;
+
+    public static float RewardedCountUpto => ScanRewarded().Triggered;
 
     public static float LevelTimeDifferenceUpto =>
         LevelDurationUpto - unchecked((int)LevelsCompletedUpto * MLConfiguration.AvgLevelDurationAllUsersPerLevel);
 
     /// <summary>Active (not paused) milliseconds over every level entry.</summary>
-    public static float LevelDurationUpto
-    {
-        get
-        {
-            var total = 0f;
-            foreach (var e in Levels())
-            {
-                if (e.Time is { } t)
-                    total += t.GetOnlineDuration() + t.GetOfflineDuration();
-            }
-            return total;
-        }
-    }
+    public static float LevelDurationUpto => ScanLevels().Duration;
 
     public static float AvgLevelDurationUpto => LevelDurationUpto / LevelsReachedUpto;
 
@@ -172,29 +189,29 @@ public static class MLFeaturesMVP
         }
     }
 
-    public static float H1_Playtime => Math.Clamp(PlaytimeWithin(0, MILLISECONDS_IN_ONE_HOUR), 0, MILLISECONDS_IN_ONE_HOUR);
+    public static float H1_Playtime => Math.Clamp(ScanLevels().Playtime[0], 0, MILLISECONDS_IN_ONE_HOUR);
 
-    public static float H1_24_Playtime => PlaytimeWithin(MILLISECONDS_IN_ONE_HOUR, MillisecondsInOneDay);
+    public static float H1_24_Playtime => ScanLevels().Playtime[1];
 
-    public static float D1_Playtime => PlaytimeWithin(MillisecondsInOneDay, 2 * MillisecondsInOneDay);
+    public static float D1_Playtime => ScanLevels().Playtime[2];
 
-    public static float H1_GamePlays => AttemptedLevelsWithin(0, MILLISECONDS_IN_ONE_HOUR);
+    public static float H1_GamePlays => ScanLevels().Attempted[0];
 
-    public static float H1_24_GamePlays => AttemptedLevelsWithin(MILLISECONDS_IN_ONE_HOUR, MillisecondsInOneDay);
+    public static float H1_24_GamePlays => ScanLevels().Attempted[1];
 
-    public static float D1_GamePlays => AttemptedLevelsWithin(MillisecondsInOneDay, 2 * MillisecondsInOneDay);
+    public static float D1_GamePlays => ScanLevels().Attempted[2];
 
-    public static float H1_CompletedLevels => CompletedLevelsWithin(0, MILLISECONDS_IN_ONE_HOUR);
+    public static float H1_CompletedLevels => ScanLevels().Completed[0];
 
-    public static float H1_24_CompletedLevels => CompletedLevelsWithin(MILLISECONDS_IN_ONE_HOUR, MillisecondsInOneDay);
+    public static float H1_24_CompletedLevels => ScanLevels().Completed[1];
 
-    public static float D1_CompletedLevels => CompletedLevelsWithin(MillisecondsInOneDay, 2 * MillisecondsInOneDay);
+    public static float D1_CompletedLevels => ScanLevels().Completed[2];
 
-    public static float BannerRevenueUpto => RevenueUpto(Banners());
+    public static float BannerRevenueUpto => ScanBanners().Revenue;
 
-    public static float InterstitialRevenueUpto => RevenueUpto(Interstitials());
+    public static float InterstitialRevenueUpto => ScanInterstitials().Revenue;
 
-    public static float RewardedRevenueUpto => RevenueUpto(Rewarded());
+    public static float RewardedRevenueUpto => ScanRewarded().Revenue;
 
     public static float IAPRevenueUpto => (float)ModellingWorld.IapRevenue();
 
@@ -215,20 +232,19 @@ public static class MLFeaturesMVP
         }
     }
 
-    public static float ProbabilityOfInterstitialAdChurn => Ratio(CountExited(Interstitials()), CountTriggered(Interstitials()));
+    public static float ProbabilityOfInterstitialAdChurn => Ratio(ScanInterstitials().Exited, ScanInterstitials().Triggered);
 
-    public static float ProbabilityOfRewardedAdChurn => Ratio(CountExited(Rewarded()), CountTriggered(Rewarded()));
+    public static float ProbabilityOfRewardedAdChurn => Ratio(ScanRewarded().Exited, ScanRewarded().Triggered);
 
     public static float ProbabilityOfAdChurn =>
-        Ratio(CountExited(Interstitials()) + CountExited(Rewarded()), CountTriggered(Interstitials()) + CountTriggered(Rewarded()));
+        Ratio(ScanInterstitials().Exited + ScanRewarded().Exited, ScanInterstitials().Triggered + ScanRewarded().Triggered);
 
-    public static float ProbabilityOfNotComingBackAfterInterstitialAdChurn =>
-        NoReturn(CountCameBack(Interstitials()), CountExited(Interstitials()));
+    public static float ProbabilityOfNotComingBackAfterInterstitialAdChurn => NoReturn(InterstitialsCameBack(), ScanInterstitials().Exited);
 
-    public static float ProbabilityOfNotComingBackAfterRewardedAdChurn => NoReturn(CountCameBack(Rewarded()), CountExited(Rewarded()));
+    public static float ProbabilityOfNotComingBackAfterRewardedAdChurn => NoReturn(RewardedCameBack(), ScanRewarded().Exited);
 
     public static float ProbabilityOfNotComingBackAfterAdChurn =>
-        NoReturn(CountCameBack(Interstitials()) + CountCameBack(Rewarded()), CountExited(Interstitials()) + CountExited(Rewarded()));
+        NoReturn(InterstitialsCameBack() + RewardedCameBack(), ScanInterstitials().Exited + ScanRewarded().Exited);
 
     /// <summary>The start of the first session entry when it has started, else now.</summary>
     public static long GetInstallationTime()
@@ -302,6 +318,50 @@ public static class MLFeaturesMVP
 
     public static List<CollectionEntry> RewardedAdsUserExittedOn() => Exited(Rewarded());
 
+    private static LevelScan ScanLevels()
+    {
+        if (!Reuse(ref levelStamp))
+            levelScan.Run(Levels(), GetInstallationTime());
+        return levelScan;
+    }
+
+    private static AdScan ScanInterstitials() => Scan(interstitialScan, Interstitials(), ref interstitialStamp);
+
+    private static AdScan ScanRewarded() => Scan(rewardedScan, Rewarded(), ref rewardedStamp);
+
+    private static AdScan ScanBanners() => Scan(bannerScan, Banners(), ref bannerStamp);
+
+    private static AdScan Scan(AdScan scan, List<CollectionEntry> adverts, ref int stamp)
+    {
+        if (!Reuse(ref stamp))
+            scan.Run(adverts);
+        return scan;
+    }
+
+    private static int InterstitialsCameBack()
+    {
+        if (!Reuse(ref interstitialReturnStamp))
+            interstitialsCameBack = CountCameBack(Interstitials());
+        return interstitialsCameBack;
+    }
+
+    private static int RewardedCameBack()
+    {
+        if (!Reuse(ref rewardedReturnStamp))
+            rewardedCameBack = CountCameBack(Rewarded());
+        return rewardedCameBack;
+    }
+
+    /// <summary>Whether a walk stamped <paramref name="stamp"/> still holds; when not, stamps it for the walk about to run.</summary>
+    private static bool Reuse(ref int stamp)
+    {
+        var changes = BaseCollectionContainer.Changes;
+        if (evaluationDepth > 0 && stamp == changes)
+            return true;
+        stamp = evaluationDepth > 0 ? changes : -1;
+        return false;
+    }
+
     private static List<CollectionEntry> Levels() => Source?.LevelCollectionContainer.Collection.EntryList ?? none;
 
     private static List<CollectionEntry> Sessions() => Source?.SessionCollectionContainer.Collection.EntryList ?? none;
@@ -312,45 +372,10 @@ public static class MLFeaturesMVP
 
     private static List<CollectionEntry> Banners() => Source?.BannerAdCollectionContainer.Collection.EntryList ?? none;
 
-    private static int CountLevels(LevelState state)
-    {
-        var count = 0;
-        foreach (var e in Levels())
-        {
-            if (e.Level?.LevelState == state)
-                count++;
-        }
-        return count;
-    }
-
     private static bool Within(CollectionEntry e, long install, int from, int to) =>
         e.Time is { StartedAt: > 0 } t && t.StartedAt >= install + from && t.StartedAt < install + to;
 
-    private static bool IsTriggered(CollectionEntry e) => e.Advert is { TriggeredAt: > 0 };
-
     private static bool IsExited(CollectionEntry e) => e.Advert is { TriggeredAt: > 0, DismissedAt: <= 0 };
-
-    private static int CountTriggered(List<CollectionEntry> entries)
-    {
-        var count = 0;
-        foreach (var e in entries)
-        {
-            if (IsTriggered(e))
-                count++;
-        }
-        return count;
-    }
-
-    private static int CountExited(List<CollectionEntry> entries)
-    {
-        var count = 0;
-        foreach (var e in entries)
-        {
-            if (IsExited(e))
-                count++;
-        }
-        return count;
-    }
 
     /// <summary>Exited adverts after which some session was active within ten minutes (from two seconds on).</summary>
     private static int CountCameBack(List<CollectionEntry> entries)

@@ -25,6 +25,7 @@ public abstract class LogisticUserModel
     {
         get
         {
+            using var evaluation = MLFeaturesMVP.Evaluate();
             var s = (float)Current.Intercept;
             foreach (var key in Features)
                 s += ModelCoefficients.Of(Current, key) * MLFeaturesMVP.GetFeatureValue(key);
@@ -39,6 +40,7 @@ public abstract class LogisticUserModel
     {
         get
         {
+            using var evaluation = MLFeaturesMVP.Evaluate();
             var parameters = new string[2 * Features.Count + 1];
             parameters[0] = Probability.ToInvariantFixedPointString();
             for (var i = 0; i < Features.Count; i++)
@@ -76,16 +78,23 @@ public abstract class ThresholdUserModel
     protected abstract bool Answer { get; }
 
     /// <summary>The answer, then the count and the two probabilities with their names: 7 texts.</summary>
-    public string[] EventParameters =>
-        [
-            Answer ? "True" : "False",
-            "intersitial_count",
-            MLFeaturesMVP.GetFeatureValue(Features[0]).ToInvariantFixedPointString(),
-            "p_int_ad_churn",
-            MLFeaturesMVP.GetFeatureValue(Features[1]).ToInvariantFixedPointString(),
-            "p_int_ad_churn_no_return",
-            MLFeaturesMVP.GetFeatureValue(Features[2]).ToInvariantFixedPointString(),
-        ];
+    public string[] EventParameters
+    {
+        get
+        {
+            using var evaluation = MLFeaturesMVP.Evaluate();
+            return
+            [
+                Answer ? "True" : "False",
+                "intersitial_count",
+                MLFeaturesMVP.GetFeatureValue(Features[0]).ToInvariantFixedPointString(),
+                "p_int_ad_churn",
+                MLFeaturesMVP.GetFeatureValue(Features[1]).ToInvariantFixedPointString(),
+                "p_int_ad_churn_no_return",
+                MLFeaturesMVP.GetFeatureValue(Features[2]).ToInvariantFixedPointString(),
+            ];
+        }
+    }
 }
 
 /// <summary>Watches many interstitials, seldom leaves during one, and when leaving often stays away.</summary>
@@ -102,6 +111,7 @@ public sealed class AdToleratorModel : ThresholdUserModel
     {
         get
         {
+            using var evaluation = MLFeaturesMVP.Evaluate();
             var cfg = Current;
             var countLimit = (float)cfg.InterstitialCountUpto;
             var churnLimit = (float)cfg.PadChurnMax;
@@ -128,6 +138,7 @@ public sealed class SerialChurnerModel : ThresholdUserModel
     {
         get
         {
+            using var evaluation = MLFeaturesMVP.Evaluate();
             var cfg = Current;
             var countLimit = (float)cfg.InterstitialCountUpto;
             var churnLimit = (float)cfg.PadChurnMin;

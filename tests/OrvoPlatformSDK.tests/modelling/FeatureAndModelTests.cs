@@ -192,6 +192,20 @@ public sealed class FeatureAndModelTests : IDisposable
     }
 
     [Fact]
+    public void Within_one_evaluation_a_walk_is_reused_until_a_recording_step_changes_the_collections()
+    {
+        using (MLFeaturesMVP.Evaluate())
+        {
+            Assert.Equal(0f, F(LevelsAttemptedUpto));
+            Level(1, 0, 1000, true);
+            Interstitial(5000, dismissed: false);
+            Assert.Equal((1f, 1f, 1f), (F(LevelsAttemptedUpto), F(InterstitialCountUpto), F(PadChurnMax)));
+        }
+        Level(2, 10_000, 1000, false);
+        Assert.Equal(2f, F(LevelsAttemptedUpto));
+    }
+
+    [Fact]
     public void The_configuration_is_the_first_of_the_login_map_else_all_zero()
     {
         Assert.Equal(0, MLFeaturesMVP.MLConfiguration.Hardcore.Intercept);
