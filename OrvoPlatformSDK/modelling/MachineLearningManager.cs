@@ -37,6 +37,9 @@ public interface IMachineLearningManager : IModule, IConfigurable<IMachineLearni
 
     SerialChurnerModel SerialChurnerModel { get; set; }
 
+    /// <summary>The payload of each model event (29 to 32) as last sent, for pages that show the results.</summary>
+    IReadOnlyDictionary<GameEventType, string[]> LastResults { get; }
+
     /// <summary>The model's value for a feature, found by the feature's name; 0 for a key outside the features.</summary>
     float GetCoef(ModelConfig config, HardcodedFeatureKeys key);
 }
@@ -57,6 +60,7 @@ public sealed partial class MachineLearningManager : ModuleBase<IMachineLearning
     /// <summary>Time after installation before the model events go out, in ms.</summary>
     public const long ModelEventDelayMilliseconds = 172_800_000;
 
+    private readonly Dictionary<GameEventType, string[]> lastResults = [];
     private Preferences? store;
     private long installationTS;
     private int hardcoreUserSent;
@@ -97,6 +101,8 @@ public sealed partial class MachineLearningManager : ModuleBase<IMachineLearning
 
     /// <summary>The ad module; the hub's when not given.</summary>
     public IAdManager? Ads { get; init; }
+
+    public IReadOnlyDictionary<GameEventType, string[]> LastResults => lastResults;
 
     /// <summary>Installation time of the module by the device clock, Unix ms; known once the start-up step has finished.</summary>
     public long InstallationTime => installationTS;
@@ -173,14 +179,14 @@ public sealed partial class MachineLearningManager : ModuleBase<IMachineLearning
         {
             hardcoreUserSent = 1;
             store!.SetInt(HardcoreSentKey, 1);
-            Bus?.DispatchGameEvent(GameEventType.OnHardcoreUserModelRan, HardcoreUserModel.EventParameters);
-            Bus?.DispatchGameEvent(GameEventType.OnAdChurnFeaturesReadyToSend, AdChurnParameters);
+            Send(GameEventType.OnHardcoreUserModelRan, HardcoreUserModel.EventParameters);
+            Send(GameEventType.OnAdChurnFeaturesReadyToSend, AdChurnParameters);
         }
         if (highValueUserSent <= 0)
         {
             highValueUserSent = 1;
             store!.SetInt(HighValueSentKey, 1);
-            Bus?.DispatchGameEvent(GameEventType.OnHighValueUserModelRan, HighValueUserModel.EventParameters);
+            Send(GameEventType.OnHighValueUserModelRan, HighValueUserModel.EventParameters);
         }
     }
 
@@ -192,7 +198,7 @@ public sealed partial class MachineLearningManager : ModuleBase<IMachineLearning
         var tolerator = AdToleratorModel.IsAdTolerator;
         var churn = MLFeaturesMVP.ProbabilityOfInterstitialAdChurn;
         var noReturn = MLFeaturesMVP.ProbabilityOfNotComingBackAfterInterstitialAdChurn;
-        Bus?.DispatchGameEvent(
+        Send(
             GameEventType.OnAdChurnerSegmentAssignmentReady,
             [
                 serial ? "True" : "False",
@@ -201,6 +207,12 @@ public sealed partial class MachineLearningManager : ModuleBase<IMachineLearning
                 noReturn.ToInvariantFixedPointString(),
             ]
         );
+    }
+
+    private void Send(GameEventType type, string[] payload)
+    {
+        lastResults[type] = payload;
+        Bus?.DispatchGameEvent(type, payload);
     }
 
     /// <summary>
