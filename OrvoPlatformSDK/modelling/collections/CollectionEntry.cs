@@ -82,7 +82,7 @@ public sealed class CollectionEntry
             var key = MLDataDetail.KeyOf(_entryGUID, tag);
             var text = store.GetString(key);
             count += key.Length + text.Length;
-            var detail = MLDataDetail.Resolve(tag, text);
+            var detail = MLDataDetail.Resolve(tag, text, _entryGUID);
             if (detail is null)
             {
                 ModellingWorld.Log().Error($"[ML] Detail {key} is missing or unreadable; a fresh one replaces it.");

@@ -51,7 +51,10 @@ public class MLDataDetail
     /// The detail stored in <paramref name="text"/>, as the type that owns <paramref name="tag"/> (a plain
     /// detail for a tag no type owns); nothing when the text is missing or unreadable.
     /// </summary>
-    public static MLDataDetail? Resolve(string tag, string? text)
+    public static MLDataDetail? Resolve(string tag, string? text) => Resolve(tag, text, null);
+
+    /// <summary>As <see cref="Resolve(string, string?)"/>; a stored entry id equal to <paramref name="entryGuid"/> shares that text.</summary>
+    internal static MLDataDetail? Resolve(string tag, string? text, string? entryGuid)
     {
         if (string.IsNullOrEmpty(text))
             return null;
@@ -63,7 +66,7 @@ public class MLDataDetail
             while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
             {
                 DetailJson.Expect(reader.TokenType == JsonTokenType.PropertyName);
-                if (!detail.ReadMember(ref reader))
+                if (!detail.ReadMember(ref reader, entryGuid))
                 {
                     reader.Read();
                     reader.Skip();
@@ -102,7 +105,7 @@ public class MLDataDetail
     /// <summary>Called once a stored text has been read in.</summary>
     protected virtual void Loaded() { }
 
-    private bool ReadMember(ref Utf8JsonReader r)
+    private bool ReadMember(ref Utf8JsonReader r, string? entryGuid)
     {
         if (r.ValueTextEquals("_detailTag"u8))
         {
@@ -113,7 +116,10 @@ public class MLDataDetail
         if (r.ValueTextEquals("_entryGUID"u8))
         {
             r.Read();
-            _entryGUID = DetailJson.ReadText(ref r);
+            _entryGUID =
+                entryGuid is not null && r.TokenType == JsonTokenType.String && r.ValueTextEquals(entryGuid)
+                    ? entryGuid
+                    : DetailJson.ReadText(ref r);
             return true;
         }
         return ReadField(ref r);

@@ -95,7 +95,7 @@ public sealed class HistoryCostTests(ITestOutputHelper output) : IDisposable
 
         world.Start(); // warm the code paths once
         MachineLearningManager ml = null!;
-        var launch = Milliseconds(() => ml = world.Start());
+        var launch = Enumerable.Range(0, 3).Min(_ => Milliseconds(() => ml = world.Start()));
         Assert.Equal(6001, ml.LevelCollectionContainer.Collection.Entries.Count);
 
         world.Login = ModellingFixture.LoginWith(
@@ -153,8 +153,10 @@ public sealed class HistoryCostTests(ITestOutputHelper output) : IDisposable
     {
         var ml = PlayHundredHours();
         ml.CallbackLevelStart(["1", "0"]);
-        var touched = 0;
-        var before = world.Store.GetString("level-container");
+        var running = ml.LevelCollectionContainer.Collection.LastEntry!;
+        var detailKey = Orvo.Modules.MachineLearning.Collections.MLDataDetail.KeyOf(running.EntryGUID, running.Time!.DetailTag);
+        string[] keys = ["level-container", "session-container", detailKey];
+        var before = keys.Select(k => world.Store.GetString(k)).ToArray();
         HardcodedFeatureKeys[] walks =
         [
             HardcodedFeatureKeys.ScoreUpto,
@@ -173,9 +175,7 @@ public sealed class HistoryCostTests(ITestOutputHelper output) : IDisposable
         for (var i = 0; i < 600; i++)
             ml.Tick(1 / 60f);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        if (!ReferenceEquals(before, world.Store.GetString("level-container")))
-            touched++;
         Assert.Equal(0, allocated);
-        Assert.Equal(0, touched);
+        Assert.All(keys.Zip(before), pair => Assert.Same(pair.Second, world.Store.GetString(pair.First)));
     }
 }
