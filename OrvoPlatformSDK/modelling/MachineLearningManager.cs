@@ -168,6 +168,8 @@ public sealed partial class MachineLearningManager : ModuleBase<IMachineLearning
 
     public override void Tick(float deltaTime)
     {
+        if (!IsInitCompleted)
+            return;
         SessionCollectionContainer.UpdateOnlineStatus(deltaTime);
         LevelCollectionContainer.UpdateOnlineStatus(deltaTime);
         if (hardcoreUserSent > 0 && highValueUserSent > 0)

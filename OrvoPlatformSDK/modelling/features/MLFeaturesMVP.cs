@@ -6,9 +6,11 @@ using Orvo.Platform.Tolan;
 namespace Orvo.Modules.MachineLearning.Features;
 
 /// <summary>
-/// The player features the models weigh, computed from the five collections at every read. Durations
-/// in milliseconds, times in server Unix milliseconds, every value a 32-bit float. The walks allocate
-/// nothing; stopped entries answer their durations from memory (<see cref="TimeDetail"/>). Main thread only.
+/// The player features the models weigh, computed from the five collections at every read; inside one
+/// <see cref="Evaluate"/> scope (a model's payload) each collection is walked once. Durations in
+/// milliseconds, times in server Unix milliseconds, every value a 32-bit float. The walks allocate
+/// nothing, and stopped entries answer their durations from memory (<see cref="TimeDetail"/>), so the
+/// cost stays flat however long the history grows. Main thread only.
 /// </summary>
 public static class MLFeaturesMVP
 {
