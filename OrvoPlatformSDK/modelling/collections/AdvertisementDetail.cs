@@ -2,174 +2,80 @@ using System.Text.Json;
 
 namespace Orvo.Modules.MachineLearning.Collections;
 
-/// <summary>The life of one advert request: its kind, state, unit, serving network, revenue and the time of each step (server Unix milliseconds, -1 unset).</summary>
+/// <summary>The life of one advert request; every time is server Unix milliseconds, -1 while unset.</summary>
 public sealed class AdvertisementDetail() : MLDataDetail(DefaultDetailTag)
 {
     public const string DefaultDetailTag = "orvo-advertisement-detail";
 
-    private AdType _adType = AdType.Banner;
-    private AdState _adState = AdState.NotStarted;
-    private string _adUnitID = "";
-    private string _networkName = "";
-    private string _placementID = "";
-    private int _priority = 0;
-    private float _price = 0;
-    private bool _clicked = false;
-    private bool _rewarded = false;
-    private bool _churned = false;
-    private string _context = "";
-    private int _ruledOutTriggerCount = 0;
-    private long _requestedAt = -1;
-    private long _loadSuccessAt = -1;
-    private long _loadFailAt = -1;
-    private long _expiredAt = -1;
-    private long _triggeredAt = -1;
-    private long _impressionAt = -1;
-    private long _dismissedAt = -1;
-    private bool _autoRefresh = true;
+    /// <summary>The kind, set when the entry is made.</summary>
+    public AdType AdType { get; set; } = AdType.Banner;
 
-    public AdType AdType
-    {
-        get => _adType;
-        set => _adType = value;
-    }
+    public AdState AdState { get; set; } = AdState.NotStarted;
 
-    public AdState AdState
-    {
-        get => _adState;
-        set => _adState = value;
-    }
+    public string AdUnitID { get; set; } = "";
 
-    public string AdUnitID
-    {
-        get => _adUnitID;
-        set => _adUnitID = value;
-    }
+    /// <summary>The network that served the impression.</summary>
+    public string NetworkName { get; set; } = "";
 
-    public string NetworkName
-    {
-        get => _networkName;
-        set => _networkName = value;
-    }
+    public string PlacementID { get; set; } = "";
 
-    public string PlacementID
-    {
-        get => _placementID;
-        set => _placementID = value;
-    }
+    public int Priority { get; set; }
 
-    public int Priority
-    {
-        get => _priority;
-        set => _priority = value;
-    }
+    /// <summary>Revenue of the impression.</summary>
+    public float Price { get; set; }
 
-    public float Price
-    {
-        get => _price;
-        set => _price = value;
-    }
+    public bool Clicked { get; set; }
 
-    public bool Clicked
-    {
-        get => _clicked;
-        set => _clicked = value;
-    }
+    public bool Rewarded { get; set; }
 
-    public bool Rewarded
-    {
-        get => _rewarded;
-        set => _rewarded = value;
-    }
+    /// <summary>Still running when the next request of its kind came: the player left it.</summary>
+    public bool Churned { get; set; }
 
-    public bool Churned
-    {
-        get => _churned;
-        set => _churned = value;
-    }
+    public string Context { get; set; } = "";
 
-    public string Context
-    {
-        get => _context;
-        set => _context = value;
-    }
+    public int RuledOutTriggerCount { get; set; }
 
-    public int RuledOutTriggerCount
-    {
-        get => _ruledOutTriggerCount;
-        set => _ruledOutTriggerCount = value;
-    }
+    public long RequestedAt { get; set; } = -1;
 
-    public long RequestedAt
-    {
-        get => _requestedAt;
-        set => _requestedAt = value;
-    }
+    public long LoadSuccessAt { get; set; } = -1;
 
-    public long LoadSuccessAt
-    {
-        get => _loadSuccessAt;
-        set => _loadSuccessAt = value;
-    }
+    public long LoadFailAt { get; set; } = -1;
 
-    public long LoadFailAt
-    {
-        get => _loadFailAt;
-        set => _loadFailAt = value;
-    }
+    public long ExpiredAt { get; set; } = -1;
 
-    public long ExpiredAt
-    {
-        get => _expiredAt;
-        set => _expiredAt = value;
-    }
+    /// <summary>When the game asked to show it.</summary>
+    public long TriggeredAt { get; set; } = -1;
 
-    public long TriggeredAt
-    {
-        get => _triggeredAt;
-        set => _triggeredAt = value;
-    }
+    public long ImpressionAt { get; set; } = -1;
 
-    public long ImpressionAt
-    {
-        get => _impressionAt;
-        set => _impressionAt = value;
-    }
+    /// <summary>Closed, or failed to show after the trigger.</summary>
+    public long DismissedAt { get; set; } = -1;
 
-    public long DismissedAt
-    {
-        get => _dismissedAt;
-        set => _dismissedAt = value;
-    }
-
-    public bool AutoRefresh
-    {
-        get => _autoRefresh;
-        set => _autoRefresh = value;
-    }
+    /// <summary>A banner that asks for its next advert by itself.</summary>
+    public bool AutoRefresh { get; set; } = true;
 
     protected override void WriteFields(Utf8JsonWriter w)
     {
-        w.WriteNumber("_adType"u8, (int)_adType);
-        w.WriteNumber("_adState"u8, (int)_adState);
-        w.WriteString("_adUnitID"u8, _adUnitID);
-        w.WriteString("_networkName"u8, _networkName);
-        w.WriteString("_placementID"u8, _placementID);
-        w.WriteNumber("_priority"u8, _priority);
-        w.WriteNumber("_price"u8, _price);
-        w.WriteBoolean("_clicked"u8, _clicked);
-        w.WriteBoolean("_rewarded"u8, _rewarded);
-        w.WriteBoolean("_churned"u8, _churned);
-        w.WriteString("_context"u8, _context);
-        w.WriteNumber("_ruledOutTriggerCount"u8, _ruledOutTriggerCount);
-        w.WriteNumber("_requestedAt"u8, _requestedAt);
-        w.WriteNumber("_loadSuccessAt"u8, _loadSuccessAt);
-        w.WriteNumber("_loadFailAt"u8, _loadFailAt);
-        w.WriteNumber("_expiredAt"u8, _expiredAt);
-        w.WriteNumber("_triggeredAt"u8, _triggeredAt);
-        w.WriteNumber("_impressionAt"u8, _impressionAt);
-        w.WriteNumber("_dismissedAt"u8, _dismissedAt);
-        w.WriteBoolean("_autoRefresh"u8, _autoRefresh);
+        w.WriteNumber("_adType"u8, (int)AdType);
+        w.WriteNumber("_adState"u8, (int)AdState);
+        w.WriteString("_adUnitID"u8, AdUnitID);
+        w.WriteString("_networkName"u8, NetworkName);
+        w.WriteString("_placementID"u8, PlacementID);
+        w.WriteNumber("_priority"u8, Priority);
+        w.WriteNumber("_price"u8, Price);
+        w.WriteBoolean("_clicked"u8, Clicked);
+        w.WriteBoolean("_rewarded"u8, Rewarded);
+        w.WriteBoolean("_churned"u8, Churned);
+        w.WriteString("_context"u8, Context);
+        w.WriteNumber("_ruledOutTriggerCount"u8, RuledOutTriggerCount);
+        w.WriteNumber("_requestedAt"u8, RequestedAt);
+        w.WriteNumber("_loadSuccessAt"u8, LoadSuccessAt);
+        w.WriteNumber("_loadFailAt"u8, LoadFailAt);
+        w.WriteNumber("_expiredAt"u8, ExpiredAt);
+        w.WriteNumber("_triggeredAt"u8, TriggeredAt);
+        w.WriteNumber("_impressionAt"u8, ImpressionAt);
+        w.WriteNumber("_dismissedAt"u8, DismissedAt);
+        w.WriteBoolean("_autoRefresh"u8, AutoRefresh);
     }
 
     protected override bool ReadField(ref Utf8JsonReader r)
@@ -177,102 +83,102 @@ public sealed class AdvertisementDetail() : MLDataDetail(DefaultDetailTag)
         if (r.ValueTextEquals("_adType"u8))
         {
             r.Read();
-            _adType = (AdType)r.GetInt32();
+            AdType = (AdType)r.GetInt32();
         }
         else if (r.ValueTextEquals("_adState"u8))
         {
             r.Read();
-            _adState = (AdState)r.GetInt32();
+            AdState = (AdState)r.GetInt32();
         }
         else if (r.ValueTextEquals("_adUnitID"u8))
         {
             r.Read();
-            _adUnitID = DetailJson.ReadText(ref r);
+            AdUnitID = DetailJson.ReadText(ref r);
         }
         else if (r.ValueTextEquals("_networkName"u8))
         {
             r.Read();
-            _networkName = DetailJson.ReadText(ref r);
+            NetworkName = DetailJson.ReadText(ref r);
         }
         else if (r.ValueTextEquals("_placementID"u8))
         {
             r.Read();
-            _placementID = DetailJson.ReadText(ref r);
+            PlacementID = DetailJson.ReadText(ref r);
         }
         else if (r.ValueTextEquals("_priority"u8))
         {
             r.Read();
-            _priority = r.GetInt32();
+            Priority = r.GetInt32();
         }
         else if (r.ValueTextEquals("_price"u8))
         {
             r.Read();
-            _price = r.GetSingle();
+            Price = r.GetSingle();
         }
         else if (r.ValueTextEquals("_clicked"u8))
         {
             r.Read();
-            _clicked = r.GetBoolean();
+            Clicked = r.GetBoolean();
         }
         else if (r.ValueTextEquals("_rewarded"u8))
         {
             r.Read();
-            _rewarded = r.GetBoolean();
+            Rewarded = r.GetBoolean();
         }
         else if (r.ValueTextEquals("_churned"u8))
         {
             r.Read();
-            _churned = r.GetBoolean();
+            Churned = r.GetBoolean();
         }
         else if (r.ValueTextEquals("_context"u8))
         {
             r.Read();
-            _context = DetailJson.ReadText(ref r);
+            Context = DetailJson.ReadText(ref r);
         }
         else if (r.ValueTextEquals("_ruledOutTriggerCount"u8))
         {
             r.Read();
-            _ruledOutTriggerCount = r.GetInt32();
+            RuledOutTriggerCount = r.GetInt32();
         }
         else if (r.ValueTextEquals("_requestedAt"u8))
         {
             r.Read();
-            _requestedAt = r.GetInt64();
+            RequestedAt = r.GetInt64();
         }
         else if (r.ValueTextEquals("_loadSuccessAt"u8))
         {
             r.Read();
-            _loadSuccessAt = r.GetInt64();
+            LoadSuccessAt = r.GetInt64();
         }
         else if (r.ValueTextEquals("_loadFailAt"u8))
         {
             r.Read();
-            _loadFailAt = r.GetInt64();
+            LoadFailAt = r.GetInt64();
         }
         else if (r.ValueTextEquals("_expiredAt"u8))
         {
             r.Read();
-            _expiredAt = r.GetInt64();
+            ExpiredAt = r.GetInt64();
         }
         else if (r.ValueTextEquals("_triggeredAt"u8))
         {
             r.Read();
-            _triggeredAt = r.GetInt64();
+            TriggeredAt = r.GetInt64();
         }
         else if (r.ValueTextEquals("_impressionAt"u8))
         {
             r.Read();
-            _impressionAt = r.GetInt64();
+            ImpressionAt = r.GetInt64();
         }
         else if (r.ValueTextEquals("_dismissedAt"u8))
         {
             r.Read();
-            _dismissedAt = r.GetInt64();
+            DismissedAt = r.GetInt64();
         }
         else if (r.ValueTextEquals("_autoRefresh"u8))
         {
             r.Read();
-            _autoRefresh = r.GetBoolean();
+            AutoRefresh = r.GetBoolean();
         }
         else
         {

@@ -7,22 +7,16 @@ public sealed class IdentifierDetail() : MLDataDetail(DefaultDetailTag)
 {
     public const string DefaultDetailTag = "orvo-identifier-detail";
 
-    private long _entryID = -1;
+    public long EntryID { get; set; } = -1;
 
-    public long EntryID
-    {
-        get => _entryID;
-        set => _entryID = value;
-    }
-
-    protected override void WriteFields(Utf8JsonWriter w) => w.WriteNumber("_entryID"u8, _entryID);
+    protected override void WriteFields(Utf8JsonWriter w) => w.WriteNumber("_entryID"u8, EntryID);
 
     protected override bool ReadField(ref Utf8JsonReader r)
     {
         if (!r.ValueTextEquals("_entryID"u8))
             return false;
         r.Read();
-        _entryID = r.GetInt64();
+        EntryID = r.GetInt64();
         return true;
     }
 }
