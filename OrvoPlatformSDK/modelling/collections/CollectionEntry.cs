@@ -10,7 +10,7 @@ public sealed class CollectionEntry
 {
     private readonly List<string> _detailTags = [];
     private readonly List<MLDataDetail> _details = [];
-    private string _entryGUID;
+    private readonly string _entryGUID;
 
     public CollectionEntry()
         : this(Guid.NewGuid().ToString("D")) { }
@@ -117,9 +117,8 @@ public sealed class CollectionEntry
         return false;
     }
 
-    internal void SetStoredFields(string guid, List<string> tags)
+    internal void SetStoredTags(List<string> tags)
     {
-        _entryGUID = guid;
         _detailTags.Clear();
         _detailTags.AddRange(tags);
     }

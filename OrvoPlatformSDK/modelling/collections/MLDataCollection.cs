@@ -137,7 +137,7 @@ public sealed class MLDataCollection
         }
         DetailJson.Expect(reader.TokenType == JsonTokenType.EndObject && guid.Length > 0);
         var entry = new CollectionEntry(guid);
-        entry.SetStoredFields(guid, tags);
+        entry.SetStoredTags(tags);
         return entry;
     }
 }
