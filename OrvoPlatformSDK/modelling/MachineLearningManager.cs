@@ -135,7 +135,12 @@ public sealed partial class MachineLearningManager : ModuleBase<IMachineLearning
 
     protected override void OnInitialize(IMachineLearningSettings settings)
     {
-        store ??= OrvoGameManager.Instance?.Runtime.Preferences ?? Runtime.Current?.Preferences ?? new Preferences();
+        store ??= OrvoGameManager.Instance?.Runtime.Preferences ?? Runtime.Current?.Preferences;
+        if (store is null)
+        {
+            ModellingWorld.Log().Error("[ML] No preference store: the records of this run are kept in memory only.");
+            store = new Preferences();
+        }
         var size =
             LevelCollectionContainer.Load(store)
             + SessionCollectionContainer.Load(store)

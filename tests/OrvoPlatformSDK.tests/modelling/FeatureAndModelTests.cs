@@ -146,6 +146,25 @@ public sealed class FeatureAndModelTests : IDisposable
     }
 
     [Fact]
+    public void The_windows_start_at_the_first_session_entry_and_the_daily_rate_at_the_first_session_that_started()
+    {
+        var sessions = ml.SessionCollectionContainer;
+        world.Now = ModellingFixture.T0;
+        sessions.StartSession(1, 0);
+        sessions.EndSession(1, ModellingFixture.T0 + 1000);
+        world.Now = ModellingFixture.T0 + 2 * Hour;
+        sessions.StartSession(2, 0);
+        Level(1, 2 * Hour + 1000, 1000, true);
+        world.Now = ModellingFixture.T0 + 61 * Hour; // 2.54 days since the first session, 2.46 since the second
+        Assert.Equal((ModellingFixture.T0, 1f, 1f / 3), (MLFeaturesMVP.GetInstallationTime(), F(H1_24_GamePlays), F(AvgDailyLevelsUpto)));
+
+        // A first session whose start was lost: the windows begin now, the daily rate at the second session.
+        sessions.Collection.Entries[0].Time!.StartAt(-1);
+        Assert.Equal((world.Now, 0f), (MLFeaturesMVP.GetInstallationTime(), F(H1_24_GamePlays)));
+        Assert.Equal(1f / 2, F(AvgDailyLevelsUpto));
+    }
+
+    [Fact]
     public void Interstitial_churn_counts_adverts_left_unfinished_and_whether_the_player_came_back()
     {
         world.Now = ModellingFixture.T0;
