@@ -162,6 +162,8 @@ public sealed class Runtime : IDisposable
             current.Value = this;
         if (Suspended)
         {
+            // What the player does over a full-screen advert belongs to the advert, not to the game behind it.
+            Input.DiscardWhileSuspended();
             EndFrame();
             return;
         }
@@ -216,7 +218,7 @@ public sealed class Runtime : IDisposable
         if (IsShutDown)
             return;
         Lifecycle.Broadcast(static c => c.CallAppQuit(), "OnAppQuit");
-        Quitting?.Invoke();
+        Events.Raise(Quitting, Log);
         Preferences.Save();
         Scenes.UnloadAll();
         Routines.StopEverything();
