@@ -2,6 +2,7 @@ using Turnaround.Engine;
 using Turnaround.Engine.Log;
 using Turnaround.Engine.Storage;
 using Turnaround.Game;
+using Turnaround.Game.Shell;
 
 namespace Turnaround.Desktop.Host;
 
@@ -31,12 +32,18 @@ internal sealed class GameSession : IDisposable
     /// <exception cref="StartupException">The start scene does not exist, or the data folder cannot be used.</exception>
     public static GameSession Open(HostOptions options, int seed, SceneCatalog? scenes = null, TimeProvider? clock = null)
     {
-        scenes ??= GameScenes.Catalogue();
-        if (!scenes.Contains(options.StartScene))
+        // The game always starts at its boot scene; --scene N is the level flow's test switch, which every
+        // tap to play then loads. A catalogue of its own (the playtest's sheets) starts where it is asked.
+        var ownCatalogue = scenes is not null;
+        scenes ??= GameScenes.Catalogue(new ShellOptions { TestScene = options.StartScene == 0 ? null : options.StartScene });
+        if (ownCatalogue && !scenes.Contains(options.StartScene))
         {
             var known = string.Join(", ", scenes.Indices);
             throw new StartupException(ExitCode.BadOption, $"--scene {options.StartScene} is no scene (the scenes are {known})");
         }
+        if (!ownCatalogue && options.StartScene != 0 && GameScenes.CheckPlayable(scenes, options.StartScene) is { } why)
+            throw new StartupException(ExitCode.BadOption, $"--scene {options.StartScene}: {why}");
+        var startScene = ownCatalogue ? options.StartScene : 0;
         clock ??= TimeProvider.System;
         // Ordinary play writes errors only, so the file stays small and a fault stands out.
         var log = new Logger(clock) { SinkLevel = LogLevel.Error };
@@ -63,7 +70,7 @@ internal sealed class GameSession : IDisposable
             );
             if (storage.Backend.SetAsidePath is { } aside)
                 log.Error($"the saved progress could not be read and was set aside as {Path.GetFileName(aside)}");
-            runtime.Start(options.StartScene);
+            runtime.Start(startScene);
             return new GameSession(storage, runtime);
         }
         catch
