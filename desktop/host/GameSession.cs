@@ -68,9 +68,10 @@ internal sealed class GameSession : IDisposable
                     Preferences = storage.Preferences,
                 }
             );
-            if (storage.Backend.SetAsidePath is { } aside)
-                log.Error($"the saved progress could not be read and was set aside as {Path.GetFileName(aside)}");
             runtime.Start(startScene);
+            // The store has logged the details; the player is told on screen.
+            if (storage.Backend.SetAsidePath is not null)
+                Game.Art.Ui.Notice.Show(runtime, "Saved progress could not be read and was set aside");
             return new GameSession(storage, runtime);
         }
         catch
