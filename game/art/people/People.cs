@@ -63,7 +63,7 @@ public static class People
         on.Add<MeshRenderer>().With(mesh, Art.Materials.Painted).CastShadows = true;
 
     /// <summary>One step of rounding per edge: people are small on screen, so the bevel only needs to catch the light.</summary>
-    private static void Chunk(MeshBuilder b, Vector3 center, Vector3 size, float radius) => b.RoundedBox(center, size, radius, 1);
+    private static void Chunk(MeshBuilder b, Vector3 center, Vector3 size, float radius) => b.ChamferBox(center, size, radius * 0.7f);
 
     private static Mesh Pelvis(PersonStyle s)
     {

@@ -21,11 +21,11 @@ public sealed record ApronSceneInfo(Camera Camera, ApronInfo Apron, PlaneModel H
 public static class ApronScene
 {
     /// <summary>Where the camera sits and what it looks at, metres.</summary>
-    public static readonly Vector3 CameraPosition = new(19, 27, -23);
+    public static readonly Vector3 CameraPosition = new(-30, 24, -14);
 
-    public static readonly Vector3 CameraTarget = new(-2, 0, 31);
+    public static readonly Vector3 CameraTarget = new(4, 2, 30);
 
-    public const float CameraFieldOfView = 58f;
+    public const float CameraFieldOfView = 56f;
 
     /// <summary>The fleet's wide-body twin fills the middle stand; its neighbours and the traffic are smaller types.</summary>
     public const int HeroPlane = 8;
@@ -83,7 +83,7 @@ public static class ApronScene
         }
         Scenery.Hills(scene, SiteCenter, inner: 400, outer: 640);
         Scenery.Town(scene, new Vector3(150, 0, 440), blocks: 10);
-        Scenery.Woods(scene, SiteCenter, 40, 390, 125, KeepClear(), seed: 4);
+        Scenery.Woods(scene, SiteCenter, 40, 390, 100, KeepClear(), seed: 4);
         Airside(scene, apron, colors);
         var hero = Airport.ParkedPlane(scene, apron.Stand(2), HeroPlane);
         var left = Airport.ParkedPlane(scene, apron.Stand(1), 5);

@@ -69,6 +69,9 @@ public class MeshBuilderTests
             case "box":
                 b.Box(Vector3.Zero, new Vector3(1, 2, 3));
                 break;
+            case "chamfer":
+                b.ChamferBox(new Vector3(0, 1, 0), new Vector3(1, 2, 0.6f), 0.15f);
+                break;
             case "rounded":
                 b.RoundedBox(new Vector3(1, 0, 0), new Vector3(2, 1, 3), 0.3f, 3);
                 break;
