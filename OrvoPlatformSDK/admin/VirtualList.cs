@@ -41,9 +41,23 @@ public sealed class VirtualList : Component
     public ScrollView Scroll => scroll;
 
     /// <summary>Turns <paramref name="viewport"/> into a scroll view over a virtual list.</summary>
-    public static VirtualList On(Entity viewport, float rowHeight, Action<Entity> build, Action<Entity, int> bind, Func<int, float>? height = null)
+    public static VirtualList On(
+        Entity viewport,
+        float rowHeight,
+        Action<Entity> build,
+        Action<Entity, int> bind,
+        Func<int, float>? height = null
+    )
     {
-        var list = viewport.Add(new VirtualList { BuildRow = build, BindRow = bind, RowHeight = rowHeight, ItemHeight = height });
+        var list = viewport.Add(
+            new VirtualList
+            {
+                BuildRow = build,
+                BindRow = bind,
+                RowHeight = rowHeight,
+                ItemHeight = height,
+            }
+        );
         return list;
     }
 

@@ -189,7 +189,12 @@ public sealed class ModelPage : TabPage
             {
                 var value = MLFeaturesMVP.Source is null ? 0 : MLFeaturesMVP.GetFeatureValue(key);
                 featureLines.Add(
-                    string.Format(CultureInfo.InvariantCulture, "    {0} = <color=#00ff00ff>{1}</color>", key, value.ToInvariantFixedPointString())
+                    string.Format(
+                        CultureInfo.InvariantCulture,
+                        "    {0} = <color=#00ff00ff>{1}</color>",
+                        key,
+                        value.ToInvariantFixedPointString()
+                    )
                 );
             }
         }

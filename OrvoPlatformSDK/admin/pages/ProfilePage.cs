@@ -59,6 +59,11 @@ public readonly record struct MemoryFigures(long AllocatedBytes, long ReservedBy
         var info = GC.GetGCMemoryInfo();
         var allocated = GC.GetTotalMemory(false);
         var reserved = Math.Max(allocated, info.TotalCommittedBytes);
-        return new MemoryFigures(allocated, reserved, info.TotalAvailableMemoryBytes / 1_048_576, sources.GraphicsMemoryMegabytes?.Invoke() ?? 0);
+        return new MemoryFigures(
+            allocated,
+            reserved,
+            info.TotalAvailableMemoryBytes / 1_048_576,
+            sources.GraphicsMemoryMegabytes?.Invoke() ?? 0
+        );
     }
 }

@@ -21,7 +21,14 @@ internal static class Rows
     {
         AdminLook.Panel(row, AdminLook.Slab, radius: 12, depth: 4);
         var title = AdminLook.Element(row, "title");
-        title.Get<UiNode>()!.Place(new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(14, -6), new System.Numerics.Vector2(-28, 30), new System.Numerics.Vector2(0, 1));
+        title
+            .Get<UiNode>()!
+            .Place(
+                new System.Numerics.Vector2(0, 1),
+                new System.Numerics.Vector2(14, -6),
+                new System.Numerics.Vector2(-28, 30),
+                new System.Numerics.Vector2(0, 1)
+            );
         title.Get<UiNode>()!.AnchorMax = new System.Numerics.Vector2(1, 1);
         AdminLook.Label(title, "", AdminLook.BodySize);
         var body = AdminLook.Element(row, "body");

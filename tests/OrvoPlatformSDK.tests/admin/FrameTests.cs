@@ -121,7 +121,10 @@ public sealed class PanelFrameTests
             w.Tick();
             w.Runtime.Ui.LayoutNow();
             var r = node.ScreenRect;
-            Assert.True(r.X >= -0.01f && r.Y >= -0.01f && r.XMax <= width + 0.01f && r.YMax <= height + 0.01f, $"{r} outside {width}×{height}");
+            Assert.True(
+                r.X >= -0.01f && r.Y >= -0.01f && r.XMax <= width + 0.01f && r.YMax <= height + 0.01f,
+                $"{r} outside {width}×{height}"
+            );
         }
         // A window that shrinks afterwards pulls the button back in.
         w.Runtime.Input.ScreenSize = new Vector2(width / 2f, height / 2f);

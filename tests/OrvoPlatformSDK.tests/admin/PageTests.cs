@@ -98,7 +98,8 @@ public sealed class PageTests
         foreach (var m in new[] { "network up", "work done", "same", "same" })
             w.Runtime.Log.Info(m);
         w.Tick();
-        string[] Visible() => page.Shown.Select(i => page.Logs[i].Condition).Where(c => c is "network up" or "work done" or "same").ToArray();
+        string[] Visible() =>
+            page.Shown.Select(i => page.Logs[i].Condition).Where(c => c is "network up" or "work done" or "same").ToArray();
         page.OnSearchFilterEditEnd("NET");
         Assert.Equal(["network up"], Visible());
         page.OnSearchFilterEditEnd("work");
