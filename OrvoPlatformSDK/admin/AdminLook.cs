@@ -20,6 +20,11 @@ public static class AdminLook
     public static readonly Color Muted = new(0.66f, 0.7f, 0.8f);
     public static readonly Color Outline = new(0.02f, 0.03f, 0.06f);
 
+    // Markup colours, bright enough to read on the dark slabs.
+    public const string Red = "#ff5a5aff";
+    public const string Yellow = "#ffd23cff";
+    public const string Green = "#5ee07aff";
+
     /// <summary>Size of body text in canvas units; at 540×960 it reads at arm's length.</summary>
     public const float BodySize = 22;
 
@@ -77,13 +82,28 @@ public static class AdminLook
     /// <summary>A toggle drawn as a pill that lights up while on.</summary>
     public static Toggle PillToggle(Entity e, string caption, float size = BodySize)
     {
-        var image = Panel(e, Slab, radius: 18, depth: 4);
+        Panel(e, Slab, radius: 18, depth: 4);
         var toggle = e.GetOrAdd<Toggle>();
         LabelIn(e, caption, size, TextAlign.Center, margin: 6);
-        toggle.OnValueChanged.AddListener(on => image.Color = on ? Accent : Slab);
+        e.Add<ToggleTint>();
         return toggle;
     }
 
     public static UiNode Place(Entity e, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
         e.Get<UiNode>()!.Place(anchor, position, size, pivot);
+}
+
+/// <summary>Lights a toggle's slab while it is on, however it was switched.</summary>
+public sealed class ToggleTint : Component
+{
+    private Toggle toggle = null!;
+    private Image image = null!;
+
+    protected override void OnCreated()
+    {
+        toggle = Entity.Get<Toggle>()!;
+        image = Entity.Get<Image>()!;
+    }
+
+    protected override void OnLateFrame() => image.Color = toggle.IsOn ? AdminLook.Accent : AdminLook.Slab;
 }

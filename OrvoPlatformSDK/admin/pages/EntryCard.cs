@@ -8,11 +8,15 @@ namespace Orvo.AdminPanel;
 public static class EntryCard
 {
     /// <summary>Canvas units per line of a card, and the margin added once.</summary>
-    public const float LineHeight = 24;
+    public const float LineHeight = 19.5f;
 
-    public const float Margin = 22;
+    /// <summary>The title's band and the margin under the last line.</summary>
+    public const float TitleBand = 40;
 
-    public static float Height(int lines) => lines * LineHeight + Margin;
+    public const float Margin = 14;
+
+    /// <summary>Height of a card of <paramref name="lines"/> lines, its title counted.</summary>
+    public static float Height(int lines) => TitleBand + Math.Max(0, lines - 1) * LineHeight + Margin;
 
     public static (string Title, List<string> Lines) Describe(CollectionEntry entry)
     {
@@ -51,12 +55,12 @@ public static class EntryCard
             lines.Add(string.Format(c, "Price: {0}", ad.Price));
             lines.Add(string.Format(c, "Priority: {0}", ad.Priority));
             lines.Add("Requested At: <color=#ffff00ff>" + Stamp(ad.RequestedAt) + "</color>");
-            lines.Add("Load Success At: <color=#008000ff>" + Stamp(ad.LoadSuccessAt) + "</color>");
-            lines.Add("Load Fail At: <color=#ff0000ff>" + Stamp(ad.LoadFailAt) + "</color>");
+            lines.Add("Load Success At: <color=" + AdminLook.Green + ">" + Stamp(ad.LoadSuccessAt) + "</color>");
+            lines.Add("Load Fail At: <color=" + AdminLook.Red + ">" + Stamp(ad.LoadFailAt) + "</color>");
             lines.Add("Trigger At At: <color=#00ffffff>" + Stamp(ad.TriggeredAt) + "</color>");
             lines.Add("Impression At: <color=#00ff00ff>" + Stamp(ad.ImpressionAt) + "</color>");
             lines.Add("Expired At: <color=#808080ff>" + Stamp(ad.ExpiredAt) + "</color>");
-            lines.Add("Dismissed At: <color=#808000ff>" + Stamp(ad.DismissedAt) + "</color>");
+            lines.Add("Dismissed At: <color=#c8b43cff>" + Stamp(ad.DismissedAt) + "</color>");
         }
         return (title, lines);
     }
@@ -72,10 +76,10 @@ public static class EntryCard
         state switch
         {
             LevelState.NotStarted => "#ffff00ff",
-            LevelState.Running => "#0000ffff",
-            LevelState.Success => "#008000ff",
-            LevelState.Failed => "#ff0000ff",
-            LevelState.Churned => "#808000ff",
+            LevelState.Running => "#5a8cffff",
+            LevelState.Success => AdminLook.Green,
+            LevelState.Failed => AdminLook.Red,
+            LevelState.Churned => "#c8b43cff",
             LevelState.Unknown => "#c0c0c0ff",
             _ => throw new ArgumentOutOfRangeException(nameof(state), state, "Not a level state."),
         };

@@ -83,7 +83,7 @@ public sealed class EventPage : TabPage
         WriteCounters();
         var view = AdminLook.Element(Entity, "events");
         view.Get<UiNode>()!.Stretch(0, 0, 0, 58);
-        list = VirtualList.On(view, 70, Rows.BuildCard, Bind, i => 48 + 24 * events[i].Lines);
+        list = VirtualList.On(view, 70, Rows.BuildCard, Bind, i => EntryCard.Height(1 + events[i].Lines));
     }
 
     private static Text Counter(Entity parent)

@@ -63,7 +63,7 @@ public sealed class LogPage : TabPage
         stackTraceText.Color = AdminLook.Muted;
         var view = AdminLook.Element(Entity, "lines");
         view.Get<UiNode>()!.Stretch(0, 160, 0, 60);
-        list = VirtualList.On(view, 76, BuildRow, Bind);
+        list = VirtualList.On(view, 62, BuildRow, Bind);
     }
 
     protected override void Start()
@@ -90,10 +90,10 @@ public sealed class LogPage : TabPage
     public static string ColourOf(LogType type) =>
         type switch
         {
-            LogType.Error or LogType.Exception => "red",
-            LogType.Warning => "yellow",
-            LogType.Log => "green",
-            _ => "white",
+            LogType.Error or LogType.Exception => AdminLook.Red,
+            LogType.Warning => AdminLook.Yellow,
+            LogType.Log => AdminLook.Green,
+            _ => "#ffffffff",
         };
 
     private void OnMessage(LogEntry entry)

@@ -163,6 +163,7 @@ public sealed class ModelPage : TabPage
     public void LogMLData(int value)
     {
         Collection = value;
+        collectionToggles[value].SetWithoutNotify(true);
         shownEntries = Module is { } m ? new Newest(Entries(m, value)) : [];
         dataList.Reset(shownEntries.Count);
         dataList.ScrollToTop();

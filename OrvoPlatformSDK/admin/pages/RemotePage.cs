@@ -68,11 +68,13 @@ public sealed class RemotePage : TabPage
         foreach (var (key, value, source) in Panel.Sources.RemoteSettings?.Invoke() ?? [])
         {
             if (source == RemoteSettingSource.Remote)
-                entries.Add(new Entry(key + " <color=green>FETCHED</color> with : " + value, Group.Fetched) { Visible = true });
+                entries.Add(
+                    new Entry(key + " <color=" + AdminLook.Green + ">FETCHED</color> with : " + value, Group.Fetched) { Visible = true }
+                );
             else if (source == RemoteSettingSource.Default)
-                entries.Add(new Entry(key + " <color=yellow>DEFAULT</color> with : " + value, Group.Default));
+                entries.Add(new Entry(key + " <color=" + AdminLook.Yellow + ">DEFAULT</color> with : " + value, Group.Default));
             if (!defaults.Contains(key))
-                entries.Add(new Entry(key + " <color=red>NOT EXIST</color> value : " + value, Group.NotExist));
+                entries.Add(new Entry(key + " <color=" + AdminLook.Red + ">NOT EXIST</color> value : " + value, Group.NotExist));
         }
         Refilter();
         LogOpened();

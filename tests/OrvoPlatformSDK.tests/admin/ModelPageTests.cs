@@ -43,7 +43,7 @@ public sealed class ModelPageTests : IDisposable
         Assert.Equal(11, EntryCard.LineCount(newest));
         Assert.Equal(
             [
-                "LevelState: <color=#008000ff>Success</color>",
+                "LevelState: <color=#5ee07aff>Success</color>",
                 "Retried: False",
                 "Skipped: False",
                 "Started At: 2023-11-14 22:14:21",
@@ -55,7 +55,7 @@ public sealed class ModelPageTests : IDisposable
         );
         page.LogMLData(3);
         var (_, ad) = EntryCard.Describe(page.ShownEntries[0]);
-        Assert.Contains("Load Success At: <color=#008000ff>---</color>", ad);
+        Assert.Contains("Load Success At: <color=#5ee07aff>---</color>", ad);
         Assert.Contains("Ad Unit ID: unit-1", ad);
     }
 

@@ -78,7 +78,7 @@ public sealed class PageTests
         }
         w.Tick(2);
         var warning = page.Logs.First(l => l.Condition == "low fuel");
-        Assert.Equal("<color=yellow>Warning: </color>\nlow fuel\n", warning.RowText);
+        Assert.Equal("<color=#ffd23cff>Warning: </color>\nlow fuel\n", warning.RowText);
         Assert.Equal(LogPage.LogType.Exception, page.Logs.First(l => l.Condition.Contains("boom")).LogType);
         var rows = page.List.Shown().ToList();
         var row = rows.First(r => page.Logs[page.Shown[r.Item]].Condition == "low fuel").Row;
@@ -122,7 +122,7 @@ public sealed class PageTests
         for (var i = 0; i < 6000; i++)
             w.Runtime.Log.Info("line " + i);
         w.Tick(2);
-        var visible = (int)MathF.Ceiling(page.List.Scroll.Node.Size.Y / (76 + 6)) + 1;
+        var visible = (int)MathF.Ceiling(page.List.Scroll.Node.Size.Y / (62 + 6)) + 1;
         Assert.InRange(page.List.BuiltRows, 1, visible + 1);
         page.List.Scroll.Normalized = new Vector2(0, 1);
         w.Tick(2);
@@ -151,11 +151,11 @@ public sealed class PageTests
         var page = w.Panel.Page<RemotePage>();
         Assert.Equal(
             [
-                "known <color=green>FETCHED</color> with : 1",
-                "fresh <color=green>FETCHED</color> with : 2",
-                "fresh <color=red>NOT EXIST</color> value : 2",
-                "fallback <color=yellow>DEFAULT</color> with : 3",
-                "absent <color=red>NOT EXIST</color> value : ",
+                "known <color=#5ee07aff>FETCHED</color> with : 1",
+                "fresh <color=#5ee07aff>FETCHED</color> with : 2",
+                "fresh <color=#ff5a5aff>NOT EXIST</color> value : 2",
+                "fallback <color=#ffd23cff>DEFAULT</color> with : 3",
+                "absent <color=#ff5a5aff>NOT EXIST</color> value : ",
             ],
             page.Entries.Select(e => e.Text)
         );
