@@ -20,7 +20,8 @@ public static class EntryCard
 
     public static (string Title, List<string> Lines) Describe(CollectionEntry entry)
     {
-        var title = "";
+        // Advert entries carry no identifier: their stored key names them instead.
+        var title = "Entry " + (entry.EntryGUID.Length > 8 ? entry.EntryGUID[..8] : entry.EntryGUID);
         var lines = new List<string>();
         var c = CultureInfo.InvariantCulture;
         if (entry.Identifier is { } id)

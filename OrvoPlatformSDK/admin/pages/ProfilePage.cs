@@ -22,7 +22,7 @@ public sealed class ProfilePage : TabPage
     public override void Build()
     {
         var card = AdminLook.Element(Entity, "figures");
-        card.Get<UiNode>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(500, 280), new Vector2(0.5f, 1));
+        card.Get<UiNode>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(500, 180), new Vector2(0.5f, 1));
         AdminLook.Panel(card, AdminLook.Slab);
         text = AdminLook.LabelIn(card, "", AdminLook.BodySize, TextAlign.Left, margin: 18);
         text.VerticalAlign = TextVerticalAlign.Top;
