@@ -193,6 +193,15 @@ public sealed class AdminPanelController : Component
         }
     }
 
+    /// <summary>The circle gesture, for callers that want one; call <see cref="IsGestureDone"/> once a frame.</summary>
+    public CircleGesture Gesture { get; } = new();
+
+    public bool IsGestureDone()
+    {
+        var input = Runtime.Input;
+        return Gesture.Update(input.PointerHeld, input.PointerReleased, input.PointerPosition, input.ScreenSize);
+    }
+
     /// <summary>Kept for the tools that call it: it does nothing.</summary>
     public void Crash(int i) { }
 }

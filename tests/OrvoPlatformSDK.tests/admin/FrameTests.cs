@@ -176,3 +176,44 @@ public sealed class PanelFrameTests
         Assert.True(MemoryFigures.Read(new AdminPanelSources()).AllocatedBytes > 0);
     }
 }
+
+public sealed class CircleGestureTests
+{
+    private static readonly Vector2 Screen = new(540, 960);
+
+    /// <summary>Feeds a circle of <paramref name="samples"/> points about the view's centre; true when any frame reported the gesture.</summary>
+    private static bool Draw(CircleGesture g, int samples, int turns = 1, float radius = 200)
+    {
+        var done = false;
+        for (var i = 0; i <= samples * turns; i++)
+        {
+            var a = i * MathF.Tau / samples;
+            done |= g.Update(true, false, new Vector2(270, 480) + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)), Screen);
+        }
+        return done;
+    }
+
+    [Fact]
+    public void Two_circles_in_one_hold_make_the_gesture_and_a_release_forgets_them()
+    {
+        var g = new CircleGesture();
+        Assert.True(Draw(g, 40, turns: 3));
+        g.Update(false, true, Vector2.Zero, Screen);
+        Assert.Equal(0, g.Count);
+        Assert.False(Draw(g, 40, turns: 1));
+        Assert.Equal(1, g.Count);
+    }
+
+    [Fact]
+    public void Few_samples_or_a_sharp_turn_back_never_count()
+    {
+        var coarse = new CircleGesture { CirclesToShow = 1 };
+        Assert.False(Draw(coarse, 8, turns: 1));
+        var zigzag = new CircleGesture { CirclesToShow = 1 };
+        var done = false;
+        for (var i = 0; i < 60; i++)
+            done |= zigzag.Update(true, false, new Vector2(100 + (i % 2) * 300, 480), Screen);
+        Assert.False(done);
+        Assert.Equal(0, zigzag.Count);
+    }
+}
