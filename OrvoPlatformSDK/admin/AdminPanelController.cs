@@ -20,6 +20,7 @@ public sealed class AdminPanelController : Component
     private readonly List<(string Name, TabPage Page, Toggle Tab)> tabs = [];
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> inbox = new();
     private Canvas canvas = null!;
+    private Text caption = null!;
 
     public static AdminPanelController? Instance => instance.Value;
 
@@ -129,18 +130,22 @@ public sealed class AdminPanelController : Component
     private void BuildToggleButton()
     {
         var e = AdminLook.Element(Entity, "toggle");
-        e.Get<UiNode>()!.Place(Vector2.Zero, new Vector2(46, 300), new Vector2(72, 72), new Vector2(0.5f));
+        e.Get<UiNode>()!.Place(Vector2.Zero, new Vector2(44, 620), new Vector2(72, 72), new Vector2(0.5f));
         var image = AdminLook.Panel(e, AdminLook.Accent, radius: 36, depth: 5);
         image.OutlineWidth = 3;
         image.OutlineColor = AdminLook.Outline;
-        var label = AdminLook.LabelIn(e, "ADM", 20, TextAlign.Center, margin: 4);
-        label.VerticalAlign = TextVerticalAlign.Middle;
+        caption = AdminLook.LabelIn(e, "ADM", 20, TextAlign.Center, margin: 4);
+        caption.VerticalAlign = TextVerticalAlign.Middle;
         ToggleButton = e.Add<DragButton>();
         ToggleButton.OnClick.AddListener(ToggleBody);
     }
 
     /// <summary>Flips the body between shown and hidden.</summary>
-    public void ToggleBody() => AdminPanelParent.SetActive(!AdminPanelParent.ActiveSelf);
+    public void ToggleBody()
+    {
+        AdminPanelParent.SetActive(!AdminPanelParent.ActiveSelf);
+        caption.Value = AdminPanelParent.ActiveSelf ? "HIDE" : "ADM";
+    }
 
     /// <summary>The events page starts at once, so that events sent while the SDK starts are listed; the rest start with the SDK.</summary>
     private void InitialisePages()

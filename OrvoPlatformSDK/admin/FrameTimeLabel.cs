@@ -29,10 +29,10 @@ public sealed class FrameTimeLabel : Component
     public static FrameTimeLabel Create(Entity canvasRoot)
     {
         var e = AdminLook.Element(canvasRoot, "frame time");
-        e.Get<UiNode>()!.Place(Vector2.Zero, new Vector2(110, 930), new Vector2(200, 40), new Vector2(0.5f));
+        e.Get<UiNode>()!.Place(Vector2.Zero, new Vector2(92, 936), new Vector2(168, 34), new Vector2(0.5f));
         var label = e.Add<FrameTimeLabel>();
         AdminLook.Panel(e, AdminLook.Slab with { A = 0.85f }, radius: 20, depth: 3);
-        label.text = AdminLook.LabelIn(e, "", 20, TextAlign.Center, margin: 6);
+        label.text = AdminLook.LabelIn(e, "", 17, TextAlign.Center, margin: 6);
         label.button = e.Add<DragButton>();
         label.button.HoveredScale = 1;
         label.button.OnClick.AddListener(label.OnFpsCounterClicked);

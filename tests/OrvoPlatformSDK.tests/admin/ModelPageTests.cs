@@ -5,7 +5,7 @@ using OrvoPlatformSDK.Tests.Modelling;
 namespace OrvoPlatformSDK.Tests.Admin;
 
 [Collection("modelling")]
-public sealed class ModelPageTests : IDisposable
+public sealed class ModelPageTests(Xunit.Abstractions.ITestOutputHelper output) : IDisposable
 {
     private readonly ModellingFixture world = new();
 
@@ -71,6 +71,24 @@ public sealed class ModelPageTests : IDisposable
         }
         using var w = Open(ml);
         var page = w.Panel.Page<ModelPage>();
+        // Figures for the record (the second pass is warm); the budgets are measured by the benchmark.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            page.LogMLData(1);
+            w.Tick();
+            output.WriteLine($"levels shown in {clock.Elapsed.TotalMilliseconds:0.0} ms");
+            clock.Restart();
+            page.Show(ModelPage.Tab.Features);
+            w.Tick();
+            output.WriteLine($"features shown in {clock.Elapsed.TotalMilliseconds:0.0} ms");
+            clock.Restart();
+            page.Show(ModelPage.Tab.Models);
+            w.Tick();
+            output.WriteLine($"models shown in {clock.Elapsed.TotalMilliseconds:0.0} ms");
+            page.Show(ModelPage.Tab.Data);
+        }
+        page.Show(ModelPage.Tab.Data);
         page.LogMLData(1);
         w.Tick(2);
         Assert.Equal(6001, page.ShownEntries.Count);
