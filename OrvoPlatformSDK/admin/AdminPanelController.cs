@@ -130,7 +130,7 @@ public sealed class AdminPanelController : Component
     private void BuildToggleButton()
     {
         var e = AdminLook.Element(Entity, "toggle");
-        e.Get<UiNode>()!.Place(Vector2.Zero, new Vector2(44, 620), new Vector2(72, 72), new Vector2(0.5f));
+        e.Get<UiNode>()!.Place(Vector2.Zero, new Vector2(494, 620), new Vector2(72, 72), new Vector2(0.5f));
         var image = AdminLook.Panel(e, AdminLook.Accent, radius: 36, depth: 5);
         image.OutlineWidth = 3;
         image.OutlineColor = AdminLook.Outline;

@@ -95,11 +95,11 @@ public sealed class PanelFrameTests
         var from = node.AnchoredPosition;
         var at = w.CentreOf(node.Entity);
         w.Press(at);
-        w.MoveTo(at + new Vector2(40, 100));
-        w.MoveTo(at + new Vector2(80, 200));
-        w.Release(at + new Vector2(80, 200));
+        w.MoveTo(at + new Vector2(-40, -100));
+        w.MoveTo(at + new Vector2(-80, -200));
+        w.Release(at + new Vector2(-80, -200));
         Assert.False(w.Panel.AdminPanelParent.ActiveSelf);
-        Assert.Equal(from + new Vector2(40, 100), node.AnchoredPosition);
+        Assert.Equal(from + new Vector2(-40, -100), node.AnchoredPosition);
     }
 
     [Theory]
