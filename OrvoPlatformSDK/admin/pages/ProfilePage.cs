@@ -11,8 +11,10 @@ namespace Orvo.AdminPanel;
 public sealed class ProfilePage : TabPage
 {
     private const long Megabyte = 1_048_576;
+    private const int RewriteEvery = 6;
     private readonly StringBuilder builder = new();
     private Text text = null!;
+    private int frames;
 
     /// <summary>Smoothed unscaled frame time in seconds.</summary>
     public float DeltaTime { get; set; }
@@ -35,7 +37,9 @@ public sealed class ProfilePage : TabPage
     protected override void OnFrame()
     {
         DeltaTime += (Time.UnscaledDelta - DeltaTime) * 0.1f;
-        text.Value = Describe(DeltaTime, MemoryFigures.Read(Panel.Sources));
+        // The figures are smoothed; rewriting them a few times a second reads the same and allocates less.
+        if (frames++ % RewriteEvery == 0)
+            text.Value = Describe(DeltaTime, MemoryFigures.Read(Panel.Sources));
     }
 
     public string Describe(float deltaTime, MemoryFigures m)
