@@ -1,4 +1,6 @@
 using Orvo.Common;
+using Orvo.Modules.Consent;
+using Orvo.Services;
 
 namespace Orvo.Modules.Ads;
 
@@ -18,6 +20,9 @@ public interface IAdManager : IModule, IConfigurable<IAdSettings>
     void SubscribeInterstitialAdDismissed(InterstitialAdCallback listener);
 
     void UnsubscribeInterstitialAdDismissed(InterstitialAdCallback listener);
+
+    /// <summary>Whether data-protection consent applies, as the ads SDK reads it.</summary>
+    ConsentApplicability IsConsentApplicable();
 }
 
 public sealed class AdManager : ModuleBase<IAdSettings>, IAdManager
@@ -43,6 +48,8 @@ public sealed class AdManager : ModuleBase<IAdSettings>, IAdManager
     public void SubscribeInterstitialAdDismissed(InterstitialAdCallback listener) => dismissed += listener;
 
     public void UnsubscribeInterstitialAdDismissed(InterstitialAdCallback listener) => dismissed -= listener;
+
+    public ConsentApplicability IsConsentApplicable() => OrvoServices.Ads?.ConsentApplicability ?? ConsentApplicability.Unknown;
 
     public void CallbackInterstitialAdTriggered(string context, string adUnitId) => triggered?.Invoke(context, adUnitId);
 
