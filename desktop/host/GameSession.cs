@@ -2,6 +2,7 @@ using Turnaround.Engine;
 using Turnaround.Engine.Log;
 using Turnaround.Engine.Storage;
 using Turnaround.Game;
+using Turnaround.Services.Composition;
 
 namespace Turnaround.Desktop.Host;
 
@@ -15,12 +16,16 @@ internal sealed class GameSession : IDisposable
 
     private readonly LogFile logFile;
 
-    private GameSession(DataFolder folder, LogFile logFile, Runtime runtime)
+    private GameSession(DataFolder folder, LogFile logFile, Runtime runtime, PublisherSession publisher)
     {
         Folder = folder;
         this.logFile = logFile;
         Runtime = runtime;
+        Publisher = publisher;
     }
+
+    /// <summary>The publisher layer and the local services it runs on.</summary>
+    public PublisherSession Publisher { get; }
 
     public DataFolder Folder { get; }
 
@@ -36,6 +41,16 @@ internal sealed class GameSession : IDisposable
             throw new StartupException(ExitCode.BadOption, $"--scene {options.StartScene} is no scene (the scenes are {known})");
         }
         var folder = DataFolder.Open(options.DataDirectory);
+        GameSettings settings;
+        try
+        {
+            settings = SettingsFile.Load(folder.File(GameSettings.FileName));
+        }
+        catch (SettingsFileException e)
+        {
+            folder.Dispose();
+            throw new StartupException(ExitCode.BadOption, e.Message);
+        }
         LogFile logFile;
         try
         {
@@ -48,7 +63,8 @@ internal sealed class GameSession : IDisposable
         }
         try
         {
-            return new GameSession(folder, logFile, Compose(options, seed, scenes, clock ?? TimeProvider.System, logFile, folder));
+            var runtime = Compose(options, seed, scenes, clock ?? TimeProvider.System, logFile, folder);
+            return new GameSession(folder, logFile, runtime, StartPublisher(runtime, settings));
         }
         catch
         {
@@ -84,12 +100,20 @@ internal sealed class GameSession : IDisposable
         return runtime;
     }
 
+    /// <summary>The publisher layer over its local services, or the backend that settings.json names.</summary>
+    private static PublisherSession StartPublisher(Runtime runtime, GameSettings settings)
+    {
+        var version = typeof(GameSession).Assembly.GetName().Version ?? new Version(0, 1, 0);
+        return PublisherComposition.Start(runtime, settings, version.ToString(3));
+    }
+
     /// <summary>Where preferences are kept between runs; none yet, so they live in memory.</summary>
     private static IPreferenceBackend? OpenPreferenceStore(DataFolder folder) => null;
 
     public void Dispose()
     {
         Runtime.Dispose();
+        Publisher.Dispose();
         Runtime.Log.Info("stopped");
         Runtime.Log.RemoveSink(logFile);
         logFile.Dispose();

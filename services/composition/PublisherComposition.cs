@@ -34,7 +34,16 @@ public sealed class PublisherSession : IDisposable
 
     public OrvoGameManager? Hub => OrvoGameManager.Instance;
 
-    public void Dispose() => OrvoProcessState.Reset();
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        OrvoProcessState.Reset();
+        PublisherComposition.Release();
+    }
+
+    private bool disposed;
 }
 
 /// <summary>
@@ -48,7 +57,33 @@ public static class PublisherComposition
     /// <summary>The live base address that the in-process backend answers for; nothing is sent over a network.</summary>
     public static readonly Uri InProcessAddress = new("https://backend.invalid");
 
+    /// <summary>
+    /// The platform core is process-wide, so one game at a time holds the layer: a second game started on
+    /// another thread waits until the first one's session is disposed.
+    /// </summary>
+    private static readonly SemaphoreSlim oneGameAtATime = new(1, 1);
+
+    public static TimeSpan WaitForPreviousGame { get; set; } = TimeSpan.FromMinutes(2);
+
     public static PublisherSession Start(Runtime runtime, GameSettings settings, string applicationVersion, string buildNumber = "")
+    {
+        if (!oneGameAtATime.Wait(WaitForPreviousGame))
+            throw new InvalidOperationException("another game in this process still holds the publisher layer");
+        try
+        {
+            return StartHeld(runtime, settings, applicationVersion, buildNumber);
+        }
+        catch
+        {
+            OrvoProcessState.Reset();
+            Release();
+            throw;
+        }
+    }
+
+    internal static void Release() => oneGameAtATime.Release();
+
+    private static PublisherSession StartHeld(Runtime runtime, GameSettings settings, string applicationVersion, string buildNumber)
     {
         OrvoProcessState.Reset();
         LocalTolanService? localBackend = null;

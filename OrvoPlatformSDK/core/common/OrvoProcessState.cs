@@ -9,7 +9,9 @@ public static class OrvoProcessState
 {
     public static void Reset()
     {
-        OrvoPlatformClient.ResetForTests();
+        // A client that never started has nothing to stop, and closing it would still print its farewell.
+        if (OrvoPlatformClient.Initialized)
+            OrvoPlatformClient.ResetForTests();
         OrvoPlatform.ResetForTests();
         TrackingData.ResetProcessFlag();
         ConsentManagementUI.ResetShared();
