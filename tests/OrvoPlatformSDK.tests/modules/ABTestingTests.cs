@@ -13,7 +13,8 @@ public sealed class ABTestingTests
     {
         public override bool GetBool(string key, bool d) => remote.TryGetValue(key, out var t) ? bool.Parse(t) : d;
 
-        public override int GetInt(string key, int d) => remote.TryGetValue(key, out var t) ? int.Parse(t, CultureInfo.InvariantCulture) : d;
+        public override int GetInt(string key, int d) =>
+            remote.TryGetValue(key, out var t) ? int.Parse(t, CultureInfo.InvariantCulture) : d;
 
         public override string GetString(string key, string d) => remote.GetValueOrDefault(key, d);
     }
@@ -31,14 +32,70 @@ public sealed class ABTestingTests
     public static TheoryData<ABVariantObject, bool, int, long, float, string> Conversions =>
         new()
         {
-            { new ABVariantBool { defaultValue = false }, false, -1, -1, -1f, "False" },
-            { new ABVariantInt { defaultValue = 0 }, false, 0, 0, 0f, "0" },
-            { new ABVariantLong { defaultValue = (1L << 32) + 5 }, true, 5, (1L << 32) + 5, 4294967301f, "4294967301" },
-            { new ABVariantFloat { defaultValue = 2.25f }, true, 3, 3, 2.25f, "2.25" },
-            { new ABVariantFloat { defaultValue = -0.5f }, false, 0, 0, -0.5f, "-0.5" },
-            { new ABVariantString { defaultValue = " TRUE " }, true, 0, 0, 0f, " TRUE " },
-            { new ABVariantString { defaultValue = "3.5" }, false, 0, 0, 3.5f, "3.5" },
-            { new ABVariantString { defaultValue = "-12" }, false, -12, -12, -12f, "-12" },
+            {
+                new ABVariantBool { defaultValue = false },
+                false,
+                -1,
+                -1,
+                -1f,
+                "False"
+            },
+            {
+                new ABVariantInt { defaultValue = 0 },
+                false,
+                0,
+                0,
+                0f,
+                "0"
+            },
+            {
+                new ABVariantLong { defaultValue = (1L << 32) + 5 },
+                true,
+                5,
+                (1L << 32) + 5,
+                4294967301f,
+                "4294967301"
+            },
+            {
+                new ABVariantFloat { defaultValue = 2.25f },
+                true,
+                3,
+                3,
+                2.25f,
+                "2.25"
+            },
+            {
+                new ABVariantFloat { defaultValue = -0.5f },
+                false,
+                0,
+                0,
+                -0.5f,
+                "-0.5"
+            },
+            {
+                new ABVariantString { defaultValue = " TRUE " },
+                true,
+                0,
+                0,
+                0f,
+                " TRUE "
+            },
+            {
+                new ABVariantString { defaultValue = "3.5" },
+                false,
+                0,
+                0,
+                3.5f,
+                "3.5"
+            },
+            {
+                new ABVariantString { defaultValue = "-12" },
+                false,
+                -12,
+                -12,
+                -12f,
+                "-12"
+            },
         };
 
     [Theory]
@@ -58,7 +115,13 @@ public sealed class ABTestingTests
         {
             Assert.Equal(
                 (asBool, asInt, asLong, asFloat, asText),
-                (variant.ToBooleanVariant(), variant.ToIntVariant(), variant.ToLongVariant(), variant.ToFloatVariant(), variant.ToStringVariant())
+                (
+                    variant.ToBooleanVariant(),
+                    variant.ToIntVariant(),
+                    variant.ToLongVariant(),
+                    variant.ToFloatVariant(),
+                    variant.ToStringVariant()
+                )
             );
         }
         finally
@@ -93,7 +156,8 @@ public sealed class ABTestingTests
         {
             ["useMLConfigs"] = "true",
             ["notificationActive"] = "false",
-            ["mlAdToleratorTrue"] = """{"notificationActive": "ON", "skipAfterRewarded": "maybe", "retentionNotification_delay": 4294967297}""",
+            ["mlAdToleratorTrue"] =
+                """{"notificationActive": "ON", "skipAfterRewarded": "maybe", "retentionNotification_delay": 4294967297}""",
             ["mlAdToleratorFalse"] = "[1, 2]",
         };
         var (test, ab) = Boot(remoteOn: true, remote);
@@ -121,5 +185,6 @@ public sealed class ABTestingTests
     [InlineData("ON", true)]
     [InlineData("", false)]
     [InlineData("Off", false)]
-    public void Override_texts_read_as_booleans(string text, bool expected) => Assert.Equal(expected, new OrvoConfigValue(text).BooleanValue);
+    public void Override_texts_read_as_booleans(string text, bool expected) =>
+        Assert.Equal(expected, new OrvoConfigValue(text).BooleanValue);
 }
