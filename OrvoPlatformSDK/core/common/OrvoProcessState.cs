@@ -9,9 +9,7 @@ public static class OrvoProcessState
 {
     public static void Reset()
     {
-        // A client that never started has nothing to stop, and closing it would still print its farewell.
-        if (OrvoPlatformClient.Initialized)
-            OrvoPlatformClient.ResetForTests();
+        OrvoPlatformClient.ResetForTests();
         OrvoPlatform.ResetForTests();
         TrackingData.ResetProcessFlag();
         ConsentManagementUI.ResetShared();

@@ -196,8 +196,9 @@ public static partial class OrvoPlatform
         var e = new AnalyticsEvent
         {
             Name = eventName,
-            // A copy: the caller may change its map after the event is in the pending set.
-            Data = parameters is null ? [] : new Dictionary<string, string>(parameters),
+            // A copy, in the caller's order: the caller may change its map after the event is pending. A null
+            // value goes out as "", since the wire has no null text and a failing batch would block the queue.
+            Data = parameters is null ? [] : parameters.ToDictionary(p => p.Key, p => p.Value ?? ""),
             Timestamp = OrvoPlatformUtils.ToUnixTimeMilliseconds(OrvoPlatformClient.ServerTime),
             Replay_id = Guid.NewGuid().ToString(),
         };

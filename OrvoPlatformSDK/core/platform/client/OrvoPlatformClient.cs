@@ -161,6 +161,7 @@ public static class OrvoPlatformClient
     /// <summary>Requests both loops to stop and drops the protocol client; does not wait.</summary>
     public static void Close()
     {
+        var hadClient = TolanClient is not null;
         _queueCancellationSource?.Cancel();
         _mainCancellationSource?.Cancel();
         try
@@ -173,7 +174,9 @@ public static class OrvoPlatformClient
         }
         TolanClient = null;
         transport = null;
-        PlatformConsole.WriteLine("Client is disconnected");
+        // A client that was never made, or is already closed, has nothing to say goodbye to.
+        if (hadClient)
+            PlatformConsole.WriteLine("Client is disconnected");
     }
 
     /// <summary>Runs one remote call; calls of both loops go through here one at a time, each with a clean output buffer.</summary>

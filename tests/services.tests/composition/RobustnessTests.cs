@@ -1,0 +1,107 @@
+using Orvo.Common;
+using Orvo.Modules.Data;
+using Orvo.Modules.UI;
+using Orvo.Platform;
+using Orvo.Steps;
+using Turnaround.Engine;
+using Turnaround.Engine.Storage;
+using Turnaround.Services.Composition;
+using Turnaround.Services.Device;
+
+namespace Services.Tests;
+
+[Collection("backend client")]
+public sealed class RobustnessTests : IDisposable
+{
+    private static readonly string[] StoredKeys =
+    [
+        "orvo_platform_UserConsentData",
+        "orvo_platform_UserLoginData",
+        "orvo_platform_OrvoEventLookup",
+        OrvoPlatform.EventKeyPrefix + "x",
+        PublicAccountData.storageKey,
+        PrivateAccountData.storageKey,
+        CurrencyData.storageKey,
+        InventoryData.storageKey,
+        PlayerData.storageKey,
+        TrackingData.storageKey,
+        AdvertisementData.storageKey,
+        OrvoSDKInitializationStep.InstallTimeKey,
+        UIManager.PopupOpenCountKey,
+        LocalDevice.InstallationIdKey,
+    ];
+
+    private readonly List<IDisposable> ends = [];
+
+    public void Dispose()
+    {
+        foreach (var end in ends)
+            end.Dispose();
+        OrvoProcessState.Reset();
+    }
+
+    private (Runtime, PublisherSession) Boot(MemoryBackend store)
+    {
+        var runtime = new Runtime(
+            new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "boot", _ => { }), Preferences = new Preferences(store) }
+        );
+        runtime.Start(0);
+        var session = PublisherComposition.Start(runtime, new GameSettings(), "1.0");
+        ends.Add(session);
+        ends.Add(runtime);
+        return (runtime, session);
+    }
+
+    private static void PumpUntil(Runtime runtime, Func<bool> condition, double seconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "timed out");
+            runtime.Tick();
+            Thread.Sleep(1);
+        }
+    }
+
+    public static TheoryData<string> Garbage => new() { "text", "integer", "real" };
+
+    [Theory]
+    [MemberData(nameof(Garbage))]
+    public void Garbage_in_every_stored_key_never_prevents_a_start(string kind)
+    {
+        var store = new MemoryBackend();
+        foreach (var key in StoredKeys)
+        {
+            store.Stored[key] = kind switch
+            {
+                "text" => PreferenceValue.Of("}{ not a record"),
+                "integer" => PreferenceValue.FromInteger(7),
+                _ => PreferenceValue.FromReal(0.5),
+            };
+        }
+        var (runtime, session) = Boot(store);
+        runtime.Tick();
+        var hub = session.Hub!;
+        PumpUntil(runtime, () => ((UIManager)hub.UIManager).NewConsentPopUp is { Entity.ActiveSelf: true });
+        ((UIManager)hub.UIManager).NewConsentPopUp!.OnYesButtonClick();
+        PumpUntil(runtime, () => hub.Started && session.Graph.Named.Platform.IsInitialized);
+        Assert.True(hub.DataManager.IsInitCompleted);
+        Assert.NotNull(hub.DataManager.GetTracking().Data);
+        Assert.Equal(0, runtime.Log.FaultCount);
+    }
+
+    [Fact]
+    public void A_null_parameter_value_goes_out_as_empty_text_and_the_queue_moves_on()
+    {
+        var store = new MemoryBackend();
+        store.Stored["orvo_platform_UserConsentData"] = PreferenceValue.Of("{\"_ATTPermittedForOrvo\":true}");
+        var (runtime, session) = Boot(store);
+        PumpUntil(runtime, () => session.Graph.Named.Platform.IsInitialized);
+        OrvoPlatform.TrackAnalyticsEvent("first", new Dictionary<string, string> { ["b"] = null!, ["a"] = "1" });
+        OrvoPlatform.TrackAnalyticsEvent("second", null);
+        PumpUntil(runtime, () => session.LocalBackend!.ReceivedEvents.Count == 2);
+        var first = session.LocalBackend!.ReceivedEvents.Single(e => e.Name == "first");
+        Assert.Equal(["b", "a"], first.Data.Keys);
+        Assert.Equal("", first.Data["b"]);
+    }
+}
