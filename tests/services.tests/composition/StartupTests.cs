@@ -54,6 +54,8 @@ public sealed class StartupTests : IDisposable
         var store = new MemoryBackend();
         var (runtime, session) = Boot(store);
         var hub = session.Hub!;
+        var lines = new List<string>();
+        runtime.Log.MessageLogged += e => lines.Add(e.Message + e.StackTrace);
         var opened = new List<string?>();
         hub.GameEventManager.SubscribeGameEvent(GameEventType.OnOrvoConsentPopupOpened, p => opened.Add(p?[0]));
         var order = new List<string>();
@@ -92,6 +94,19 @@ public sealed class StartupTests : IDisposable
             order.Where(n => !n.EndsWith(" SDK") || n is "Ads SDK" or "Orvo SDK")
         );
         Assert.Equal(["1"], opened);
+
+        // No key, token, session or identifier ever reaches the log.
+        runtime.Tick(3);
+        var login = OrvoPlatformClient.LoginResponse!;
+        string[] secrets =
+        [
+            session.LocalBackend.ApiKey,
+            login.AuthToken,
+            login.SessionID,
+            login.DeviceToken,
+            OrvoPlatform.Device!.DeviceUniqueIdentifier,
+        ];
+        Assert.DoesNotContain(lines, line => secrets.Any(line.Contains));
     }
 
     [Fact]
@@ -138,6 +153,35 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(30f, ab.GetFloat("bannerRefreshInterval"));
         var listing = JsonDocument.Parse(ab.GetRemoteConfigJSON()).RootElement;
         Assert.Equal("6", listing.GetProperty("fetched").GetProperty("retentionNotification_delay").GetString());
+    }
+
+    [Fact]
+    public void Each_pause_leaves_one_retention_notification_and_a_resume_clears_the_shown_ones()
+    {
+        var store = new MemoryBackend();
+        store.Stored["orvo_platform_UserConsentData"] = PreferenceValue.Of("{\"_ATTPermittedForOrvo\":true}");
+        var (runtime, session) = Boot(store);
+        var hub = session.Hub!;
+        var reports = new List<string?>();
+        hub.GameEventManager.SubscribeGameEvent(GameEventType.OnExternalEventCallback, p => reports.Add(p?[0]));
+        PumpUntil(runtime, () => hub.Started);
+        runtime.Tick();
+        Assert.Equal(["Notification_Status"], reports);
+        var dismissed = session.Notifications.DismissCount;
+        var before = DateTime.Now;
+        runtime.Pause(true);
+        runtime.Tick();
+        runtime.Pause(false);
+        runtime.Tick();
+        runtime.Pause(true);
+        runtime.Tick();
+        var pending = Assert.Single(session.Notifications.Scheduled);
+        Assert.True(pending.Reschedule);
+        Assert.Equal("Turnaround Awaits You", pending.Notification.Title);
+        Assert.NotEqual("", pending.Notification.Body);
+        Assert.InRange(pending.Notification.DeliveryTime!.Value, before.AddHours(24), DateTime.Now.AddHours(24));
+        Assert.Equal(dismissed + 1, session.Notifications.DismissCount);
+        Assert.Equal(["Notification_Status", "Notification_Scheduled", "Notification_Scheduled"], reports);
     }
 
     private static IEnumerable<SDKInitializationStep> AllSteps(PublisherSession session)
