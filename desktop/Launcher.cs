@@ -7,8 +7,9 @@ namespace Turnaround.Desktop;
 /// <summary>Starts the game in its window. Every refusal is one line on stderr and a non-zero exit code.</summary>
 internal static class Launcher
 {
-    /// <summary>What the host plays besides the picture. Without a sound output the game is silent.</summary>
-    private static IHostOutput[] CreateOutputs() => [];
+    /// <summary>What the host plays besides the picture: the sound, once the window (and its audio) is up.</summary>
+    private static IHostOutput[] CreateOutputs(GameSession session) =>
+        [new SoundHostOutput(Audio.SoundOutput.TryOpen(session.Runtime.Audio, session.Runtime.Log))];
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -21,8 +22,8 @@ internal static class Launcher
             session = GameSession.Open(options, seed: Environment.TickCount);
             using var quit = new QuitSignal();
             using var window = GameWindow.Open("Turnaround");
-            using var pipeline = ViewPipeline.CreateDefault();
-            using var outputs = new HostOutputs(CreateOutputs());
+            using var pipeline = ViewPipeline.CreateDefault(session.Runtime.Log);
+            using var outputs = new HostOutputs(CreateOutputs(session));
             new DesktopLoop(session.Runtime, window, pipeline, outputs.All, quit).Run();
             return (int)ExitCode.Ok;
         }

@@ -12,14 +12,13 @@ namespace Turnaround.Desktop.Host;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    public const string LogFileName = "game.log";
+    public const string LogFileName = FileLogSink.FileName;
 
-    private readonly LogFile logFile;
+    private readonly GameStorage storage;
 
-    private GameSession(DataFolder folder, LogFile logFile, Runtime runtime, PublisherSession publisher)
+    private GameSession(GameStorage storage, Runtime runtime, PublisherSession publisher)
     {
-        Folder = folder;
-        this.logFile = logFile;
+        this.storage = storage;
         Runtime = runtime;
         Publisher = publisher;
     }
@@ -27,9 +26,12 @@ internal sealed class GameSession : IDisposable
     /// <summary>The publisher layer and the local services it runs on.</summary>
     public PublisherSession Publisher { get; }
 
-    public DataFolder Folder { get; }
+    public DataFolder Folder => storage.Folder;
 
     public Runtime Runtime { get; }
+
+    /// <summary>Set when the stored progress could not be read and was put aside at start; the game tells the player.</summary>
+    public string? SetAsidePath => storage.Backend.SetAsidePath;
 
     /// <exception cref="StartupException">The start scene does not exist, or the data folder cannot be used.</exception>
     public static GameSession Open(HostOptions options, int seed, SceneCatalog? scenes = null, TimeProvider? clock = null)
@@ -40,83 +42,67 @@ internal sealed class GameSession : IDisposable
             var known = string.Join(", ", scenes.Indices);
             throw new StartupException(ExitCode.BadOption, $"--scene {options.StartScene} is no scene (the scenes are {known})");
         }
-        var folder = DataFolder.Open(options.DataDirectory);
-        GameSettings settings;
+        var settings = ReadSettings(options.DataDirectory);
+        clock ??= TimeProvider.System;
+        // Ordinary play writes errors only, so the file stays small and a fault stands out.
+        var log = new Logger(clock) { SinkLevel = LogLevel.Error };
+        GameStorage storage;
         try
         {
-            settings = SettingsFile.Load(folder.File(GameSettings.FileName));
+            storage = GameStorage.Open(options.DataDirectory, log);
         }
-        catch (SettingsFileException e)
+        catch (DataFolderException e)
         {
-            folder.Dispose();
-            throw new StartupException(ExitCode.BadOption, e.Message);
-        }
-        LogFile logFile;
-        try
-        {
-            logFile = new LogFile(folder.File(LogFileName));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            folder.Dispose();
-            throw new StartupException(ExitCode.DataFolder, $"cannot write {LogFileName} in {folder.Path}: {e.Message}");
+            throw new StartupException(ExitCode.DataFolder, e.Message);
         }
         try
         {
-            var runtime = Compose(options, seed, scenes, clock ?? TimeProvider.System, logFile, folder);
-            return new GameSession(folder, logFile, runtime, StartPublisher(runtime, settings));
+            var runtime = new Runtime(
+                new RuntimeOptions
+                {
+                    Scenes = scenes,
+                    Seed = seed,
+                    Clock = clock,
+                    Log = log,
+                    Preferences = storage.Preferences,
+                }
+            );
+            if (storage.Backend.SetAsidePath is { } aside)
+                log.Error($"the saved progress could not be read and was set aside as {Path.GetFileName(aside)}");
+            runtime.Start(options.StartScene);
+            return new GameSession(storage, runtime, StartPublisher(runtime, settings));
         }
         catch
         {
-            logFile.Dispose();
-            folder.Dispose();
+            storage.Dispose();
             throw;
         }
     }
 
-    private static Runtime Compose(
-        HostOptions options,
-        int seed,
-        SceneCatalog scenes,
-        TimeProvider clock,
-        LogFile logFile,
-        DataFolder folder
-    )
+    /// <summary>The optional settings file of the data folder; a malformed one stops the start and is left as it is.</summary>
+    private static GameSettings ReadSettings(string dataDirectory)
     {
-        var log = new Logger(clock);
-        log.AddSink(logFile);
-        var runtime = new Runtime(
-            new RuntimeOptions
-            {
-                Scenes = scenes,
-                Seed = seed,
-                Clock = clock,
-                Log = log,
-                Preferences = new Preferences(OpenPreferenceStore(folder)),
-            }
-        );
-        log.Info($"started with seed {seed} in {folder.Path}");
-        runtime.Start(options.StartScene);
-        return runtime;
+        try
+        {
+            return SettingsFile.Load(Path.Combine(dataDirectory, GameSettings.FileName));
+        }
+        catch (SettingsFileException e)
+        {
+            throw new StartupException(ExitCode.BadOption, e.Message);
+        }
     }
 
-    /// <summary>The publisher layer over its local services, or the backend that settings.json names.</summary>
+    /// <summary>The publisher layer over its local services, or over the backend that the settings file names.</summary>
     private static PublisherSession StartPublisher(Runtime runtime, GameSettings settings)
     {
         var version = typeof(GameSession).Assembly.GetName().Version ?? new Version(0, 1, 0);
         return PublisherComposition.Start(runtime, settings, version.ToString(3));
     }
 
-    /// <summary>Where preferences are kept between runs; none yet, so they live in memory.</summary>
-    private static IPreferenceBackend? OpenPreferenceStore(DataFolder folder) => null;
-
     public void Dispose()
     {
         Runtime.Dispose();
         Publisher.Dispose();
-        Runtime.Log.Info("stopped");
-        Runtime.Log.RemoveSink(logFile);
-        logFile.Dispose();
-        Folder.Dispose();
+        storage.Dispose();
     }
 }

@@ -198,10 +198,11 @@ public abstract class Component
     private static IEnumerator RepeatedCall(Action action, float seconds, float interval)
     {
         yield return Wait.Seconds(seconds);
+        var every = Wait.Seconds(interval);
         while (true)
         {
             action();
-            yield return Wait.Seconds(interval);
+            yield return every;
         }
     }
 }

@@ -37,6 +37,19 @@ public sealed class Entity
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Kept across loads while its own scene was still being built: it comes alive with that scene.</summary>
+    internal bool WaitingForScene { get; set; }
+
+    private bool WaitsForItsScene()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.Entity.WaitingForScene)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Destruction has been asked for and happens at the frame's end.</summary>
     internal bool PendingDestroy { get; set; }
 
@@ -74,9 +87,9 @@ public sealed class Entity
     public T? Get<T>()
         where T : class
     {
-        foreach (var c in components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is T t && !c.IsDestroyed)
+            if (components[i] is T t && !components[i].IsDestroyed)
                 return t;
         }
         return null;
@@ -95,9 +108,9 @@ public sealed class Entity
     public void GetAll<T>(List<T> results)
         where T : class
     {
-        foreach (var c in components)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is T t && !c.IsDestroyed)
+            if (components[i] is T t && !components[i].IsDestroyed)
                 results.Add(t);
         }
     }
@@ -111,9 +124,10 @@ public sealed class Entity
         var own = Get<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Entity.GetInChildren<T>(includeInactive);
+            var found = children[i].Entity.GetInChildren<T>(includeInactive);
             if (found is not null)
                 return found;
         }
@@ -163,7 +177,7 @@ public sealed class Entity
         var parentActive = Transform.Parent?.Entity.ActiveInHierarchy ?? true;
         var now = activeSelf && parentActive && !IsDestroyed;
         ActiveInHierarchy = now;
-        if (Scene.IsLive && now != applied)
+        if (Scene.IsLive && !WaitsForItsScene() && now != applied)
         {
             applied = now;
             if (now)
@@ -185,7 +199,8 @@ public sealed class Entity
         if (!includeInactive && !ActiveInHierarchy)
             return;
         GetAll(list);
-        foreach (var child in Transform.Children)
-            child.Entity.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Entity.CollectInChildren(list, includeInactive);
     }
 }

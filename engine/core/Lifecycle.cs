@@ -74,7 +74,7 @@ internal sealed class Lifecycle(Runtime runtime)
             foreach (var c in starting)
             {
                 c.Lifecycle.StartQueued = false;
-                if (!c.IsActiveAndEnabled || c.PendingDestroy || c.Lifecycle.Started)
+                if (!c.IsActiveAndEnabled || c.PendingDestroy || c.Entity.PendingDestroy || c.Lifecycle.Started)
                     continue;
                 c.Lifecycle.Started = true;
                 Call(c, static x => x.CallFirstFrame(), "OnFirstFrame");
@@ -102,7 +102,7 @@ internal sealed class Lifecycle(Runtime runtime)
         switch (target)
         {
             case Entity e when !e.PendingDestroy:
-                e.PendingDestroy = true;
+                MarkPending(e);
                 destroyNow.Add(e);
                 break;
             case Component c when !c.PendingDestroy:
@@ -137,6 +137,15 @@ internal sealed class Lifecycle(Runtime runtime)
         }
         destroyNow.Clear();
         CompactLive();
+    }
+
+    /// <summary>Marks a tree as going: none of its components gets a further call before the frame's end.</summary>
+    private static void MarkPending(Entity entity)
+    {
+        entity.PendingDestroy = true;
+        var children = entity.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            MarkPending(children[i].Entity);
     }
 
     /// <summary>Tears down a whole entity tree at once (scene unload or destruction).</summary>
@@ -236,11 +245,12 @@ internal sealed class Lifecycle(Runtime runtime)
 
     private void ForEachLive(Action<Component> call, string name)
     {
-        // Components that go live during the pass are appended and called in the same pass.
-        for (var i = 0; i < live.Count; i++)
+        // Components that go live during the pass (also by switching themselves off and on) wait for the next one.
+        var count = live.Count;
+        for (var i = 0; i < count && i < live.Count; i++)
         {
             var c = live[i];
-            if (c is null || c.PendingDestroy)
+            if (c is null || c.PendingDestroy || c.Entity.PendingDestroy)
                 continue;
             Call(c, call, name);
         }

@@ -79,6 +79,7 @@ public sealed class Runtime : IDisposable
         Audio = new AudioMixer();
         Scenes = new SceneManager(this, options.Scenes);
         Pointer = new PointerDispatch(this);
+        Ui = new Ui.UiSystem(this);
         current.Value = this;
     }
 
@@ -110,6 +111,9 @@ public sealed class Runtime : IDisposable
     public AudioMixer Audio { get; }
 
     public PointerDispatch Pointer { get; }
+
+    /// <summary>The canvases, their pointer routing and their draw list.</summary>
+    public Ui.UiSystem Ui { get; }
 
     internal Lifecycle Lifecycle { get; }
 
@@ -158,6 +162,8 @@ public sealed class Runtime : IDisposable
             current.Value = this;
         if (Suspended)
         {
+            // What the player does over a full-screen advert belongs to the advert, not to the game behind it.
+            Input.DiscardWhileSuspended();
             EndFrame();
             return;
         }
@@ -175,6 +181,8 @@ public sealed class Runtime : IDisposable
         RunSystems(FramePhase.AfterLateFrame);
         Routines.RunEndOfFrame();
         Lifecycle.RunDestroys();
+        // Sound keeps real time, whatever the time scale; its clock stands still while suspended.
+        Audio.Advance(GameTime.FrameSeconds);
         EndFrame();
     }
 
@@ -210,11 +218,12 @@ public sealed class Runtime : IDisposable
         if (IsShutDown)
             return;
         Lifecycle.Broadcast(static c => c.CallAppQuit(), "OnAppQuit");
-        Quitting?.Invoke();
+        Events.Raise(Quitting, Log);
         Preferences.Save();
         Scenes.UnloadAll();
         Routines.StopEverything();
         Lifecycle.Clear();
+        Audio.StopAll();
         Preferences.Save();
         Log.Pump();
         IsShutDown = true;

@@ -63,6 +63,31 @@ public sealed class InputState
 
     public int Pending => queue.Count;
 
+    /// <summary>Drops what was queued while the game was covered, keeping only focus changes, and lets go of anything held.</summary>
+    internal void DiscardWhileSuspended()
+    {
+        var focusLost = false;
+        var focusGained = false;
+        while (queue.TryDequeue(out var e))
+        {
+            if (e.Kind == InputEventKind.FocusLost)
+                focusLost = true;
+            else if (e.Kind == InputEventKind.FocusGained)
+                focusGained = true;
+        }
+        if (focusLost)
+            queue.Enqueue(new InputEvent(InputEventKind.FocusLost));
+        if (focusGained)
+            queue.Enqueue(new InputEvent(InputEventKind.FocusGained));
+        if (PointerHeld)
+            queue.Enqueue(InputEvent.Release(PointerPosition));
+        for (var k = 0; k < held.Length; k++)
+        {
+            if (held[k])
+                queue.Enqueue(InputEvent.KeyUp((Key)k));
+        }
+    }
+
     /// <summary>Takes this frame's events. Called by the runtime at the start of each logic frame.</summary>
     internal void BeginFrame()
     {

@@ -66,7 +66,8 @@ public sealed class PointerDispatch
             return;
         Pressed = null;
         Send(entity, static c => c.CallPointerRelease());
-        if (!entity.IsDestroyed && Pick(at) == entity)
+        // A release forced by a lost focus is no click.
+        if (!entity.IsDestroyed && !runtime.Input.FocusLostThisFrame && Pick(at) == entity)
             Send(entity, static c => c.CallPointerClick());
     }
 
@@ -75,13 +76,15 @@ public sealed class PointerDispatch
         if (entity.IsDestroyed || !entity.ActiveInHierarchy)
             return;
         targets.Clear();
-        foreach (var c in entity.Components)
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c.IsActiveAndEnabled)
-                targets.Add(c);
+            if (components[i].IsActiveAndEnabled)
+                targets.Add(components[i]);
         }
-        foreach (var c in targets)
+        for (var i = 0; i < targets.Count; i++)
         {
+            var c = targets[i];
             try
             {
                 call(c);

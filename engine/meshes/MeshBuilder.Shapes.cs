@@ -165,15 +165,7 @@ public sealed partial class MeshBuilder
         {
             var s = sections[j];
             for (var i = 0; i < around; i++)
-            {
-                var a = MathF.PI * 2 * i / around;
-                var c = MathF.Cos(a);
-                var si = MathF.Sin(a);
-                var exponent = 2f / s.Roundness;
-                var x = MathF.Sign(c) * MathF.Pow(MathF.Abs(c), exponent) * s.Width * 0.5f;
-                var y = MathF.Sign(si) * MathF.Pow(MathF.Abs(si), exponent) * s.Height * 0.5f;
-                grid[i, j] = new Vector3(s.Center.X + x, s.Center.Y + y, s.Z);
-            }
+                grid[i, j] = RingPoint(s, 360f * i / around, s.Z);
         }
         Surface(grid, wrapU: true, outward: (i, j) => grid[i, j] - new Vector3(sections[j].Center, sections[j].Z));
         if (capStart)

@@ -24,7 +24,8 @@ public sealed class Routine
 
     internal double Due { get; private set; }
 
-    internal long NotBeforePass { get; private set; }
+    /// <summary>The first logic frame in which a frame or timed wait may end: never the frame it began in.</summary>
+    internal long NotBeforeFrame { get; private set; }
 
     internal ConditionWait? Condition { get; private set; }
 
@@ -61,7 +62,19 @@ public sealed class Routine
                 }
                 continue;
             }
-            if (Park(top.Current, scheduler))
+            bool parked;
+            try
+            {
+                parked = Park(top.Current, scheduler);
+            }
+            catch (Exception e)
+            {
+                // A wait whose condition throws ends its routine, like an exception in a step.
+                scheduler.Fault(e, this);
+                IsDone = true;
+                return;
+            }
+            if (parked)
                 return;
         }
     }
@@ -76,12 +89,12 @@ public sealed class Routine
             case null:
             case FrameWait:
                 Kind = WaitKind.Frame;
-                NotBeforePass = scheduler.Pass + 1;
+                NotBeforeFrame = scheduler.Time.Frame + 1;
                 return true;
             case SecondsWait s:
                 Kind = s.RealTime ? WaitKind.RealSeconds : WaitKind.Seconds;
                 Due = (s.RealTime ? scheduler.Time.RealNowPrecise : scheduler.Time.NowPrecise) + s.Duration;
-                NotBeforePass = scheduler.Pass + 1;
+                NotBeforeFrame = scheduler.Time.Frame + 1;
                 return true;
             case ConditionWait c:
                 if (c.Satisfied())
@@ -107,7 +120,7 @@ public sealed class Routine
             default:
                 // Anything else (a number, say) waits one frame.
                 Kind = WaitKind.Frame;
-                NotBeforePass = scheduler.Pass + 1;
+                NotBeforeFrame = scheduler.Time.Frame + 1;
                 return true;
         }
     }

@@ -16,9 +16,6 @@ public sealed class RoutineScheduler
 
     internal GameTime Time => runtime.Time;
 
-    /// <summary>Counts the frame passes; a routine that yields during pass n resumes at pass n + 1 at the earliest.</summary>
-    internal long Pass { get; private set; }
-
     public int Count => routines.Count;
 
     /// <summary>Starts a routine owned by <paramref name="owner"/> (or by nothing); its first step runs now.</summary>
@@ -74,7 +71,6 @@ public sealed class RoutineScheduler
     /// <summary>The pass after the frame calls: frames, timed waits, conditions and awaited routines.</summary>
     internal void RunFramePass()
     {
-        Pass++;
         var count = routines.Count;
         for (var i = 0; i < count; i++)
         {
@@ -124,9 +120,9 @@ public sealed class RoutineScheduler
     private bool IsDue(Routine r) =>
         r.Kind switch
         {
-            WaitKind.Frame => Pass >= r.NotBeforePass,
-            WaitKind.Seconds => Pass >= r.NotBeforePass && Time.NowPrecise + TimeEpsilon >= r.Due,
-            WaitKind.RealSeconds => Pass >= r.NotBeforePass && Time.RealNowPrecise + TimeEpsilon >= r.Due,
+            WaitKind.Frame => Time.Frame >= r.NotBeforeFrame,
+            WaitKind.Seconds => Time.Frame >= r.NotBeforeFrame && Time.NowPrecise + TimeEpsilon >= r.Due,
+            WaitKind.RealSeconds => Time.Frame >= r.NotBeforeFrame && Time.RealNowPrecise + TimeEpsilon >= r.Due,
             WaitKind.Condition => r.Condition!.Satisfied(),
             WaitKind.Routine => r.Awaited!.IsDone,
             _ => false,

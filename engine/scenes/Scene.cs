@@ -75,7 +75,10 @@ public sealed class Scene
         if (wakeWithScene is null)
             return;
         foreach (var entity in wakeWithScene)
+        {
+            entity.WaitingForScene = false;
             entity.Refresh();
+        }
         wakeWithScene = null;
     }
 

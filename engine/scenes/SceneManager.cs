@@ -43,11 +43,11 @@ public sealed class SceneLoad
 
     public event Action<SceneLoad>? Completed;
 
-    internal void Complete()
+    internal void Complete(Log.Logger log)
     {
         Progress = 1;
         IsDone = true;
-        Completed?.Invoke(this);
+        Events.Raise(Completed, this, log);
     }
 }
 
@@ -127,8 +127,8 @@ public sealed class SceneManager
         Active = next;
         runtime.Time.SceneLoaded();
         next.GoLive();
-        Loaded?.Invoke(next);
-        load.Complete();
+        Events.Raise(Loaded, next, runtime.Log);
+        load.Complete(runtime.Log);
     }
 
     internal void MakePersistent(Entity entity)
@@ -143,9 +143,12 @@ public sealed class SceneManager
         Persistent.AttachRoot(entity);
         // Kept while its scene is still being built: it comes alive together with that scene.
         if (origin.IsLive)
+        {
             entity.Refresh();
-        else
-            origin.WakeWithScene(entity);
+            return;
+        }
+        entity.WaitingForScene = true;
+        origin.WakeWithScene(entity);
     }
 
     internal void UnloadAll()
@@ -163,7 +166,7 @@ public sealed class SceneManager
 
     private void Unload(Scene scene)
     {
-        Unloading?.Invoke(scene);
+        Events.Raise(Unloading, scene, runtime.Log);
         foreach (var root in scene.Roots.ToArray())
             runtime.Lifecycle.DestroyEntityNow(root);
         scene.IsLive = false;

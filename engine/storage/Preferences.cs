@@ -77,8 +77,11 @@ public sealed class Preferences : IDisposable
 
     public bool TryGet(string key, out PreferenceValue value) => values.TryGetValue(key, out value);
 
+    /// <summary>The stored integer; the fallback when the key holds another kind, or a number no int can hold.</summary>
     public int GetInt(string key, int fallback = 0) =>
-        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Integer ? unchecked((int)v.Integer) : fallback;
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Integer && v.Integer is >= int.MinValue and <= int.MaxValue
+            ? (int)v.Integer
+            : fallback;
 
     public float GetFloat(string key, float fallback = 0) =>
         values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Real ? (float)v.Real : fallback;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Turnaround.Desktop.Host;
+using Turnaround.Engine.Storage;
 
 namespace Desktop.Tests;
 
@@ -13,7 +14,7 @@ public sealed class ExecutableTests : IDisposable
         {
             { "bad option", ["--fly"], 2, "Unrecognized command or argument '--fly'" },
             { "no such scene", ["--scene", "99"], 2, "--scene 99 is no scene" },
-            { "folder under a file", ["--data-dir", "{root}/file/sub"], 3, "cannot create the data folder" },
+            { "folder under a file", ["--data-dir", "{root}/file/sub"], 3, "cannot be created" },
             { "no display", [], 4, "no display" },
         };
 
@@ -44,7 +45,7 @@ public sealed class ExecutableTests : IDisposable
         File.WriteAllText(Path.Combine(data, "game.log"), "the running copy's log\n");
         var (exit, _, error) = Run(["--data-dir", data]);
         Assert.Equal((int)ExitCode.DataFolder, exit);
-        Assert.Equal($"turnaround: the data folder {data} is in use by another copy of the game", error.TrimEnd());
+        Assert.Equal($"turnaround: The data folder {data} is in use by another running copy of the game.", error.TrimEnd());
         Assert.Equal("the running copy's log\n", File.ReadAllText(Path.Combine(data, "game.log")));
     }
 

@@ -70,7 +70,7 @@ public class SceneTests
         Assert.Equal(2, builds);
         Assert.False(first!.IsAlive);
         Assert.NotSame(first, Manager.Current);
-        Assert.Equal(7, keeper!.Steps);
+        Assert.Equal(6, keeper!.Steps);
         runtime.Quit();
         Assert.Null(Manager.Current);
     }

@@ -106,6 +106,9 @@ internal sealed class Pilot(PlaySession session, IUiProbe? ui)
         session.Step();
     }
 
+    /// <summary>Presses on the target and keeps the finger there for the given seconds (a pedal, a hold-to-fill button).</summary>
+    public void HoldOn(Entity target, float seconds) => Drag(Reachable(target, "hold"), Reachable(target, "hold"), seconds);
+
     /// <summary>Holds a key down for the given seconds.</summary>
     public void Hold(Key key, float seconds)
     {

@@ -1,0 +1,181 @@
+using System.Diagnostics;
+using Orvo.Modules.GameEvents;
+using Orvo.Modules.MachineLearning;
+using Orvo.Modules.MachineLearning.Features;
+using Orvo.Platform.Tolan;
+using Xunit.Abstractions;
+
+namespace OrvoPlatformSDK.Tests.Modelling;
+
+/// <summary>
+/// History is never pruned, so its cost must stay flat for the player: these tests play 100 hours
+/// (6,000 levels, 6,000 banners, 2,000 interstitials, 200 sessions) and measure the launch and the
+/// heaviest frames on it.
+/// </summary>
+[Collection("modelling")]
+public sealed class HistoryCostTests(ITestOutputHelper output) : IDisposable
+{
+    private const int Minute = 60_000;
+    private readonly ModellingFixture world = new();
+
+    public void Dispose() => world.Dispose();
+
+    /// <summary>Plays the history through the module's own handlers, a level a minute.</summary>
+    private MachineLearningManager PlayHundredHours()
+    {
+        var ml = world.Start();
+        long session = 0;
+        for (var level = 0; level < 6000; level++)
+        {
+            if (level % 30 == 0)
+            {
+                if (session > 0)
+                    ml.CallbackSessionEnd(["v", $"{session}", $"{world.Now}", "0", "0"]);
+                world.Now += 20 * Minute;
+                session = world.Now;
+                ml.CallbackSessionStart(["v", $"{session}", $"{world.Now}", "True", "0"]);
+            }
+            world.Online = level % 7 != 0;
+            ml.CallbackLevelStart([$"{level % 22}", "0"]);
+            world.Now += 20_000;
+            ml.CallbackSessionPaused(["v", $"{session}", $"{world.Now}", "0", "0"]);
+            world.Now += 5_000;
+            ml.CallbackSessionContinue(["v", $"{session}", $"{world.Now}", "0", "0", "0"]);
+            ml.Tick(6f);
+            world.Now += 25_000;
+            if (level % 5 == 0)
+                ml.CallbackLevelFail([$"{level % 22}", "0"]);
+            else
+                ml.CallbackLevelPassed([$"{level % 22}", "1"]);
+            Banner(ml);
+            if (level % 3 == 0)
+                Interstitial(ml, leave: level % 60 == 0);
+            world.Now += 10_000;
+        }
+        return ml;
+    }
+
+    private void Banner(MachineLearningManager ml)
+    {
+        if (
+            ml.BannerAdCollectionContainer.Collection.LastEntry!.Advert!.AdState
+            == Orvo.Modules.MachineLearning.Collections.AdState.NotStarted
+        )
+            ml.CallbackBannerAdRequested("banner", true, "");
+        ml.CallbackBannerAdLoaded("banner", true);
+        ml.CallbackBannerAdImpression("net", "group_p1", 0.0004, "banner", 1);
+    }
+
+    private void Interstitial(MachineLearningManager ml, bool leave)
+    {
+        ml.CallbackInterstitialAdRequested("Default", "inter", "");
+        ml.CallbackInterstitialAdLoaded("Default", "inter");
+        ml.CallbackInterstitialAdTriggered("Default", "inter");
+        ml.CallbackInterstitialAdImpression("Default", "net", "group_p2", 0.012, "inter", 2);
+        if (!leave)
+            ml.CallbackInterstitialAdDismissed("Default", "inter");
+    }
+
+    private static double Milliseconds(Action action)
+    {
+        var watch = Stopwatch.StartNew();
+        action();
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    [Fact]
+    public void A_hundred_hours_of_history_adds_little_to_the_launch_and_no_long_frame()
+    {
+        var played = PlayHundredHours();
+        Assert.Equal(6001, played.LevelCollectionContainer.Collection.Entries.Count);
+        Assert.True(played.BannerAdCollectionContainer.Collection.Entries.Count > 6000);
+        var characters = world
+            .Store.Keys.Where(k => k.StartsWith("ml-") || k.EndsWith("container"))
+            .Sum(k => k.Length + world.Store.GetString(k).Length);
+
+        world.Start(); // warm the code paths once
+        MachineLearningManager ml = null!;
+        var launch = Enumerable.Range(0, 3).Min(_ => Milliseconds(() => ml = world.Start()));
+        Assert.Equal(6001, ml.LevelCollectionContainer.Collection.Entries.Count);
+
+        world.Login = ModellingFixture.LoginWith(
+            new MLConfig
+            {
+                StdDevLevelDuration = 20_000,
+                AvgLevelDurationAllUsersPerLevel = 45_000,
+                Hardcore = new ModelConfig
+                {
+                    Intercept = -1,
+                    LevelsReachedUpto = 0.1,
+                    H1_Playtime = 1e-6,
+                },
+                HighValue = new ModelConfig { TotalRevenueUpto = 0.5 },
+                AdTolerator = new ModelConfig
+                {
+                    InterstitialCountUpto = 3,
+                    PadChurnMax = 0.3,
+                    PadChurnNoReturnMin = 0.5,
+                },
+                SerialChurner = new ModelConfig(),
+            }
+        );
+        world.DeviceNow = ModellingFixture.T0; // the model events wait until the last frame
+        var steps = new (string Name, Action Step)[]
+        {
+            ("level start", () => ml.CallbackLevelStart(["3", "0"])),
+            ("level finish (collection text grows)", () => ml.CallbackLevelPassed(["3", "1"])),
+            ("banner impression with refresh", () => Banner(ml)),
+            ("interstitial shown", () => Interstitial(ml, leave: false)),
+            ("session start with churn segments", () => ml.CallbackSessionStart(["v", "1", "0", "True", "0"])),
+            ("poll", () => ml.Tick(6)),
+            ("hardcore payload", () => _ = ml.HardcoreUserModel.EventParameters),
+            ("ad-tolerator check", () => _ = ml.AdToleratorModel.IsAdTolerator),
+        };
+        foreach (var (_, step) in steps)
+            step(); // the first call of each pays for compiling it, not for the history
+        var frames = steps.Select(s => (s.Name, Ms: Enumerable.Range(0, 5).Max(_ => Milliseconds(s.Step)))).ToList();
+        world.DeviceNow = ModellingFixture.T0 + 3 * 86_400_000L;
+        frames.Add(("model events (29, 31, 30)", Milliseconds(() => ml.Tick(1 / 60f))));
+        foreach (var (name, ms) in frames)
+            output.WriteLine($"{name}: {ms:F2} ms");
+        output.WriteLine($"launch with {characters:N0} stored characters: {launch:F1} ms");
+        Assert.Equal(
+            3,
+            world.Bus.Sent.Count(s => s.Type is >= GameEventType.OnHardcoreUserModelRan and <= GameEventType.OnAdChurnFeaturesReadyToSend)
+        );
+
+        Assert.True(launch < 500, $"launch took {launch:F1} ms");
+        Assert.All(frames, f => Assert.True(f.Ms < 16, $"{f.Name} took {f.Ms:F2} ms"));
+    }
+
+    [Fact]
+    public void Feature_walks_and_the_idle_poll_allocate_nothing_and_write_nothing()
+    {
+        var ml = PlayHundredHours();
+        ml.CallbackLevelStart(["1", "0"]);
+        var running = ml.LevelCollectionContainer.Collection.LastEntry!;
+        var detailKey = Orvo.Modules.MachineLearning.Collections.MLDataDetail.KeyOf(running.EntryGUID, running.Time!.DetailTag);
+        string[] keys = ["level-container", "session-container", detailKey];
+        var before = keys.Select(k => world.Store.GetString(k)).ToArray();
+        HardcodedFeatureKeys[] walks =
+        [
+            HardcodedFeatureKeys.ScoreUpto,
+            HardcodedFeatureKeys.LevelsReachedUpto,
+            HardcodedFeatureKeys.LevelDurationUpto,
+            HardcodedFeatureKeys.AvgDailyLevelsUpto,
+            HardcodedFeatureKeys.H1_24_Playtime,
+            HardcodedFeatureKeys.BannerRevenueUpto,
+            HardcodedFeatureKeys.PadChurnNoReturnMax,
+        ];
+        foreach (var key in walks)
+            MLFeaturesMVP.GetFeatureValue(key);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var key in walks)
+            MLFeaturesMVP.GetFeatureValue(key);
+        for (var i = 0; i < 600; i++)
+            ml.Tick(1 / 60f);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Assert.Equal(0, allocated);
+        Assert.All(keys.Zip(before), pair => Assert.Same(pair.Second, world.Store.GetString(pair.First)));
+    }
+}
