@@ -1,7 +1,9 @@
+using Orvo.Modules.UI;
 using Turnaround.Engine;
 using Turnaround.Engine.Log;
 using Turnaround.Engine.Storage;
 using Turnaround.Game;
+using Turnaround.Game.Shell.Consent;
 using Turnaround.Services.Composition;
 
 namespace Turnaround.Desktop.Host;
@@ -96,7 +98,12 @@ internal sealed class GameSession : IDisposable
     private static PublisherSession StartPublisher(Runtime runtime, GameSettings settings)
     {
         var version = typeof(GameSession).Assembly.GetName().Version ?? new Version(0, 1, 0);
-        return PublisherComposition.Start(runtime, settings, version.ToString(3));
+        var popups = new UISettings
+        {
+            NewConsentPopUpTemplate = ConsentPopups.FirstPopup,
+            ConsentManagementPopupTemplate = ConsentPopups.SettingsPopup,
+        };
+        return PublisherComposition.Start(runtime, settings, version.ToString(3), ui: popups);
     }
 
     public void Dispose()

@@ -1,5 +1,7 @@
 using Orvo.Common;
+using Orvo.Modules.ABTesting;
 using Orvo.Modules.Notifications;
+using Orvo.Modules.UI;
 using Orvo.Platform;
 using Orvo.Services;
 using Orvo.Steps;
@@ -65,13 +67,20 @@ public static class PublisherComposition
 
     public static TimeSpan WaitForPreviousGame { get; set; } = TimeSpan.FromMinutes(2);
 
-    public static PublisherSession Start(Runtime runtime, GameSettings settings, string applicationVersion, string buildNumber = "")
+    /// <param name="ui">The UI module's settings with the game's popup templates; bare popups without it.</param>
+    public static PublisherSession Start(
+        Runtime runtime,
+        GameSettings settings,
+        string applicationVersion,
+        string buildNumber = "",
+        UISettings? ui = null
+    )
     {
         if (!oneGameAtATime.Wait(WaitForPreviousGame))
             throw new InvalidOperationException("another game in this process still holds the publisher layer");
         try
         {
-            return StartHeld(runtime, settings, applicationVersion, buildNumber);
+            return StartHeld(runtime, settings, applicationVersion, buildNumber, ui);
         }
         catch
         {
@@ -83,7 +92,13 @@ public static class PublisherComposition
 
     internal static void Release() => oneGameAtATime.Release();
 
-    private static PublisherSession StartHeld(Runtime runtime, GameSettings settings, string applicationVersion, string buildNumber)
+    private static PublisherSession StartHeld(
+        Runtime runtime,
+        GameSettings settings,
+        string applicationVersion,
+        string buildNumber,
+        UISettings? ui
+    )
     {
         OrvoProcessState.Reset();
         LocalTolanService? localBackend = null;
@@ -119,6 +134,11 @@ public static class PublisherComposition
                 advertisementEnabled = true,
                 attributionEnabled = true,
                 abTestingEnabled = true,
+            },
+            new StandardSettings
+            {
+                ABTesting = StandardRemoteKeys.Settings(new RemoteConfigABTestingAdapter()),
+                UI = ui ?? new UISettings(),
             }
         );
         Place(runtime, graph);

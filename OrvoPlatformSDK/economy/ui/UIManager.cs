@@ -8,21 +8,39 @@ namespace Orvo.Modules.UI;
 
 public interface IUISettings
 {
-    /// <summary>Builds the first consent popup under the given canvas object.</summary>
-    Func<Entity, NewConsentPopUp> NewConsentPopUpTemplate { get; }
+    /// <summary>Builds the first consent popup, on its own persistent overlay canvas.</summary>
+    Func<Runtime, NewConsentPopUp> NewConsentPopUpTemplate { get; }
+
+    /// <summary>Builds the consent settings popup, on its own persistent overlay canvas.</summary>
+    Func<Runtime, ConsentManagementUI> ConsentManagementPopupTemplate { get; }
 }
 
-/// <summary>The UI module's settings; the popup template is the game's (a bare popup object when none is given).</summary>
+/// <summary>
+/// The UI module's settings. The popup templates are the game's; without them the popups are bare objects
+/// that carry their logic only, as a game without a screen needs.
+/// </summary>
 public sealed class UISettings : ModuleSettings, IUISettings
 {
-    public Func<Entity, NewConsentPopUp> NewConsentPopUpTemplate { get; init; } =
-        canvas => canvas.Runtime.Scenes.Persistent.Create("NewConsentPopUp", canvas).Add<NewConsentPopUp>();
+    public Func<Runtime, NewConsentPopUp> NewConsentPopUpTemplate { get; init; } =
+        runtime =>
+            runtime
+                .Scenes.Persistent.Create("NewConsentPopUp", runtime.Scenes.Persistent.Create("NewConsentCanvas"))
+                .Add<NewConsentPopUp>();
+
+    public Func<Runtime, ConsentManagementUI> ConsentManagementPopupTemplate { get; init; } =
+        runtime =>
+            runtime
+                .Scenes.Persistent.Create("ConsentManagementPopup", runtime.Scenes.Persistent.Create("ConsentCanvas"))
+                .Add<ConsentManagementUI>();
 }
 
 public interface IUIManager : IModule, IConfigurable<IUISettings>
 {
     /// <summary>Shows the first consent popup, counts the opening and reports it; native texts when asked.</summary>
     void OpenNewConsentPopUp(bool shouldShowNativePopUp);
+
+    /// <summary>Shows the consent settings popup, opened for <paramref name="reason"/>.</summary>
+    void OpenConsentManagementPopup(ConsentChangeReason reason);
 }
 
 /// <summary>The publisher's screens. Here: the first consent popup, on its own persistent overlay.</summary>
@@ -30,8 +48,9 @@ public sealed class UIManager : ModuleBase<IUISettings>, IUIManager
 {
     public const string ModuleKey = "ui-module";
     public const string PopupOpenCountKey = "_orvo_att_popup_open_count";
-    private Entity? newConsentCanvas;
     private NewConsentPopUp? newConsentPopUp;
+    private ConsentManagementUI? consentManagementPopup;
+    private bool consentPopupOpenReported;
 
     public enum SupportedContextKeys
     {
@@ -48,13 +67,14 @@ public sealed class UIManager : ModuleBase<IUISettings>, IUIManager
     /// <summary>The popup once it has been opened.</summary>
     public NewConsentPopUp? NewConsentPopUp => newConsentPopUp is { IsAlive: true } popup ? popup : null;
 
+    /// <summary>The consent settings popup once it has been opened.</summary>
+    public ConsentManagementUI? ConsentManagementPopup => consentManagementPopup is { IsAlive: true } popup ? popup : null;
+
     public void OpenNewConsentPopUp(bool shouldShowNativePopUp)
     {
         var hub = OrvoGameManager.Instance ?? throw new InvalidOperationException("the consent popup needs the hub");
-        if (newConsentCanvas is not { IsDestroyed: false })
-            newConsentCanvas = hub.Runtime.Scenes.Persistent.Create("NewConsentCanvas");
         if (NewConsentPopUp is null)
-            newConsentPopUp = GetSettings().NewConsentPopUpTemplate(newConsentCanvas);
+            newConsentPopUp = GetSettings().NewConsentPopUpTemplate(hub.Runtime);
         var prefs = hub.Runtime.Preferences;
         if (!prefs.HasKey(PopupOpenCountKey))
             prefs.SetInt(PopupOpenCountKey, 0);
@@ -65,5 +85,25 @@ public sealed class UIManager : ModuleBase<IUISettings>, IUIManager
         count++;
         prefs.SetInt(PopupOpenCountKey, count);
         hub.GameEventManager.DispatchGameEvent(GameEventType.OnOrvoConsentPopupOpened, [count.ToString(CultureInfo.InvariantCulture)]);
+    }
+
+    /// <summary>Raised once, the first time the consent settings popup opens, when analytics can report it.</summary>
+    public event Action<ConsentChangeReason>? OnConsentPopupOpened;
+
+    public void OpenConsentManagementPopup(ConsentChangeReason reason)
+    {
+        var hub = OrvoGameManager.Instance ?? throw new InvalidOperationException("the consent settings need the hub");
+        ConsentManagementUI.PopupOpenReason = reason;
+        if (ConsentManagementPopup is null)
+        {
+            consentManagementPopup = GetSettings().ConsentManagementPopupTemplate(hub.Runtime);
+            consentManagementPopup.Entity.SetActive(false);
+        }
+        consentManagementPopup!.Entity.SetActive(true);
+        if (consentPopupOpenReported)
+            return;
+        consentPopupOpenReported = true;
+        Log.Info("[CONSENT EVENT] Waiting UI Module init to dispatch Consent Popup Open event.");
+        hub.DoAfter(() => IsInitCompleted && hub.AnalyticsManager.IsReadyToTrack(), () => OnConsentPopupOpened?.Invoke(reason));
     }
 }
