@@ -116,8 +116,9 @@ public static class ConsentPopups
         Skin.CloseButton(scene, panel.Entity).Button.OnClick.AddListener(screen.CloseConsentPopup);
 
         Words(scene, welcome, "We would like your consent to measure how the game is played and to show adverts that suit you.", 130);
-        Action(scene, welcome, "accept all", "Accept all", ButtonStyle.Primary, -90, screen.AutoGiveAllConsent);
-        Action(scene, welcome, "choose", "Let me choose", ButtonStyle.Secondary, -200, screen.OpenDetailsPage);
+        Action(scene, welcome, "accept all", "Accept all", ButtonStyle.Primary, -40, screen.AutoGiveAllConsent);
+        Action(scene, welcome, "choose", "Let me choose", ButtonStyle.Secondary, -150, screen.OpenDetailsPage);
+        Action(scene, welcome, "your data", "Your data", ButtonStyle.Quiet, -260, screen.OpenSettingsPage);
 
         Words(scene, details, "Choose what you allow.", 200);
         SwitchRow(scene, details, "Analytics", 90, analytics);

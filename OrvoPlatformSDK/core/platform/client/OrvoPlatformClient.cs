@@ -71,6 +71,9 @@ public static class OrvoPlatformClient
 
     public static bool Initialized => _initialized;
 
+    /// <summary>Whether the client's progress texts are written out.</summary>
+    public static bool DebugMode => _debugMode;
+
     /// <summary>The device's UTC clock corrected by the offset learned at the last login.</summary>
     public static DateTime ServerTime => Clock.GetUtcNow().UtcDateTime - new TimeSpan(Interlocked.Read(ref deltaTicks));
 
