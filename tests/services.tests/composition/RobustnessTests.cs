@@ -5,6 +5,7 @@ using Orvo.Platform;
 using Orvo.Steps;
 using Turnaround.Engine;
 using Turnaround.Engine.Storage;
+using Turnaround.Services.Backend;
 using Turnaround.Services.Composition;
 using Turnaround.Services.Device;
 
@@ -103,5 +104,43 @@ public sealed class RobustnessTests : IDisposable
         var first = session.LocalBackend!.ReceivedEvents.Single(e => e.Name == "first");
         Assert.Equal(["b", "a"], first.Data.Keys);
         Assert.Equal("", first.Data["b"]);
+    }
+
+    [Fact]
+    public void Failed_batches_after_an_expired_session_start_one_login_and_every_event_arrives()
+    {
+        var store = new MemoryBackend();
+        store.Stored["orvo_platform_UserConsentData"] = PreferenceValue.Of("{\"_ATTPermittedForOrvo\":true}");
+        var (runtime, session) = Boot(store);
+        var backend = session.LocalBackend!;
+        backend.BatchSize = 1;
+        PumpUntil(runtime, () => session.Graph.Named.Platform.IsInitialized && backend.LoginCount == 1);
+        backend.ExpireSessions();
+        for (var i = 0; i < 12; i++)
+            OrvoPlatform.TrackAnalyticsEvent("e" + i, null);
+        PumpUntil(runtime, () => backend.ReceivedEvents.Count(e => e.Name!.StartsWith('e')) == 12, 30);
+        Assert.InRange(backend.LoginCount, 2, 3);
+    }
+
+    [Fact]
+    public void A_login_answer_without_a_usable_server_time_keeps_the_clock()
+    {
+        var store = new MemoryBackend();
+        store.Stored["orvo_platform_UserConsentData"] = PreferenceValue.Of("{\"_ATTPermittedForOrvo\":true}");
+        var runtime = new Runtime(
+            new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "boot", _ => { }), Preferences = new Preferences(store) }
+        );
+        ends.Add(runtime);
+        runtime.Start(0);
+        var session = PublisherComposition.Start(runtime, new GameSettings(), "1.0");
+        ends.Insert(0, session);
+        // A service whose clock reads 1970 answers with a server time of 0.
+        var epoch = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(DateTimeOffset.UnixEpoch);
+        var service = new LocalTolanService(epoch);
+        OrvoPlatformClient.Endpoint = new BackendEndpoint(PublisherComposition.InProcessAddress, () => new InProcessBackend(service));
+        OrvoPlatform.DefaultSettings = new OrvoPlatformSettings { ApiKeyAndroid = service.ApiKey };
+        PumpUntil(runtime, () => service.LoginCount == 1 && OrvoPlatformClient.LoginResponse is not null);
+        runtime.Tick(3);
+        Assert.InRange(OrvoPlatformClient.ServerTime, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
     }
 }

@@ -184,6 +184,32 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(["Notification_Status", "Notification_Scheduled", "Notification_Scheduled"], reports);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_admin_panel_opens_for_a_granting_login_unless_the_remote_switch_is_off(bool remoteSwitch, int panels)
+    {
+        var settings = SettingsFile.Parse(
+            "{\"localBackend\": {\"debugPanel\": true}, \"remote\": {\"adminPanelActive\": " + (remoteSwitch ? "true" : "false") + "}}"
+        );
+        var store = new MemoryBackend();
+        store.Stored["orvo_platform_UserConsentData"] = PreferenceValue.Of("{\"_ATTPermittedForOrvo\":true}");
+        var opened = 0;
+        var previous = OrvoGameManager.InstantiateDebugPanel;
+        OrvoGameManager.InstantiateDebugPanel = _ => opened++;
+        try
+        {
+            var (runtime, session) = Boot(store, settings);
+            PumpUntil(runtime, () => session.Graph.Named.Platform.IsInitialized);
+            runtime.Tick(10);
+            Assert.Equal(panels, opened);
+        }
+        finally
+        {
+            OrvoGameManager.InstantiateDebugPanel = previous;
+        }
+    }
+
     private static IEnumerable<SDKInitializationStep> AllSteps(PublisherSession session)
     {
         var seen = new HashSet<SDKInitializationStep>();
