@@ -143,4 +143,43 @@ public sealed class RobustnessTests : IDisposable
         runtime.Tick(3);
         Assert.InRange(OrvoPlatformClient.ServerTime, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
     }
+
+    [Fact]
+    public void Events_stored_while_the_backend_is_down_arrive_under_their_replay_ids_after_a_kill_and_restart()
+    {
+        var store = new MemoryBackend();
+        store.Stored["orvo_platform_UserConsentData"] = PreferenceValue.Of("{\"_ATTPermittedForOrvo\":true}");
+        var down = new GameSettings { Backend = new BackendSettings(new Uri("http://127.0.0.1:9"), "key", EnvironmentMode.Live) };
+        var first = new Runtime(
+            new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "boot", _ => { }), Preferences = new Preferences(store) }
+        );
+        first.Start(0);
+        var firstSession = PublisherComposition.Start(first, down, "1.0");
+        PumpUntil(first, () => firstSession.Hub!.Started);
+        for (var i = 0; i < 5; i++)
+            OrvoPlatform.TrackAnalyticsEvent("offline" + i, new Dictionary<string, string> { ["i"] = i.ToString() });
+        var tracked = OrvoPlatform.PendingAnalyticsEvents.Select(e => e.Replay_id).ToHashSet();
+        // Write-behind lands within half a second; then the process dies without its quit calls.
+        var until = DateTime.UtcNow.AddSeconds(1.5);
+        while (DateTime.UtcNow < until)
+        {
+            first.Tick();
+            Thread.Sleep(5);
+        }
+        Assert.Equal(5, store.Stored.Keys.Count(k => k.StartsWith(OrvoPlatform.EventKeyPrefix)));
+        // What is on disk at the moment of the kill; whatever the dying game would still do goes elsewhere.
+        var disk = new MemoryBackend();
+        foreach (var (key, value) in store.Stored)
+            disk.Stored[key] = value;
+        first.Dispose();
+        firstSession.Dispose();
+
+        var (second, session) = Boot(disk);
+        PumpUntil(second, () => session.LocalBackend!.ReceivedEvents.Count(e => e.Name!.StartsWith("offline")) == 5);
+        Assert.Equal(
+            tracked,
+            session.LocalBackend!.ReceivedEvents.Where(e => e.Name!.StartsWith("offline")).Select(e => e.Replay_id).ToHashSet()
+        );
+        PumpUntil(second, () => !disk.Stored.Keys.Any(k => k.StartsWith(OrvoPlatform.EventKeyPrefix)));
+    }
 }
