@@ -100,7 +100,4 @@ public static class StandardStartup
         );
         return new StartupGraph(setup, settings, named);
     }
-
-    /// <summary>The contexts of this build: an Android device with the default screen.</summary>
-    public static readonly string[] Contexts = ["Android", "AndroidDefault", "Base"];
 }

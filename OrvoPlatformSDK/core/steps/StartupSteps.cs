@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvo.Common;
 using Orvo.Modules.Ads;
+using Orvo.Modules.Consent;
 using Orvo.Platform;
 using Orvo.Services;
 

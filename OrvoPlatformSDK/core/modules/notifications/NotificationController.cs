@@ -67,6 +67,11 @@ public sealed class NotificationController : Component
 
     public void OnSDKStarted()
     {
+        if (OrvoServices.Notifications is null)
+        {
+            Log.Warning("[Notification] No notification service on this device");
+            return;
+        }
         SetValuesFromRemote();
         if (!_notificationActive)
         {
