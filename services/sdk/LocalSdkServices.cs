@@ -12,7 +12,7 @@ public sealed class LocalSdkServices : ISdkServices
 
     public bool SocialAppActivated { get; private set; }
 
-    public string? GameAnalyticsBuild { get; private set; }
+    public string? ProgressAnalyticsBuild { get; private set; }
 
     public IReadOnlyDictionary<string, string> UserProperties => userProperties;
 
@@ -29,7 +29,7 @@ public sealed class LocalSdkServices : ISdkServices
 
     public void SetAnalyticsUserProperty(string name, string value) => userProperties[name] = value;
 
-    public void InitializeGameAnalytics(string build) => GameAnalyticsBuild = build;
+    public void InitializeProgressAnalytics(string build) => ProgressAnalyticsBuild = build;
 }
 
 /// <summary>The ads mediation SDK on this machine: it starts, asks for no consent dialog and records the consent it is given.</summary>

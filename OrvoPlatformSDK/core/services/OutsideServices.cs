@@ -44,7 +44,7 @@ public interface ISdkServices
 
     void SetAnalyticsUserProperty(string name, string value);
 
-    void InitializeGameAnalytics(string build);
+    void InitializeProgressAnalytics(string build);
 }
 
 /// <summary>The remote-configuration service: in-app defaults, a fetch, an activation, then typed reads.</summary>

@@ -43,7 +43,7 @@ public static class StandardStartup
         var check = new DependencyCheckInitializationStep("SDK Dependency Check");
         var remote = new RemoteConfigInitializationStep("Remote Config Fetch", check);
         var socialSdk = new SocialSdkInitializationStep("Social SDK");
-        var gameAnalytics = new GameAnalyticsSdkInitializationStep("Game Analytics SDK");
+        var progressAnalytics = new ProgressAnalyticsSdkInitializationStep("Progress Analytics SDK");
         var adsSdk = new AdsSdkInitializationStep("Ads SDK", remote);
         var modelling = new SDKInitializationStep("Player Modelling", adsSdk);
         var data = new SDKInitializationStep("Data", modelling);
@@ -51,7 +51,7 @@ public static class StandardStartup
         var attribution = new SDKInitializationStep("Attribution", ads);
         var ui = new SDKInitializationStep("UI", attribution);
         var economics = new SDKInitializationStep("Game Economics", ui);
-        var analytics = new AnalyticsSdkInitializationStep("Analytics", economics, socialSdk, gameAnalytics);
+        var analytics = new AnalyticsSdkInitializationStep("Analytics", economics, socialSdk, progressAnalytics);
         var abTesting = new SDKInitializationStep("AB Testing", analytics);
         var consent = new ConsentInitializationStep("Consent", abTesting);
         var root = new SDKInitializationStep("Orvo SDK", launcher, consent);

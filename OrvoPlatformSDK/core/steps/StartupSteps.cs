@@ -121,13 +121,13 @@ public sealed class AnalyticsSdkInitializationStep(string name, params SDKInitia
     }
 }
 
-/// <summary>Starts the game-analytics SDK with the application's version as its build and finishes at once.</summary>
-public sealed class GameAnalyticsSdkInitializationStep(string name, params SDKInitializationStep[] dependencies)
+/// <summary>Starts the progress-analytics SDK with the application's version as its build and finishes at once.</summary>
+public sealed class ProgressAnalyticsSdkInitializationStep(string name, params SDKInitializationStep[] dependencies)
     : SDKInitializationStep(name, dependencies)
 {
     protected override void InternalStep()
     {
-        OrvoServices.Require(OrvoServices.Sdk, "SDK").InitializeGameAnalytics(OrvoPlatform.Device?.ApplicationVersion ?? "");
+        OrvoServices.Require(OrvoServices.Sdk, "SDK").InitializeProgressAnalytics(OrvoPlatform.Device?.ApplicationVersion ?? "");
         FinalizeStep();
     }
 }

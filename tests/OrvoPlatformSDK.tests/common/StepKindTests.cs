@@ -24,7 +24,7 @@ public sealed class StepKindTests : IDisposable
 
         public void SetAnalyticsUserProperty(string name, string value) { }
 
-        public void InitializeGameAnalytics(string build) { }
+        public void InitializeProgressAnalytics(string build) { }
     }
 
     public void Dispose() => OrvoServices.Sdk = null;
