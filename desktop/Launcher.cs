@@ -19,9 +19,11 @@ internal static class Launcher
         GameSession? session = null;
         try
         {
+            // Whether a window can open is asked first, so that a refusal leaves the data folder untouched.
+            DisplayProbe.Check();
             session = GameSession.Open(options, seed: Environment.TickCount);
             using var quit = new QuitSignal();
-            using var window = GameWindow.Open("Turnaround");
+            using var window = GameWindow.Open("Turnaround", probed: true);
             using var pipeline = ViewPipeline.CreateDefault(session.Runtime.Log);
             using var outputs = new HostOutputs(CreateOutputs(session));
             new DesktopLoop(session.Runtime, window, pipeline, outputs.All, quit).Run();

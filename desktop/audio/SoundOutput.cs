@@ -43,7 +43,8 @@ public sealed unsafe class SoundOutput : IDisposable
             throw new InvalidOperationException("A sound output is already open.");
         try
         {
-            Raylib.InitAudioDevice();
+            using (NativeQuiet.StandardError())
+                Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
                 return Silent(log, "no sound device could be opened");
             Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);

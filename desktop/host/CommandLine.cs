@@ -25,7 +25,7 @@ internal static class CommandLine
         });
         var scene = new Option<int>("--scene")
         {
-            Description = "Start at this scene's build index (for testing)",
+            Description = "Test switch: every tap to play loads the level scene of this build index (level id + 1)",
             HelpName = "N",
             DefaultValueFactory = _ => 0,
             CustomParser = r =>

@@ -3,6 +3,7 @@ using Turnaround.Engine;
 using Turnaround.Engine.Log;
 using Turnaround.Engine.Storage;
 using Turnaround.Game;
+using Turnaround.Game.Shell;
 using Turnaround.Game.Shell.Consent;
 using Turnaround.Services.Composition;
 
@@ -38,12 +39,18 @@ internal sealed class GameSession : IDisposable
     /// <exception cref="StartupException">The start scene does not exist, or the data folder cannot be used.</exception>
     public static GameSession Open(HostOptions options, int seed, SceneCatalog? scenes = null, TimeProvider? clock = null)
     {
-        scenes ??= GameScenes.Catalogue();
-        if (!scenes.Contains(options.StartScene))
+        // The game always starts at its boot scene; --scene N is the level flow's test switch, which every
+        // tap to play then loads. A catalogue of its own (the playtest's sheets) starts where it is asked.
+        var ownCatalogue = scenes is not null;
+        scenes ??= GameScenes.Catalogue(new ShellOptions { TestScene = options.StartScene == 0 ? null : options.StartScene });
+        if (ownCatalogue && !scenes.Contains(options.StartScene))
         {
             var known = string.Join(", ", scenes.Indices);
             throw new StartupException(ExitCode.BadOption, $"--scene {options.StartScene} is no scene (the scenes are {known})");
         }
+        if (!ownCatalogue && options.StartScene != 0 && GameScenes.CheckPlayable(scenes, options.StartScene) is { } why)
+            throw new StartupException(ExitCode.BadOption, $"--scene {options.StartScene}: {why}");
+        var startScene = ownCatalogue ? options.StartScene : 0;
         var settings = ReadSettings(options.DataDirectory);
         clock ??= TimeProvider.System;
         // Ordinary play writes errors only, so the file stays small and a fault stands out.
@@ -69,9 +76,10 @@ internal sealed class GameSession : IDisposable
                     Preferences = storage.Preferences,
                 }
             );
-            if (storage.Backend.SetAsidePath is { } aside)
-                log.Error($"the saved progress could not be read and was set aside as {Path.GetFileName(aside)}");
-            runtime.Start(options.StartScene);
+            runtime.Start(startScene);
+            // The store has logged the details; the player is told on screen.
+            if (storage.Backend.SetAsidePath is not null)
+                Game.Art.Ui.Notice.Show(runtime, "Saved progress could not be read and was set aside");
             return new GameSession(storage, runtime, StartPublisher(runtime, settings));
         }
         catch

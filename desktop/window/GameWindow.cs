@@ -19,9 +19,11 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Opens the game's window: 540×960 or the largest 9:16 that fits the monitor, or exactly the given size when hidden.</summary>
     /// <exception cref="StartupException">No display could be opened, or it offers no OpenGL 3.3.</exception>
-    public static GameWindow Open(string title, bool hidden = false, int width = 540, int height = 960)
+    /// <param name="probed">The caller has run <see cref="DisplayProbe.Check"/> already.</param>
+    public static GameWindow Open(string title, bool hidden = false, int width = 540, int height = 960, bool probed = false)
     {
-        DisplayProbe.Check();
+        if (!probed)
+            DisplayProbe.Check();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var flags = ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
         flags |= hidden ? ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow;

@@ -13,7 +13,7 @@ public sealed class ExecutableTests : IDisposable
         new()
         {
             { "bad option", ["--fly"], 2, "Unrecognized command or argument '--fly'" },
-            { "no such scene", ["--scene", "99"], 2, "--scene 99 is no scene" },
+            { "no such scene", ["--scene", "99"], 2, "--scene 99: build index 99 is no playable scene" },
             { "folder under a file", ["--data-dir", "{root}/file/sub"], 3, "cannot be created" },
             { "no display", [], 4, "no display" },
         };

@@ -21,7 +21,7 @@ public sealed class VerbTests
 
     [Theory]
     [InlineData("nowhere", "no scene named 'nowhere'")]
-    [InlineData("Demo", "waited 0.1 s for a door that never opens")]
+    [InlineData("Home", "waited 0.1 s for a door that never opens")]
     public void A_stop_that_cannot_be_made_is_a_failed_line(string scene, string expected)
     {
         var stop = new TourStop("broken", scene, pilot => pilot.WaitUntil(() => false, 0.1f, "a door that never opens"));

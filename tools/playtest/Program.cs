@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Turnaround.Desktop.Host;
 using Turnaround.Playtest.Bench;
+using Turnaround.Playtest.Replay;
 using Turnaround.Playtest.Tour;
 
 var shots = new Option<string?>("--shots")
@@ -15,7 +16,10 @@ var headless = new Option<bool>("--headless") { Description = "Measure without a
 var bench = new Command("bench", "Measure every scene against the budgets") { headless };
 bench.SetAction(r => BenchVerb.Run(new BenchSettings { Headless = r.GetValue(headless) }, Console.Out));
 
-var root = new RootCommand("Plays the real game through its pointer and keys, and measures it.") { tour, bench };
+var replay = new Command("replay", "Play one seed and input headless and in a window, and check that both runs end alike");
+replay.SetAction(_ => ReplayVerb.Run(Console.Out));
+
+var root = new RootCommand("Plays the real game through its pointer and keys, and measures it.") { tour, bench, replay };
 var parsed = root.Parse(args);
 if (parsed.Errors.Count > 0)
 {

@@ -44,7 +44,8 @@ public static class Scenery
                     {
                         b.Color = Palette.Snow;
                         b.Push(new Vector3(0, bottom + size * 0.26f, 0));
-                        b.Cylinder(radius * 0.45f, 0, size * 0.15f, 7, topRadius: radius * 0.08f);
+                        // A cap sits on its layer, so it needs no floor of its own.
+                        b.Cylinder(radius * 0.45f, 0, size * 0.15f, 7, topRadius: radius * 0.08f, caps: false);
                         b.Pop();
                     }
                 }
@@ -135,7 +136,8 @@ public static class Scenery
             var i = rng.Next(around);
             var j = 1 + rng.Next(2);
             var p = Vector3.Lerp(grid[i, j], grid[(i + 1) % around, j], (float)rng.NextDouble());
-            Tree(piece.Solid, (TreeKind)(k % 2), p - new Vector3(0, 0.6f, 0), 12 + (float)rng.NextDouble() * 6, colors, seed + k);
+            // Trees on the far hills stand in the haze: drawn with the ground, they cast no shadow that nobody could see.
+            Tree(piece.Ground, (TreeKind)(k % 2), p - new Vector3(0, 0.6f, 0), 12 + (float)rng.NextDouble() * 6, colors, seed + k);
         }
         return piece.Place(scene, "hills", position: Vector3.Zero);
     }

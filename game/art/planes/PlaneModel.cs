@@ -56,7 +56,9 @@ public sealed class PlaneModel : Component
 
     public GearLeg GearRight { get; private set; } = null!;
 
-    public IReadOnlyList<GearLeg> Gear => [GearFront, GearLeft, GearRight];
+    public IReadOnlyList<GearLeg> Gear => gear ??= [GearFront, GearLeft, GearRight];
+
+    private GearLeg[]? gear;
 
     public IReadOnlyList<Propeller> Propellers => propellers;
 

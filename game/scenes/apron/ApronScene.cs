@@ -3,6 +3,7 @@ using Turnaround.Engine;
 using Turnaround.Engine.Rendering;
 using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
+using Turnaround.Game.Art.Effects;
 using Turnaround.Game.Art.People;
 using Turnaround.Game.Art.Planes;
 using Turnaround.Game.Art.Vehicles;
@@ -82,11 +83,21 @@ public static class ApronScene
         }
         Scenery.Hills(scene, SiteCenter, inner: 400, outer: 640);
         Scenery.Town(scene, new Vector3(150, 0, 440), blocks: 10);
-        Scenery.Woods(scene, SiteCenter, 40, 390, 180, KeepClear(), seed: 4);
+        Scenery.Woods(scene, SiteCenter, 40, 390, 125, KeepClear(), seed: 4);
         Airside(scene, apron, colors);
         var hero = Airport.ParkedPlane(scene, apron.Stand(2), HeroPlane);
-        Airport.ParkedPlane(scene, apron.Stand(1), 5);
-        Airport.ParkedPlane(scene, apron.Stand(3), 7);
+        var left = Airport.ParkedPlane(scene, apron.Stand(1), 5);
+        var right = Airport.ParkedPlane(scene, apron.Stand(3), 7);
+        if (colors.Lit)
+        {
+            // At night the parked planes show their navigation lights.
+            foreach (var plane in new[] { hero, left, right })
+                plane.ShowNavLights(true);
+        }
+        if (environment == EnvironmentKind.Rain)
+            Effects.Rain(scene);
+        else if (environment == EnvironmentKind.Snow)
+            Effects.Snow(scene);
         Traffic(scene, apron, runway, hero);
         Crew(scene, apron);
         var camera = scene.Create("camera");

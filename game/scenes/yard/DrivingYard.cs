@@ -6,6 +6,7 @@ using Turnaround.Engine.Physics;
 using Turnaround.Engine.Rendering;
 using Turnaround.Engine.Vehicles;
 using Turnaround.Game.Art;
+using Turnaround.Game.Art.Airport;
 using Turnaround.Game.Art.Ui;
 using Turnaround.Game.Art.Vehicles;
 
@@ -24,6 +25,9 @@ public static class DrivingYard
     {
         Ground(scene);
         Fence.Around(scene, Vector3.Zero, Size);
+        // Hills and woods all round, so there is no empty edge to the world in any direction.
+        Scenery.Hills(scene, Vector3.Zero, inner: 160, outer: 320);
+        Scenery.Woods(scene, Vector3.Zero, 40, 130, 160, [(new Vector2(-26, -30), new Vector2(26, 30))]);
         var wall = CrateWall(scene, new Vector3(0, 0, 14));
         Cones(scene);
 
@@ -38,8 +42,8 @@ public static class DrivingYard
         var shot = scene.Create("chase shot").Add<VirtualCamera>();
         shot.Follow = tug.Transform;
         shot.LookAt = tug.Transform;
-        shot.Offset = new Vector3(0, 9, -11);
-        shot.LookOffset = new Vector3(0, 0.5f, 3);
+        shot.Offset = new Vector3(0, 11, -15);
+        shot.LookOffset = new Vector3(0, 0.5f, 5);
 
         var canvas = Skin.Canvas(scene, "yard ui");
         var controls = DriveControls.Build(scene, canvas.Entity);

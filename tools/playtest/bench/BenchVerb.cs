@@ -100,6 +100,25 @@ internal static class BenchVerb
                 faults += session.FaultCount;
             }
 
+            // The proof scenes of the art kit stand for what the levels will draw: the apron in every environment, the yard.
+            var kit = Tour.TourStops.KitSheets();
+            foreach (var index in kit.Indices)
+            {
+                var name = kit.NameOf(index);
+                if (!name.StartsWith("Apron", StringComparison.Ordinal) && name != "DrivingYard")
+                    continue;
+                using var session = PlaySession.Boot(
+                    new PlayOptions
+                    {
+                        StartScene = index,
+                        View = view,
+                        Scenes = kit,
+                    }
+                );
+                rows.AddRange(MeasureScene(session, name, settings, view, ground, noDrawing));
+                faults += session.FaultCount;
+            }
+
             using var soak = PlaySession.Boot(new PlayOptions { StartScene = start });
             rows.AddRange(MeasureMemory(soak, catalogue, settings.Loads));
             faults += soak.FaultCount;

@@ -2,6 +2,7 @@ using Turnaround.Desktop.Host;
 using Turnaround.Desktop.Window;
 using Turnaround.Engine;
 using Turnaround.Engine.Log;
+using Turnaround.Game;
 
 namespace Turnaround.Playtest.Harness;
 
@@ -91,7 +92,12 @@ internal sealed class PlaySession : IDisposable, ILogSink
         var folder = Directory.CreateTempSubdirectory("turnaround-play-").FullName;
         try
         {
-            var game = GameSession.Open(new HostOptions(folder, options.StartScene), options.Seed, options.Scenes);
+            // The harness boots exactly the scene it is asked for, so it always names the catalogue.
+            var game = GameSession.Open(
+                new HostOptions(folder, options.StartScene),
+                options.Seed,
+                options.Scenes ?? GameScenes.Catalogue()
+            );
             var session = new PlaySession(game, options, folder);
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             session.Step();

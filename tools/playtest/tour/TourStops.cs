@@ -54,7 +54,7 @@ internal static class TourStops
         Sheet("apron-rain", "ApronRain"),
         new(
             "start",
-            "Demo",
+            "Boot",
             pilot =>
             {
                 pilot.Wait(1);

@@ -1,0 +1,16 @@
+using Turnaround.Engine;
+using Turnaround.Game.Shell;
+
+namespace Turnaround.Game;
+
+/// <summary>A level's scene: its id (1..22) or side-scene index, and the builder of its place.</summary>
+public sealed record LevelScene(int BuildIndex, string Name, SceneBuilder Build)
+{
+    public static LevelScene Level(int id, string name, SceneBuilder build) => new(Shell.BuildIndex.OfLevel(id), name, build);
+}
+
+/// <summary>Every playable scene besides boot and home. Each mini-game adds its row here.</summary>
+public static class LevelScenes
+{
+    public static IReadOnlyList<LevelScene> All { get; } = [];
+}

@@ -1,0 +1,489 @@
+using System.Globalization;
+using System.Numerics;
+using Turnaround.Engine;
+using Turnaround.Engine.Ui;
+using Turnaround.Game.Art.Ui;
+
+namespace Turnaround.Game.Shell;
+
+/// <summary>
+/// The shell's screens in the game's skin: menu, loading, gameplay overlay, result, fail, bonus offer,
+/// rate-us and settings. Each shows while <see cref="UiManager.Screen"/> names it, and its buttons call the
+/// level flow. Lives on the shell's root, so it survives every scene load.
+/// </summary>
+internal sealed class ShellScreens : Component
+{
+    /// <summary>Seconds a "no video right now" notice stays before it hides itself.</summary>
+    public const float NoticeSeconds = 2;
+
+    private static readonly Vector2 Centre = new(0.5f);
+    private readonly Dictionary<ShellScreen, UiNode> panels = [];
+    private Text wallet = null!;
+    private Text levelLabel = null!;
+    private Text levelCoins = null!;
+    private Text tripleCoins = null!;
+    private ProgressBar loadingBar = null!;
+    private UiNode topBar = null!;
+    private UiNode nextButton = null!;
+    private UiNode restartButton = null!;
+    private UiNode rateUs = null!;
+    private UiNode settings = null!;
+    private UiNode notice = null!;
+    private UISettingsScripts switches = null!;
+    private Toggle soundSwitch = null!;
+    private Toggle vibrationSwitch = null!;
+
+    public static ShellScreens Build(Scene scene, Entity shellRoot)
+    {
+        var canvas = scene.Create("Screens", shellRoot).Add<Canvas>();
+        canvas.SortOrder = 5;
+        var screens = canvas.Entity.Add<ShellScreens>();
+        screens.Compose(scene, canvas.Entity);
+        return screens;
+    }
+
+    private static UiManager Ui => UiManager.Instance!;
+
+    protected override void OnFirstFrame()
+    {
+        Ui.ScreenChanged += Show;
+        Ui.CashChanged += ShowCash;
+        Show(Ui.Screen);
+        ShowCash(EconomyManager.GetCurrentCash(Prefs));
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (UiManager.Instance is { } ui)
+        {
+            ui.ScreenChanged -= Show;
+            ui.CashChanged -= ShowCash;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        loadingBar.Value = Ui.LoadingProgress;
+        nextButton.Entity.SetActive(Ui.NextHelpingButtonShown);
+        restartButton.Entity.SetActive(Ui.RestartButtonShown);
+        rateUs.Entity.SetActive(Ui.RateUsShown);
+    }
+
+    private void Show(ShellScreen screen)
+    {
+        foreach (var (key, panel) in panels)
+            panel.Entity.SetActive(key == screen);
+        topBar.Entity.SetActive(screen is ShellScreen.Menu or ShellScreen.Gameplay or ShellScreen.Payment or ShellScreen.LevelComplete);
+        levelLabel.Value = $"关卡 {(Prefs.GetInt(ShellKeys.MainLevelNo) + 1).ToString(CultureInfo.InvariantCulture)}";
+        var coins = EconomyManager.Instance?.GetCashToAddEachLevel() ?? 0;
+        levelCoins.Value = $"+{coins.ToString(CultureInfo.InvariantCulture)}";
+        tripleCoins.Value = $"+{(3 * coins).ToString(CultureInfo.InvariantCulture)}";
+        if (screen != ShellScreen.Menu)
+            settings.Entity.SetActive(false);
+    }
+
+    private void ShowCash(int cash) => wallet.Value = cash.ToString("n0", CultureInfo.CurrentCulture);
+
+    private void Compose(Scene scene, Entity root)
+    {
+        Loading(scene, root);
+        Menu(scene, root);
+        Gameplay(scene, root);
+        Result(scene, root);
+        Fail(scene, root);
+        Bonus(scene, root);
+        TopBar(scene, root);
+        RateUs(scene, root);
+        Settings(scene, root);
+        notice = Skin.Node(scene, root, "no video", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(380, 64));
+        var back = notice.Entity.Add<Image>();
+        back.Color = UiPalette.Glass;
+        back.Radius = 32;
+        back.RaycastTarget = false;
+        Skin.Label(scene, notice.Entity, "No video right now", 28);
+        notice.Entity.SetActive(false);
+    }
+
+    private UiNode Panel(Scene scene, Entity root, ShellScreen screen, bool modal)
+    {
+        var node = scene.Create<UiNode>(screen.ToString(), root).Stretch();
+        node.Modal = modal;
+        if (modal)
+        {
+            var shade = node.Entity.Add<Image>();
+            shade.Color = UiPalette.Ink.WithAlpha(0.55f);
+        }
+        panels[screen] = node;
+        return node;
+    }
+
+    private void Loading(Scene scene, Entity root)
+    {
+        var node = Panel(scene, root, ShellScreen.Loading, modal: true);
+        node.Entity.Get<Image>()!.Color = UiPalette.Blue;
+        Skin.Label(
+            scene,
+            Skin.Node(scene, node.Entity, "title", Centre, new Vector2(0, 120), new Vector2(460, 120)).Entity,
+            "Turnaround",
+            72
+        );
+        loadingBar = Skin.Progress(scene, node.Entity, "bar", Centre, new Vector2(0, -40), new Vector2(360, 40), UiPalette.Yellow);
+    }
+
+    private void Menu(Scene scene, Entity root)
+    {
+        var node = Panel(scene, root, ShellScreen.Menu, modal: false);
+        var play = Skin.Button(
+            scene,
+            node.Entity,
+            "play",
+            ButtonStyle.Primary,
+            "Play",
+            Icons.Play,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 240),
+            new Vector2(280, 110)
+        );
+        play.Button.OnClick.AddListener(() =>
+        {
+            Feedback();
+            GameManager.Instance?.GameStart();
+        });
+        var gear = Skin.Button(
+            scene,
+            node.Entity,
+            "settings",
+            ButtonStyle.Quiet,
+            null,
+            Icons.Settings,
+            new Vector2(1, 1),
+            new Vector2(-60, -150),
+            new Vector2(80, 84)
+        );
+        gear.Button.OnClick.AddListener(() =>
+        {
+            Feedback();
+            switches.SetUi();
+            soundSwitch.SetWithoutNotify(!switches.SoundOffShown);
+            vibrationSwitch.SetWithoutNotify(!switches.HapticsOffShown);
+            settings.Entity.SetActive(!settings.Entity.ActiveSelf);
+        });
+    }
+
+    private void Gameplay(Scene scene, Entity root)
+    {
+        var node = Panel(scene, root, ShellScreen.Gameplay, modal: false);
+        restartButton = Skin.Button(
+            scene,
+            node.Entity,
+            "restart",
+            ButtonStyle.Quiet,
+            null,
+            Icons.Restart,
+            new Vector2(0, 1),
+            new Vector2(60, -150),
+            new Vector2(80, 84)
+        ).Node;
+        restartButton
+            .Entity.Get<Button>()!
+            .OnClick.AddListener(() =>
+            {
+                Feedback();
+                Ui._OnRestart(false);
+            });
+        var skip = Skin.Button(
+            scene,
+            node.Entity,
+            "skip",
+            ButtonStyle.Accent,
+            "Skip",
+            Icons.Advert,
+            new Vector2(1, 1),
+            new Vector2(-90, -150),
+            new Vector2(150, 84)
+        );
+        skip.Button.OnClick.AddListener(() => Rewarded(S_Ads.SkipLevel));
+        nextButton = Skin.Button(
+            scene,
+            node.Entity,
+            "next",
+            ButtonStyle.Primary,
+            "Next",
+            Icons.Arrow,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 240),
+            new Vector2(220, 90)
+        ).Node;
+        nextButton.Entity.Get<Button>()!.OnClick.AddListener(() => GameManager.Instance?.LevelCompleteAfterAd());
+    }
+
+    private void Result(Scene scene, Entity root)
+    {
+        var node = Panel(scene, root, ShellScreen.LevelComplete, modal: true);
+        var panel = Skin.Panel(scene, node.Entity, "complete", Centre, new Vector2(0, -20), new Vector2(460, 520));
+        Skin.Burst(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -150), 300);
+        Skin.Ribbon(scene, panel.Entity, "Level Complete!", UiPalette.Green);
+        levelCoins = Skin.Pill(
+            scene,
+            panel.Entity,
+            "coins",
+            Icons.Coin,
+            "+300",
+            new Vector2(0.5f, 1),
+            new Vector2(0, -250),
+            new Vector2(220, 70)
+        );
+        var triple = Skin.Button(
+            scene,
+            panel.Entity,
+            "triple",
+            ButtonStyle.Accent,
+            "+900",
+            Icons.Advert,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 150),
+            new Vector2(300, 90)
+        );
+        tripleCoins = Skin.Body(
+            scene,
+            triple.Node.Entity,
+            "amount",
+            "+900",
+            26,
+            new Vector2(1, 0.5f),
+            new Vector2(-50, 4),
+            new Vector2(90, 40)
+        );
+        triple.Button.OnClick.AddListener(() => Rewarded(S_Ads.Coin3x));
+        var collect = Skin.Button(
+            scene,
+            panel.Entity,
+            "collect",
+            ButtonStyle.Primary,
+            "Collect",
+            Icons.Coin,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 50),
+            new Vector2(260, 80)
+        );
+        collect.Button.OnClick.AddListener(() =>
+        {
+            Feedback();
+            Ui._OnRestart(true);
+        });
+    }
+
+    private void Fail(Scene scene, Entity root)
+    {
+        var node = Panel(scene, root, ShellScreen.LevelFailed, modal: true);
+        var panel = Skin.Panel(scene, node.Entity, "fail", Centre, new Vector2(0, -20), new Vector2(460, 520));
+        Skin.Ribbon(scene, panel.Entity, "Level Failed", UiPalette.Red);
+        var retry = Skin.Button(
+            scene,
+            panel.Entity,
+            "retry",
+            ButtonStyle.Accent,
+            "Retry",
+            Icons.Advert,
+            new Vector2(0.5f, 1),
+            new Vector2(0, -170),
+            new Vector2(300, 90)
+        );
+        retry.Button.OnClick.AddListener(() => Rewarded(S_Ads.RetryAfterFail));
+        var skip = Skin.Button(
+            scene,
+            panel.Entity,
+            "skip",
+            ButtonStyle.Secondary,
+            "Skip level",
+            Icons.Advert,
+            new Vector2(0.5f, 1),
+            new Vector2(0, -280),
+            new Vector2(300, 90)
+        );
+        skip.Button.OnClick.AddListener(() => Rewarded(S_Ads.SkipLevelAfterFail));
+        // Both buttons above need an advert; this way back needs none.
+        var restart = Skin.Button(
+            scene,
+            panel.Entity,
+            "restart",
+            ButtonStyle.Quiet,
+            "Try again",
+            Icons.Restart,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 50),
+            new Vector2(260, 80)
+        );
+        restart.Button.OnClick.AddListener(() =>
+        {
+            Feedback();
+            Ui._OnRestart(false);
+        });
+    }
+
+    private void Bonus(Scene scene, Entity root)
+    {
+        var node = Panel(scene, root, ShellScreen.BonusOffer, modal: true);
+        var panel = Skin.Panel(scene, node.Entity, "bonus", Centre, new Vector2(0, -20), new Vector2(460, 460));
+        Skin.Ribbon(scene, panel.Entity, "Bonus flight!", UiPalette.Purple);
+        Skin.Body(
+            scene,
+            panel.Entity,
+            "words",
+            "Fly through the rings for extra coins",
+            30,
+            new Vector2(0.5f, 1),
+            new Vector2(0, -150),
+            new Vector2(380, 90)
+        ).Wrap = true;
+        var fly = Skin.Button(
+            scene,
+            panel.Entity,
+            "fly",
+            ButtonStyle.Accent,
+            "Fly",
+            Icons.Advert,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 150),
+            new Vector2(260, 90)
+        );
+        fly.Button.OnClick.AddListener(() =>
+        {
+            AnalyticsController.Instance?.OnBonusClickedAnalytics();
+            Rewarded(S_Ads.BonusLevel);
+        });
+        var no = Skin.Button(
+            scene,
+            panel.Entity,
+            "no thanks",
+            ButtonStyle.Quiet,
+            "No thanks",
+            null,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 50),
+            new Vector2(240, 70)
+        );
+        no.Button.OnClick.AddListener(() =>
+        {
+            Feedback();
+            AnalyticsController.Instance?.OnBonusSkipAnalytics();
+            GameManager.Instance?.OnRejectBonusLevel();
+        });
+    }
+
+    private void TopBar(Scene scene, Entity root)
+    {
+        topBar = Skin.Node(scene, root, "top bar", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(520, 80));
+        wallet = Skin.Pill(
+            scene,
+            topBar.Entity,
+            "wallet",
+            Icons.Coin,
+            "0",
+            new Vector2(1, 0.5f),
+            new Vector2(-110, 0),
+            new Vector2(200, 64)
+        );
+        levelLabel = Skin.Pill(
+            scene,
+            topBar.Entity,
+            "level",
+            null,
+            "关卡 1",
+            new Vector2(0, 0.5f),
+            new Vector2(100, 0),
+            new Vector2(180, 64)
+        );
+    }
+
+    private void RateUs(Scene scene, Entity root)
+    {
+        rateUs = scene.Create<UiNode>("rate us", root).Stretch();
+        rateUs.Modal = true;
+        rateUs.Entity.Add<Image>().Color = UiPalette.Ink.WithAlpha(0.55f);
+        var panel = Skin.Panel(scene, rateUs.Entity, "panel", Centre, Vector2.Zero, new Vector2(440, 380));
+        Skin.Ribbon(scene, panel.Entity, "Enjoying it?");
+        Skin.Body(
+            scene,
+            panel.Entity,
+            "words",
+            "Tell us with a few stars",
+            30,
+            new Vector2(0.5f, 1),
+            new Vector2(0, -140),
+            new Vector2(360, 60)
+        );
+        var rate = Skin.Button(
+            scene,
+            panel.Entity,
+            "rate",
+            ButtonStyle.Primary,
+            "Rate",
+            Icons.Star,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 130),
+            new Vector2(240, 84)
+        );
+        rate.Button.OnClick.AddListener(() =>
+        {
+            Feedback();
+            Ui.OnYesRateus();
+        });
+        var later = Skin.Button(
+            scene,
+            panel.Entity,
+            "later",
+            ButtonStyle.Quiet,
+            "Later",
+            null,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 40),
+            new Vector2(200, 64)
+        );
+        later.Button.OnClick.AddListener(() =>
+        {
+            Feedback();
+            Ui.DisableRateus();
+        });
+        rateUs.Entity.SetActive(false);
+    }
+
+    private void Settings(Scene scene, Entity root)
+    {
+        settings = scene.Create<UiNode>("settings", root).Stretch();
+        settings.Modal = true;
+        settings.Entity.Add<Image>().Color = UiPalette.Ink.WithAlpha(0.45f);
+        var panel = Skin.Panel(scene, settings.Entity, "panel", Centre, new Vector2(0, 60), new Vector2(460, 280));
+        Skin.Ribbon(scene, panel.Entity, "Settings");
+        Skin.CloseButton(scene, panel.Entity).Button.OnClick.AddListener(() => settings.Entity.SetActive(false));
+        switches = settings.Entity.Add<UISettingsScripts>();
+        (soundSwitch, _) = Skin.SettingRow(scene, panel.Entity, "sound", Icons.SoundOn, "Sound", true, -110);
+        (vibrationSwitch, _) = Skin.SettingRow(scene, panel.Entity, "vibration", Icons.Vibration, "Vibration", true, -180);
+        soundSwitch.OnValueChanged.AddListener(_ => switches.SetSoundSetting());
+        vibrationSwitch.OnValueChanged.AddListener(_ => switches.HapticOnOff());
+        settings.Entity.SetActive(false);
+    }
+
+    private void Rewarded(string placement)
+    {
+        Feedback();
+        if (S_Ads.Instance?.ShowRewardedVideo(placement) == true)
+            return;
+        notice.Entity.SetActive(true);
+        CancelInvoke(HideNotice);
+        Invoke(HideNotice, NoticeSeconds);
+    }
+
+    private void HideNotice() => notice.Entity.SetActive(false);
+
+    private static void Feedback()
+    {
+        QZ_HapticFeedBack.Generate(HapticTypes.LightImpact);
+        if (SoundManager.Instance is { CanPlaySound: true } sound)
+            sound.PlayGameSound(SoundManager.NameOfSounds.click);
+    }
+
+    /// <summary>The button of a screen by its object name, for pilots and tests.</summary>
+    public Button? ButtonOn(ShellScreen screen, string name) =>
+        panels[screen].Entity.GetAllInChildren<Button>(includeInactive: true).Find(b => b.Name == name);
+}

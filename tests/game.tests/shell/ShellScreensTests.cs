@@ -1,0 +1,63 @@
+using Turnaround.Engine.Input;
+using Turnaround.Engine.Ui;
+using Turnaround.Game.Shell;
+
+namespace Game.Tests.Shell;
+
+[Collection(ShellCollection.Name)]
+public class ShellScreensTests
+{
+    private static void Press(ShellWorld world, ShellScreen screen, string button)
+    {
+        var screens = world.Runtime.Scenes.Persistent.AllEntities().Select(e => e.Get<ShellScreens>()).Single(s => s is not null)!;
+        var target = screens.ButtonOn(screen, button) ?? throw new InvalidOperationException($"no button '{button}' on {screen}");
+        Assert.True(target.Entity.ActiveInHierarchy, $"'{button}' is not shown");
+        var point = target.Entity.Get<UiNode>()!.ScreenRect.Center;
+        Assert.True(
+            world.Runtime.Ui.HitTest(point, out var reached)
+                && (reached!.Entity == target.Entity || reached.Transform.IsChildOf(target.Transform)),
+            $"'{button}' is covered"
+        );
+        world.Runtime.Input.Enqueue(InputEvent.Move(point));
+        world.Runtime.Input.Enqueue(InputEvent.Press(point));
+        world.Runtime.Tick();
+        world.Runtime.Input.Enqueue(InputEvent.Release(point));
+        world.Runtime.Tick();
+    }
+
+    [Fact]
+    public void Play_win_and_collect_with_the_mouse_pays_once()
+    {
+        using var world = ShellWorld.Boot();
+
+        Press(world, ShellScreen.Menu, "play");
+        world.RunUntil(() => world.Level is { GameStarted: true });
+        world.Level!.LevelComplete();
+        world.RunUntil(() => world.Ui.Screen == ShellScreen.LevelComplete);
+        world.Seconds(0.2f);
+        Press(world, ShellScreen.LevelComplete, "collect");
+        world.RunUntil(() => world.Ui.Screen == ShellScreen.Menu && world.Runtime.Scenes.Active.BuildIndex == BuildIndex.Home);
+
+        Assert.Equal(EconomyManager.CoinsPerLevel, world.Stored(ShellKeys.Cash));
+        Assert.Equal(0, world.Runtime.Log.FaultCount);
+    }
+
+    [Fact]
+    public void A_failed_level_can_be_tried_again_without_an_advert()
+    {
+        using var world = ShellWorld.Boot();
+        Press(world, ShellScreen.Menu, "play");
+        world.RunUntil(() => world.Level is { GameStarted: true });
+        world.Level!.LevelFail();
+        world.RunUntil(() => world.Ui.Screen == ShellScreen.LevelFailed);
+        world.Seconds(0.2f);
+
+        Press(world, ShellScreen.LevelFailed, "retry");
+        Assert.Equal(ShellScreen.LevelFailed, world.Ui.Screen);
+        Press(world, ShellScreen.LevelFailed, "restart");
+        world.RunUntil(() => world.Level is { GameStarted: true });
+
+        Assert.Equal(BuildIndex.OfLevel(LevelSequence.BuiltIn[0]), world.Runtime.Scenes.Active.BuildIndex);
+        Assert.Equal(ShellScreen.Gameplay, world.Ui.Screen);
+    }
+}
