@@ -1,8 +1,11 @@
+using Orvo.Modules.UI;
 using Turnaround.Engine;
 using Turnaround.Engine.Log;
 using Turnaround.Engine.Storage;
 using Turnaround.Game;
 using Turnaround.Game.Shell;
+using Turnaround.Game.Shell.Consent;
+using Turnaround.Services.Composition;
 
 namespace Turnaround.Desktop.Host;
 
@@ -16,11 +19,15 @@ internal sealed class GameSession : IDisposable
 
     private readonly GameStorage storage;
 
-    private GameSession(GameStorage storage, Runtime runtime)
+    private GameSession(GameStorage storage, Runtime runtime, PublisherSession publisher)
     {
         this.storage = storage;
         Runtime = runtime;
+        Publisher = publisher;
     }
+
+    /// <summary>The publisher layer and the local services it runs on.</summary>
+    public PublisherSession Publisher { get; }
 
     public DataFolder Folder => storage.Folder;
 
@@ -44,6 +51,7 @@ internal sealed class GameSession : IDisposable
         if (!ownCatalogue && options.StartScene != 0 && GameScenes.CheckPlayable(scenes, options.StartScene) is { } why)
             throw new StartupException(ExitCode.BadOption, $"--scene {options.StartScene}: {why}");
         var startScene = ownCatalogue ? options.StartScene : 0;
+        var settings = ReadSettings(options.DataDirectory);
         clock ??= TimeProvider.System;
         // Ordinary play writes errors only, so the file stays small and a fault stands out.
         var log = new Logger(clock) { SinkLevel = LogLevel.Error };
@@ -72,7 +80,7 @@ internal sealed class GameSession : IDisposable
             // The store has logged the details; the player is told on screen.
             if (storage.Backend.SetAsidePath is not null)
                 Game.Art.Ui.Notice.Show(runtime, "Saved progress could not be read and was set aside");
-            return new GameSession(storage, runtime);
+            return new GameSession(storage, runtime, StartPublisher(runtime, settings));
         }
         catch
         {
@@ -81,9 +89,35 @@ internal sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>The optional settings file of the data folder; a malformed one stops the start and is left as it is.</summary>
+    private static GameSettings ReadSettings(string dataDirectory)
+    {
+        try
+        {
+            return SettingsFile.Load(Path.Combine(dataDirectory, GameSettings.FileName));
+        }
+        catch (SettingsFileException e)
+        {
+            throw new StartupException(ExitCode.BadOption, e.Message);
+        }
+    }
+
+    /// <summary>The publisher layer over its local services, or over the backend that the settings file names.</summary>
+    private static PublisherSession StartPublisher(Runtime runtime, GameSettings settings)
+    {
+        var version = typeof(GameSession).Assembly.GetName().Version ?? new Version(0, 1, 0);
+        var popups = new UISettings
+        {
+            NewConsentPopUpTemplate = ConsentPopups.FirstPopup,
+            ConsentManagementPopupTemplate = ConsentPopups.SettingsPopup,
+        };
+        return PublisherComposition.Start(runtime, settings, version.ToString(3), ui: popups);
+    }
+
     public void Dispose()
     {
         Runtime.Dispose();
+        Publisher.Dispose();
         storage.Dispose();
     }
 }

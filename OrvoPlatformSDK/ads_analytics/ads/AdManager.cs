@@ -1,10 +1,40 @@
 using Orvo.Common;
+using Orvo.Modules.Consent;
+using Orvo.Services;
 
 namespace Orvo.Modules.Ads;
 
-public interface IAdSettings;
+public interface IAdSettings
+{
+    string GetBannerAdID();
 
-public sealed class AdSettings : ModuleSettings, IAdSettings;
+    string GetRewardedAdID();
+
+    string GetInterstitialAdID();
+
+    /// <summary>The networks the ads SDK mediates, with their keys, in the order they are handed over.</summary>
+    IReadOnlyList<MediatedNetwork> GetMediatedNetworks();
+}
+
+/// <summary>The ad unit ids and mediated networks; configuration, empty by default.</summary>
+public sealed class AdSettings : ModuleSettings, IAdSettings
+{
+    public string bannerAdId { get; init; } = "";
+
+    public string rewardedAdId { get; init; } = "";
+
+    public string interstitialAdId { get; init; } = "";
+
+    public List<MediatedNetwork> mediatedNetworks { get; init; } = [];
+
+    public string GetBannerAdID() => bannerAdId;
+
+    public string GetRewardedAdID() => rewardedAdId;
+
+    public string GetInterstitialAdID() => interstitialAdId;
+
+    public IReadOnlyList<MediatedNetwork> GetMediatedNetworks() => mediatedNetworks;
+}
 
 /// <summary>Called with (context, ad unit id) for the interstitial's shown and closed moments.</summary>
 public delegate void InterstitialAdCallback(string context, string adUnitId);
@@ -44,6 +74,9 @@ public interface IAdManager : IModule, IConfigurable<IAdSettings>
     void SubscribeInterstitialAdDismissed(InterstitialAdCallback listener);
 
     void UnsubscribeInterstitialAdDismissed(InterstitialAdCallback listener);
+
+    /// <summary>Whether data-protection consent applies, as the ads SDK reads it; not yet known unless told.</summary>
+    ConsentApplicability IsConsentApplicable() => ConsentApplicability.Unknown;
 
     void SubscribeInterstitialAdRejected(InterstitialAdFailureCallback listener);
 
@@ -104,6 +137,8 @@ public sealed class AdManager : ModuleBase<IAdSettings>, IAdManager
     public void SubscribeInterstitialAdDismissed(InterstitialAdCallback listener) => dismissed += listener;
 
     public void UnsubscribeInterstitialAdDismissed(InterstitialAdCallback listener) => dismissed -= listener;
+
+    public ConsentApplicability IsConsentApplicable() => OrvoServices.Ads?.ConsentApplicability ?? ConsentApplicability.Unknown;
 
     public void SubscribeInterstitialAdRejected(InterstitialAdFailureCallback listener) => rejected += listener;
 

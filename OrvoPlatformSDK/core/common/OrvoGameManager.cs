@@ -255,6 +255,13 @@ public sealed class OrvoGameManager : Component
     private IEnumerator CreateDebugPanel()
     {
         yield return Wait.Until(() => ABTestingManager.IsInitCompleted);
+        // The remote switch keeps the panel closed even for a login that grants it.
+        if (!ABTestingManager.GetBool("adminPanelActive"))
+        {
+            yield return Wait.Frame;
+            Log.Info("[AdminPanel] switched off remotely");
+            yield break;
+        }
         if (OrvoPlatformClient.LoginResponse?.DebugPanel == true)
         {
             InstantiateDebugPanel?.Invoke(this);

@@ -21,7 +21,7 @@ public sealed class StandardSettings
     public GameEventSettings GameEvents { get; init; } = new();
     public DataSettings Data { get; init; } = new();
     public GameModSettings GameMods { get; init; } = new();
-    public ABTestingSettings ABTesting { get; init; } = new();
+    public ABTestingSettings ABTesting { get; init; } = StandardRemoteKeys.Settings();
     public GameStateSettings GameState { get; init; } = new();
     public AdSettings Ads { get; init; } = new();
     public AnalyticsSettings Analytics { get; init; } = new();

@@ -25,6 +25,9 @@ public sealed class OrvoHost : Component
 
     public event AppQuitCallback? ApplicationQuitting;
 
+    /// <summary>Raised on the main thread after each pass over the queue: once a frame, and after the quit calls.</summary>
+    public event Action? QueuePassed;
+
     public bool IsPaused
     {
         get => _isPaused;
@@ -67,6 +70,7 @@ public sealed class OrvoHost : Component
                 Run(entry);
         }
         _callbackList.Clear();
+        QueuePassed?.Invoke();
     }
 
     protected override void OnFrame()
@@ -86,6 +90,7 @@ public sealed class OrvoHost : Component
         if (_executedListBuffer.Count > 0)
             _callbackList.RemoveAll(e => e is null || _executedListBuffer.Contains(e));
         TakeOverAdded();
+        QueuePassed?.Invoke();
     }
 
     protected override void OnAppPause(bool paused) => IsPaused = paused;

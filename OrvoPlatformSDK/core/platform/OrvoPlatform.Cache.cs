@@ -99,6 +99,7 @@ public static partial class OrvoPlatform
         _appProperties = null;
         _sessionPropertyFetcher = null;
         _initialized = false;
+        _eventLookupStale = false;
         _pendingLogin = false;
         _loggedIn = false;
         _pendingLoginForUserConsentChange = false;

@@ -56,7 +56,7 @@ public static partial class OrvoPlatform
         _idfa = advertisingId ?? "";
         _trackingEnabled = trackingEnabled;
         if (!string.IsNullOrEmpty(errorMsg))
-            Log.Error("IDFA could not be fetched: \n" + errorMsg);
+            Log.Warning("IDFA could not be fetched: \n" + errorMsg);
         AttemptLogin();
     }
 

@@ -59,6 +59,7 @@ public static partial class OrvoPlatform
     private static StorableData<UserConsentData>? _userConsentDataHandler;
     private static HashSet<AnalyticsEvent> _pendingAnalyticsEvents = [];
     private static Runtime? runtime;
+    private static bool _eventLookupStale;
 
     // At most one login attempt is scheduled or under way at a time; failed batches do not start more.
     private static int loginChainActive;
@@ -139,6 +140,7 @@ public static partial class OrvoPlatform
             var entity = runtime.Scenes.Persistent.Create("Orvo");
             _orvoHost = entity.Add<OrvoHost>();
             _orvoHost.ApplicationQuitting += OnAppQuitting;
+            _orvoHost.QueuePassed += WriteEventCacheIfStale;
             runtime.Quitting += OnRuntimeQuitting;
         }
         _pendingAnalyticsEvents = [];
@@ -196,8 +198,9 @@ public static partial class OrvoPlatform
         var e = new AnalyticsEvent
         {
             Name = eventName,
-            // A copy: the caller may change its map after the event is in the pending set.
-            Data = parameters is null ? [] : new Dictionary<string, string>(parameters),
+            // A copy, in the caller's order: the caller may change its map after the event is pending. A null
+            // value goes out as "", since the wire has no null text and a failing batch would block the queue.
+            Data = parameters is null ? [] : parameters.ToDictionary(p => p.Key, p => p.Value ?? ""),
             Timestamp = OrvoPlatformUtils.ToUnixTimeMilliseconds(OrvoPlatformClient.ServerTime),
             Replay_id = Guid.NewGuid().ToString(),
         };
@@ -236,10 +239,19 @@ public static partial class OrvoPlatform
         }
     }
 
-    public static void SaveEventCache()
+    /// <summary>
+    /// Marks the stored lookup of pending events as stale. It is rewritten once, after the host's next pass over
+    /// its queue: with a dead backend the lookup grows, and rewriting it for every event would cost more each time.
+    /// </summary>
+    public static void SaveEventCache() => _eventLookupStale = true;
+
+    private static void WriteEventCacheIfStale()
     {
+        if (!_eventLookupStale || _orvoEventLookupDataHandler is null)
+            return;
+        _eventLookupStale = false;
         OrvoEventLookupData.EventLookup = CreateEventLookupString();
-        _orvoEventLookupDataHandler!.Save();
+        _orvoEventLookupDataHandler.Save();
     }
 
     private static T Ensure<T>(StorableData<T> handler)

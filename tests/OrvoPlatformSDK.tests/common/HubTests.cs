@@ -90,6 +90,8 @@ public sealed class HubTests
         hub.GameEventManager.SubscribeGameEvent(GameEventType.OnLevelStarted, p => seen = p);
         hub.GameEventManager.IntegrationEvents.StartLevel(5, 0, [new CustomEventParameter("LevelID", "7")]);
         Assert.Equal(new string?[] { "5", "0", "LevelID", "7" }, seen!);
+        hub.GameEventManager.IntegrationEvents.StartLevel(6, 0, null);
+        Assert.Equal(new string?[] { "6", "0" }, seen!);
         hub.GameEventManager.SubscribeGameEvent(GameEventType.OnLevelFailed, p => seen = p);
         hub.GameEventManager.IntegrationEvents.FinishLevel(false, 3, 120, 0.25f);
         Assert.Equal(new string?[] { "3", "0.25" }, seen!);

@@ -29,6 +29,12 @@ internal sealed record PlayOptions
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
+
+    /// <summary>
+    /// Whether to press "yes" in the first consent popup at boot, as a new player does. By default runs that
+    /// see the game's own interface do; runs with a probe of their own cannot see the popup to press it.
+    /// </summary>
+    public bool? AcceptConsent { get; init; }
 }
 
 /// <summary>
@@ -96,11 +102,24 @@ internal sealed class PlaySession : IDisposable, ILogSink
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             session.Step();
             session.FirstFrameMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (options.AcceptConsent ?? options.Ui is null)
+            {
+                try
+                {
+                    session.Pilot.AcceptConsent();
+                }
+                catch
+                {
+                    session.Dispose();
+                    throw;
+                }
+            }
             return session;
         }
         catch
         {
-            Directory.Delete(folder, recursive: true);
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
             throw;
         }
     }

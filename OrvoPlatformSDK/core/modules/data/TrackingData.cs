@@ -14,6 +14,7 @@ public interface IPlayerRecordsView
 
     RecordedEntry? LastSession { get; }
 
+    /// <summary>The last level entry that was started; never a blank entry appended after it.</summary>
     RecordedEntry? LastLevel { get; }
 
     /// <summary>How many level entries carry this level id, the latest included.</summary>

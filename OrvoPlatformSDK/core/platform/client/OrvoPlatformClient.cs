@@ -71,6 +71,9 @@ public static class OrvoPlatformClient
 
     public static bool Initialized => _initialized;
 
+    /// <summary>Whether the client's progress texts are written out.</summary>
+    public static bool DebugMode => _debugMode;
+
     /// <summary>The device's UTC clock corrected by the offset learned at the last login.</summary>
     public static DateTime ServerTime => Clock.GetUtcNow().UtcDateTime - new TimeSpan(Interlocked.Read(ref deltaTicks));
 
@@ -161,6 +164,7 @@ public static class OrvoPlatformClient
     /// <summary>Requests both loops to stop and drops the protocol client; does not wait.</summary>
     public static void Close()
     {
+        var hadClient = TolanClient is not null;
         _queueCancellationSource?.Cancel();
         _mainCancellationSource?.Cancel();
         try
@@ -173,7 +177,9 @@ public static class OrvoPlatformClient
         }
         TolanClient = null;
         transport = null;
-        PlatformConsole.WriteLine("Client is disconnected");
+        // A client that was never made, or is already closed, has nothing to say goodbye to.
+        if (hadClient)
+            PlatformConsole.WriteLine("Client is disconnected");
     }
 
     /// <summary>Runs one remote call; calls of both loops go through here one at a time, each with a clean output buffer.</summary>

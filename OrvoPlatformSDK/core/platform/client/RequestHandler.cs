@@ -133,8 +133,16 @@ public static class RequestTypeResolver
         type == TrackAnalyticsEvent ? typeof(TrackAnalyticsEventsRequestHandler) : typeof(RequestHandler);
 }
 
-/// <summary>The backend client's progress texts go to the process's standard output, read at each write so that it can be redirected.</summary>
+/// <summary>
+/// The backend client's progress texts go to the process's standard output, read at each write so that it
+/// can be redirected; in debug mode only, which also routes that output into the log. Otherwise they
+/// would clutter the output of the game's executable.
+/// </summary>
 internal static class PlatformConsole
 {
-    public static void WriteLine(string text) => Console.Out.WriteLine(text);
+    public static void WriteLine(string text)
+    {
+        if (OrvoPlatformClient.DebugMode)
+            Console.Out.WriteLine(text);
+    }
 }

@@ -1,0 +1,165 @@
+using Orvo.Common;
+using Orvo.Modules.Analytics;
+using Orvo.Modules.Attribution;
+using Orvo.Modules.Consent;
+using Orvo.Modules.GameEvents;
+using Orvo.Modules.UI;
+using Orvo.Platform;
+using Turnaround.Engine;
+using Turnaround.Engine.Storage;
+using Turnaround.Services.Composition;
+
+namespace Services.Tests;
+
+[Collection("backend client")]
+public sealed class ConsentTests : IDisposable
+{
+    private readonly MemoryBackend store = new();
+    private readonly List<(ConsentChangeReason Reason, bool Analytics, bool Ads)> applied = [];
+    private Runtime? runtime;
+    private PublisherSession? session;
+
+    public void Dispose() => Stop();
+
+    private OrvoGameManager Hub => session!.Hub!;
+
+    private void Start()
+    {
+        runtime = new Runtime(
+            new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "boot", _ => { }), Preferences = new Preferences(store) }
+        );
+        runtime.Start(0);
+        session = PublisherComposition.Start(runtime, new GameSettings(), "1.0");
+        runtime.Tick();
+        Hub.ConsentManager.ConsentApplied += (reason, _, analytics, ads) => applied.Add((reason, analytics, ads));
+    }
+
+    private void Stop()
+    {
+        runtime?.Dispose();
+        session?.Dispose();
+        runtime = null;
+        session = null;
+    }
+
+    private void PumpUntil(Func<bool> condition, double seconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "timed out");
+            runtime!.Tick();
+            Thread.Sleep(1);
+        }
+    }
+
+    private NewConsentPopUp? Popup => ((UIManager)Hub.UIManager).NewConsentPopUp;
+
+    private void StoreConsent(string json) => store.Stored["orvo_platform_UserConsentData"] = PreferenceValue.Of(json);
+
+    [Fact]
+    public void No_applies_no_consent_for_the_run_and_the_popup_comes_back_at_the_next_start()
+    {
+        Start();
+        var results = new List<string?>();
+        Hub.GameEventManager.SubscribeGameEvent(GameEventType.OnOrvoConsentPopupResult, p => results.Add(p?[0]));
+        PumpUntil(() => Popup is { Entity.ActiveSelf: true });
+        Popup!.OnNoButtonClick();
+        Popup.Hide();
+        PumpUntil(() => Hub.Started);
+        Assert.Equal([(ConsentChangeReason.Forced, false, false)], applied);
+        Assert.Equal(["False"], results);
+        Assert.False(OrvoPlatform.UserConsentData.ATTPermittedForOrvo);
+        PumpUntil(() => session!.LocalBackend!.LoginCount == 1);
+        Stop();
+
+        applied.Clear();
+        Start();
+        PumpUntil(() => Popup is { Entity.ActiveSelf: true });
+        Assert.Empty(applied);
+        Assert.Equal(2, runtime!.Preferences.GetInt(UIManager.PopupOpenCountKey));
+    }
+
+    [Fact]
+    public void A_stored_yes_skips_the_popup_and_attribution_and_analytics_get_consent_after_the_start()
+    {
+        StoreConsent("{\"_ATTPermittedForOrvo\":true,\"_adConsent\":true,\"_analyticsConsent\":true}");
+        Start();
+        PumpUntil(() => Hub.Started);
+        runtime!.Tick(2);
+        Assert.Null(Popup);
+        Assert.Equal([(ConsentChangeReason.Skip, true, true)], applied);
+        Assert.True(((AttributionManager)Hub.AttributionManager).Consent);
+        Assert.True(((AnalyticsManager)Hub.AnalyticsManager).Consent);
+        PumpUntil(() => OrvoPlatformClient.LoginResponse is not null);
+
+        // The same flags again after the login do not log in again, but are still announced.
+        Hub.ConsentManager.ApplyConsent(ConsentChangeReason.UserInitiated, true, true);
+        runtime.Tick(30);
+        Assert.Equal(1, session!.LocalBackend!.LoginCount);
+        Assert.Equal(2, applied.Count);
+    }
+
+    [Fact]
+    public void Consent_narrowed_on_the_settings_screen_survives_a_restart()
+    {
+        StoreConsent("{\"_ATTPermittedForOrvo\":true,\"_adConsent\":true,\"_analyticsConsent\":true}");
+        Start();
+        PumpUntil(() => Hub.Started);
+        var screen = runtime!.Scenes.Persistent.Create("consent settings").Add(new ConsentManagementUI { analyticsToggles = [new()] });
+        screen.OpenDetailsPage();
+        screen.analyticsToggles[0].Press(false);
+        Assert.Equal("Continue", screen.acceptButtonText.Text);
+        screen.OnDetailsPageAcceptButtonClicked();
+        Assert.Equal(ConsentManagementUI.PageType.Reconsider, screen.ShownPage);
+        Assert.Single(applied);
+        screen.OnIamSureButtonClicked();
+        Assert.False(screen.Entity.ActiveSelf);
+        Assert.Equal((ConsentChangeReason.Forced, false, true), applied[^1]);
+        Assert.True(OrvoPlatform.UserConsentData.ConsentApplicabilityCollected);
+        runtime.Tick(2);
+        Stop();
+
+        applied.Clear();
+        Start();
+        PumpUntil(() => Hub.Started);
+        Assert.Equal([(ConsentChangeReason.Skip, false, true)], applied);
+        Assert.False(OrvoPlatform.UserConsentData.AnalyticsConsent);
+        Assert.False(((AnalyticsManager)Hub.AnalyticsManager).Consent);
+    }
+
+    [Fact]
+    public void The_settings_screen_opens_on_the_chosen_page_and_closing_reports_nothing()
+    {
+        StoreConsent("{\"_ATTPermittedForOrvo\":true,\"_adConsent\":true,\"_analyticsConsent\":true}");
+        Start();
+        PumpUntil(() => Hub.Started);
+        var before = applied.Count;
+        var pages = runtime!.Scenes.Persistent;
+        var screen = pages
+            .Create("consent settings")
+            .Add(
+                new ConsentManagementUI
+                {
+                    welcomePage = pages.Create("welcome"),
+                    settingsPage = pages.Create("settings"),
+                    analyticsToggles = [new()],
+                    advertisementToggles = [new()],
+                }
+            );
+        Assert.True(screen.welcomePage!.ActiveSelf && !screen.settingsPage!.ActiveSelf);
+        Assert.Equal("Start Playing", screen.acceptButtonText.Text);
+        Assert.True(screen.analyticsToggles[0].IsOn && screen.advertisementToggles[0].IsOn);
+        screen.Entity.Add(new ConsentButton { page = ConsentManagementUI.PageType.Settings }).OnClick();
+        screen.CloseConsentPopup();
+        screen.Entity.SetActive(true);
+        Assert.True(screen.settingsPage.ActiveSelf && !screen.welcomePage.ActiveSelf);
+        Assert.Equal(before, applied.Count);
+
+        var partner = pages.Create("partner").Add<PartnerToggle>();
+        partner.OnPanelToggled(true);
+        Assert.Equal(220, partner.PanelHeight);
+        partner.OnPanelToggled(false);
+        Assert.Equal(110, partner.PanelHeight);
+    }
+}
