@@ -19,9 +19,19 @@ internal static class Launcher
         GameSession? session = null;
         try
         {
-            // Whether a window can open is asked first, so that a refusal leaves the data folder untouched.
-            DisplayProbe.Check();
-            session = GameSession.Open(options, seed: Environment.TickCount);
+            // Everything that can be refused without a window is checked first; then the window is asked for,
+            // so that a refusal leaves nothing in the data folder but its lock.
+            var folder = GameSession.Claim(options);
+            try
+            {
+                DisplayProbe.Check();
+            }
+            catch
+            {
+                folder.Dispose();
+                throw;
+            }
+            session = GameSession.Open(options, seed: Environment.TickCount, folder: folder);
             using var quit = new QuitSignal();
             using var window = GameWindow.Open("Turnaround", probed: true);
             using var pipeline = ViewPipeline.CreateDefault(session.Runtime.Log);

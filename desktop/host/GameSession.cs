@@ -37,7 +37,14 @@ internal sealed class GameSession : IDisposable
     public string? SetAsidePath => storage.Backend.SetAsidePath;
 
     /// <exception cref="StartupException">The start scene does not exist, or the data folder cannot be used.</exception>
-    public static GameSession Open(HostOptions options, int seed, SceneCatalog? scenes = null, TimeProvider? clock = null)
+    /// <param name="folder">The data folder when the caller has claimed it already (see <see cref="Claim"/>).</param>
+    public static GameSession Open(
+        HostOptions options,
+        int seed,
+        SceneCatalog? scenes = null,
+        TimeProvider? clock = null,
+        DataFolder? folder = null
+    )
     {
         // The game always starts at its boot scene; --scene N is the level flow's test switch, which every
         // tap to play then loads. A catalogue of its own (the playtest's sheets) starts where it is asked.
@@ -48,22 +55,15 @@ internal sealed class GameSession : IDisposable
             var known = string.Join(", ", scenes.Indices);
             throw new StartupException(ExitCode.BadOption, $"--scene {options.StartScene} is no scene (the scenes are {known})");
         }
-        if (!ownCatalogue && options.StartScene != 0 && GameScenes.CheckPlayable(scenes, options.StartScene) is { } why)
-            throw new StartupException(ExitCode.BadOption, $"--scene {options.StartScene}: {why}");
+        if (!ownCatalogue)
+            CheckScene(scenes, options.StartScene);
         var startScene = ownCatalogue ? options.StartScene : 0;
         var settings = ReadSettings(options.DataDirectory);
         clock ??= TimeProvider.System;
         // Ordinary play writes errors only, so the file stays small and a fault stands out.
         var log = new Logger(clock) { SinkLevel = LogLevel.Error };
-        GameStorage storage;
-        try
-        {
-            storage = GameStorage.Open(options.DataDirectory, log);
-        }
-        catch (DataFolderException e)
-        {
-            throw new StartupException(ExitCode.DataFolder, e.Message);
-        }
+        folder ??= ClaimFolder(options.DataDirectory);
+        var storage = GameStorage.Open(folder, log);
         try
         {
             var runtime = new Runtime(
@@ -86,6 +86,35 @@ internal sealed class GameSession : IDisposable
         {
             storage.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// What can be checked before a window is asked for: the test scene exists and the data folder can be held
+    /// (made if missing, writable, not in use). Only the folder's lock file is written.
+    /// </summary>
+    /// <exception cref="StartupException">The scene or the data folder cannot be used.</exception>
+    public static DataFolder Claim(HostOptions options)
+    {
+        CheckScene(GameScenes.Catalogue(), options.StartScene);
+        return ClaimFolder(options.DataDirectory);
+    }
+
+    private static void CheckScene(SceneCatalog scenes, int startScene)
+    {
+        if (startScene != 0 && GameScenes.CheckPlayable(scenes, startScene) is { } why)
+            throw new StartupException(ExitCode.BadOption, $"--scene {startScene}: {why}");
+    }
+
+    private static DataFolder ClaimFolder(string path)
+    {
+        try
+        {
+            return DataFolder.Open(path);
+        }
+        catch (DataFolderException e)
+        {
+            throw new StartupException(ExitCode.DataFolder, e.Message);
         }
     }
 

@@ -31,9 +31,11 @@ public sealed class GameStorage : IDisposable
 
     /// <summary>Opens <paramref name="path"/> and sends <paramref name="log"/>'s lines to its <c>game.log</c>.</summary>
     /// <exception cref="DataFolderException">The folder cannot be used; nothing in it has been changed.</exception>
-    public static GameStorage Open(string path, Logger log)
+    public static GameStorage Open(string path, Logger log) => Open(DataFolder.Open(path), log);
+
+    /// <summary>Opens the log file and the preferences of a folder already held by this process.</summary>
+    public static GameStorage Open(DataFolder folder, Logger log)
     {
-        var folder = DataFolder.Open(path);
         var logFile = new FileLogSink(folder.Path);
         log.AddSink(logFile);
         var backend = new SqlitePreferenceBackend(folder.Path, log);

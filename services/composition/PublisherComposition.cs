@@ -1,3 +1,4 @@
+using Orvo.AdminPanel;
 using Orvo.Common;
 using Orvo.Modules.ABTesting;
 using Orvo.Modules.Notifications;
@@ -142,8 +143,38 @@ public static class PublisherComposition
             }
         );
         Place(runtime, graph);
+        InstallAdminPanel(graph);
         return new PublisherSession(graph, localBackend, settings, notifications);
     }
+
+    /// <summary>The admin panel, for test users whose login grants it, reading the remote settings and the A/B defaults.</summary>
+    private static void InstallAdminPanel(StartupGraph graph)
+    {
+        var remote = OrvoServices.RemoteConfig;
+        AdminPanel.Install(
+            new AdminPanelSources
+            {
+                RemoteSettings = () =>
+                    remote is null
+                        ? []
+                        :
+                        [
+                            .. remote.Keys.Select(key =>
+                                remote.GetValue(key) is var v ? new RemoteSetting(key, v.Text, SourceOf(v.Source)) : default
+                            ),
+                        ],
+                ABTestingDefaults = () => graph.Settings.ABTesting.GetAllDefaultValues().Keys,
+            }
+        );
+    }
+
+    private static RemoteSettingSource SourceOf(RemoteValueSource source) =>
+        source switch
+        {
+            RemoteValueSource.Remote => RemoteSettingSource.Remote,
+            RemoteValueSource.Default => RemoteSettingSource.Default,
+            _ => RemoteSettingSource.Static,
+        };
 
     /// <summary>The context selector and the hub, as persistent objects of the running game.</summary>
     public static void Place(Runtime runtime, StartupGraph graph)
