@@ -140,7 +140,9 @@ internal sealed class GameSession : IDisposable
             NewConsentPopUpTemplate = ConsentPopups.FirstPopup,
             ConsentManagementPopupTemplate = ConsentPopups.SettingsPopup,
         };
-        return PublisherComposition.Start(runtime, settings, version.ToString(3), ui: popups);
+        var publisher = PublisherComposition.Start(runtime, settings, version.ToString(3), ui: popups);
+        PublisherComposition.InstallAdminPanel(publisher);
+        return publisher;
     }
 
     public void Dispose()

@@ -143,13 +143,13 @@ public static class PublisherComposition
             }
         );
         Place(runtime, graph);
-        InstallAdminPanel(graph);
         return new PublisherSession(graph, localBackend, settings, notifications);
     }
 
     /// <summary>The admin panel, for test users whose login grants it, reading the remote settings and the A/B defaults.</summary>
-    private static void InstallAdminPanel(StartupGraph graph)
+    public static void InstallAdminPanel(PublisherSession session)
     {
+        var graph = session.Graph;
         var remote = OrvoServices.RemoteConfig;
         AdminPanel.Install(
             new AdminPanelSources
