@@ -100,7 +100,8 @@ public static partial class Airport
             {
                 var h = 0.7f + (float)rng.NextDouble() * 0.5f;
                 var z = side * (size.Y * 0.5f + 2.2f);
-                b.Ellipsoid(new Vector3(x, h * 0.35f, z), new Vector3(6.5f, h, 2.6f), 4, 8);
+                // Half buried, so its lower half is never seen: three rings of seven do.
+                b.Ellipsoid(new Vector3(x, h * 0.35f, z), new Vector3(6.5f, h, 2.6f), 3, 7);
             }
         }
     }

@@ -83,7 +83,7 @@ public static class ApronScene
         }
         Scenery.Hills(scene, SiteCenter, inner: 400, outer: 640);
         Scenery.Town(scene, new Vector3(150, 0, 440), blocks: 10);
-        Scenery.Woods(scene, SiteCenter, 40, 390, 100, KeepClear(), seed: 4);
+        Scenery.Woods(scene, SiteCenter, 40, 390, 90, KeepClear(), seed: 4);
         Airside(scene, apron, colors);
         var hero = Airport.ParkedPlane(scene, apron.Stand(2), HeroPlane);
         var left = Airport.ParkedPlane(scene, apron.Stand(1), 5);
