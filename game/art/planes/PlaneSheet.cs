@@ -49,6 +49,10 @@ public static class PlaneSheet
         b.Color = Palette.MarkingYellow;
         for (var x = -size.X * 0.5f + 20; x < size.X * 0.5f; x += CellWidth)
             b.Plane(new Vector3(x, 0.03f, 0), new Vector2(0.35f, size.Y - 10));
+        // The apron sits in grass to the horizon with hills around, so the sheet has no edge to the world.
+        b.Color = Palette.Grass;
+        b.Plane(new Vector3(0, -0.05f, 0), new Vector2(2000, 2000));
         Props.Place(scene, "Sheet ground", b.Build("sheet ground"), Materials.Matte, isStatic: true, castShadows: false);
+        Airport.Scenery.Hills(scene, Vector3.Zero, inner: 260, outer: 520);
     }
 }

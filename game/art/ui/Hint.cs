@@ -54,6 +54,9 @@ public sealed class Hint : Component
     public HintGesture Gesture { get; private set; }
 
     /// <summary>Where the gesture starts and ends, in view pixels (origin bottom left).</summary>
+    /// <summary>Moves the words from where they would sit, when the scene has something there that they must not cover.</summary>
+    public Vector2 WordsOffset { get; set; }
+
     public Vector2 From { get; set; }
 
     public Vector2 To { get; set; }
@@ -315,7 +318,7 @@ public sealed class Hint : Component
             var x = Math.Clamp(center, 200, MathF.Max(200, view.X - 200));
             // The hand hangs about 120 units below its fingertip; the words clear it.
             var below = low - 230 > 0;
-            caption.AnchoredPosition = new Vector2(x, below ? low - 205 : high + (hasWords ? 75 : 5));
+            caption.AnchoredPosition = new Vector2(x, below ? low - 205 : high + (hasWords ? 75 : 5)) + WordsOffset;
         }
     }
 

@@ -25,6 +25,7 @@ public static class DrivingYard
     {
         Ground(scene);
         Fence.Around(scene, Vector3.Zero, Size);
+        VisibleFence(scene);
         // Hills and woods all round, so there is no empty edge to the world in any direction.
         Scenery.Hills(scene, Vector3.Zero, inner: 160, outer: 320);
         Scenery.Woods(scene, Vector3.Zero, 40, 130, 160, [(new Vector2(-26, -30), new Vector2(26, 30))]);
@@ -51,6 +52,8 @@ public static class DrivingYard
         driver.Controls = controls;
         driver.Vehicle = vehicle;
         var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Hold GAS to drive", "W", "↑");
+        // The words sit above the pedals, clear of the tug and of the pedal's own label.
+        hint.WordsOffset = new Vector2(-110, 390);
         tug.Entity.Add<HideWhenMoving>().Set(hint, vehicle);
         return new YardParts(vehicle, controls, bumps, wall);
     }
@@ -68,6 +71,17 @@ public static class DrivingYard
         var floor = scene.Create("floor");
         floor.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
         floor.Add(new BoxCollider { Size = new Vector3(400, 1, 400) });
+    }
+
+    /// <summary>The wire fence one can see, where the invisible walls stand.</summary>
+    private static void VisibleFence(Scene scene)
+    {
+        var b = new MeshBuilder();
+        var h = Size * 0.5f;
+        Vector3[] corners = [new(-h.X, 0, -h.Y), new(h.X, 0, -h.Y), new(h.X, 0, h.Y), new(-h.X, 0, h.Y)];
+        for (var k = 0; k < 4; k++)
+            AirsideProps.Fence(b, corners[k], corners[(k + 1) % 4]);
+        Props.Place(scene, "yard fence", b.Build("yard fence"), isStatic: true);
     }
 
     private static Entity CrateWall(Scene scene, Vector3 at)
