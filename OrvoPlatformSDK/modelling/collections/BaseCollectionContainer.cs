@@ -40,6 +40,8 @@ public abstract class BaseCollectionContainer : ICollectionContainer
         {
             Changes++;
             collection = value ?? new MLDataCollection();
+            // A collection put in place of another is new to the store, whatever its length.
+            savedCount = -1;
         }
     }
 

@@ -163,7 +163,8 @@ public static class MLFeaturesMVP
     public static float RewardedCountUpto => ScanRewarded().Triggered;
 
     public static float LevelTimeDifferenceUpto =>
-        LevelDurationUpto - unchecked((int)LevelsCompletedUpto * MLConfiguration.AvgLevelDurationAllUsersPerLevel);
+        // The product is taken in 64 bits: completed levels times a per-level average overflows an int.
+        LevelDurationUpto - (long)(int)LevelsCompletedUpto * MLConfiguration.AvgLevelDurationAllUsersPerLevel;
 
     /// <summary>Active (not paused) milliseconds over every level entry.</summary>
     public static float LevelDurationUpto => ScanLevels().Duration;

@@ -130,6 +130,17 @@ public sealed class FeatureAndModelTests : IDisposable
         Assert.Equal(duration - 2 * 60_000, F(LevelTimeDifferenceUpto));
     }
 
+    [Fact]
+    public void The_time_difference_does_not_wrap_when_completed_levels_times_the_average_pass_an_int()
+    {
+        world.Login = ModellingFixture.LoginWith(
+            new MLConfig { StdDevLevelDuration = 1000, AvgLevelDurationAllUsersPerLevel = 1_500_000_000 }
+        );
+        Level(1, 0, 1000, true);
+        Level(2, 1000, 1000, true);
+        Assert.Equal(2000f - 3e9f, F(LevelTimeDifferenceUpto));
+    }
+
     [Theory]
     [InlineData(36, 1f)] // 1.5 days round to 2
     [InlineData(60, 1f)] // 2.5 days round to 2
