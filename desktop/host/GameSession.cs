@@ -2,6 +2,7 @@ using Turnaround.Engine;
 using Turnaround.Engine.Log;
 using Turnaround.Engine.Storage;
 using Turnaround.Game;
+using Turnaround.Services.Composition;
 
 namespace Turnaround.Desktop.Host;
 
@@ -15,11 +16,15 @@ internal sealed class GameSession : IDisposable
 
     private readonly GameStorage storage;
 
-    private GameSession(GameStorage storage, Runtime runtime)
+    private GameSession(GameStorage storage, Runtime runtime, PublisherSession publisher)
     {
         this.storage = storage;
         Runtime = runtime;
+        Publisher = publisher;
     }
+
+    /// <summary>The publisher layer and the local services it runs on.</summary>
+    public PublisherSession Publisher { get; }
 
     public DataFolder Folder => storage.Folder;
 
@@ -49,6 +54,16 @@ internal sealed class GameSession : IDisposable
         {
             throw new StartupException(ExitCode.DataFolder, e.Message);
         }
+        GameSettings settings;
+        try
+        {
+            settings = SettingsFile.Load(storage.Folder.File(GameSettings.FileName));
+        }
+        catch (SettingsFileException e)
+        {
+            storage.Dispose();
+            throw new StartupException(ExitCode.BadOption, e.Message);
+        }
         try
         {
             var runtime = new Runtime(
@@ -64,7 +79,7 @@ internal sealed class GameSession : IDisposable
             if (storage.Backend.SetAsidePath is { } aside)
                 log.Error($"the saved progress could not be read and was set aside as {Path.GetFileName(aside)}");
             runtime.Start(options.StartScene);
-            return new GameSession(storage, runtime);
+            return new GameSession(storage, runtime, StartPublisher(runtime, settings));
         }
         catch
         {
@@ -73,9 +88,17 @@ internal sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>The publisher layer over its local services, or the backend that settings.json names.</summary>
+    private static PublisherSession StartPublisher(Runtime runtime, GameSettings settings)
+    {
+        var version = typeof(GameSession).Assembly.GetName().Version ?? new Version(0, 1, 0);
+        return PublisherComposition.Start(runtime, settings, version.ToString(3));
+    }
+
     public void Dispose()
     {
         Runtime.Dispose();
+        Publisher.Dispose();
         storage.Dispose();
     }
 }

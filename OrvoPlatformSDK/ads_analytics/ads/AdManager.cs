@@ -1,10 +1,40 @@
 using Orvo.Common;
+using Orvo.Modules.Consent;
+using Orvo.Services;
 
 namespace Orvo.Modules.Ads;
 
-public interface IAdSettings;
+public interface IAdSettings
+{
+    string GetBannerAdID();
 
-public sealed class AdSettings : ModuleSettings, IAdSettings;
+    string GetRewardedAdID();
+
+    string GetInterstitialAdID();
+
+    /// <summary>The networks the ads SDK mediates, with their keys, in the order they are handed over.</summary>
+    IReadOnlyList<MediatedNetwork> GetMediatedNetworks();
+}
+
+/// <summary>The ad unit ids and mediated networks; configuration, empty by default.</summary>
+public sealed class AdSettings : ModuleSettings, IAdSettings
+{
+    public string bannerAdId { get; init; } = "";
+
+    public string rewardedAdId { get; init; } = "";
+
+    public string interstitialAdId { get; init; } = "";
+
+    public List<MediatedNetwork> mediatedNetworks { get; init; } = [];
+
+    public string GetBannerAdID() => bannerAdId;
+
+    public string GetRewardedAdID() => rewardedAdId;
+
+    public string GetInterstitialAdID() => interstitialAdId;
+
+    public IReadOnlyList<MediatedNetwork> GetMediatedNetworks() => mediatedNetworks;
+}
 
 /// <summary>Called with (context, ad unit id) for the interstitial's shown and closed moments.</summary>
 public delegate void InterstitialAdCallback(string context, string adUnitId);
@@ -18,6 +48,9 @@ public interface IAdManager : IModule, IConfigurable<IAdSettings>
     void SubscribeInterstitialAdDismissed(InterstitialAdCallback listener);
 
     void UnsubscribeInterstitialAdDismissed(InterstitialAdCallback listener);
+
+    /// <summary>Whether data-protection consent applies, as the ads SDK reads it.</summary>
+    ConsentApplicability IsConsentApplicable();
 }
 
 public sealed class AdManager : ModuleBase<IAdSettings>, IAdManager
@@ -43,6 +76,8 @@ public sealed class AdManager : ModuleBase<IAdSettings>, IAdManager
     public void SubscribeInterstitialAdDismissed(InterstitialAdCallback listener) => dismissed += listener;
 
     public void UnsubscribeInterstitialAdDismissed(InterstitialAdCallback listener) => dismissed -= listener;
+
+    public ConsentApplicability IsConsentApplicable() => OrvoServices.Ads?.ConsentApplicability ?? ConsentApplicability.Unknown;
 
     public void CallbackInterstitialAdTriggered(string context, string adUnitId) => triggered?.Invoke(context, adUnitId);
 

@@ -6,7 +6,11 @@ public interface IAttributionSettings;
 
 public sealed class AttributionSettings : ModuleSettings, IAttributionSettings;
 
-public interface IAttributionManager : IModule, IConfigurable<IAttributionSettings>;
+public interface IAttributionManager : IModule, IConfigurable<IAttributionSettings>
+{
+    /// <summary>Passes the player's consent to the attribution back ends.</summary>
+    void SetConsent(bool consent);
+}
 
 public sealed class AttributionManager : ModuleBase<IAttributionSettings>, IAttributionManager
 {
@@ -20,4 +24,13 @@ public sealed class AttributionManager : ModuleBase<IAttributionSettings>, IAttr
     public static bool IsValidContext(string key) => ModuleContexts.IsValid<SupportedContextKeys>(key);
 
     public static bool IsCurrentContext(string key) => ModuleContexts.IsCurrent<SupportedContextKeys>(key, "Base");
+
+    /// <summary>The consent last passed on; no back end is attached yet.</summary>
+    public bool? Consent { get; private set; }
+
+    public void SetConsent(bool consent)
+    {
+        if (OrvoGameManager.Instance?.OrvoGlobalConfig.attributionEnabled == true)
+            Consent = consent;
+    }
 }
