@@ -22,7 +22,7 @@ internal static class Launcher
             session = GameSession.Open(options, seed: Environment.TickCount);
             using var quit = new QuitSignal();
             using var window = GameWindow.Open("Turnaround");
-            using var pipeline = ViewPipeline.CreateDefault();
+            using var pipeline = ViewPipeline.CreateDefault(session.Runtime.Log);
             using var outputs = new HostOutputs(CreateOutputs(session));
             new DesktopLoop(session.Runtime, window, pipeline, outputs.All, quit).Run();
             return (int)ExitCode.Ok;

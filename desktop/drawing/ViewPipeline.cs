@@ -1,4 +1,5 @@
 using Turnaround.Engine;
+using Turnaround.Engine.Log;
 
 namespace Turnaround.Desktop.Drawing;
 
@@ -18,11 +19,12 @@ internal sealed class ViewPipeline(
     IDisposable? owned = null
 ) : IDisposable
 {
-    /// <summary>The game's drawers. Needs a window with a GL context.</summary>
-    public static ViewPipeline CreateDefault()
+    /// <summary>The game's drawers: the world, then the interface over it. Needs a window with a GL context.</summary>
+    public static ViewPipeline CreateDefault(Logger? log = null)
     {
-        var scene = new InterimSceneDrawer();
-        return new ViewPipeline([scene.Draw], () => scene.Counters, scene);
+        var scene = new Rendering.SceneRenderer(log);
+        var ui = new Ui.UiRenderer { ResolveTarget = scene.GetTexture };
+        return new ViewPipeline([scene.Draw, ui.Draw], () => scene.PassCounts, new Owned(ui, scene));
     }
 
     /// <summary>Per-pass counts of the last picture, when the drawers keep them.</summary>
@@ -35,4 +37,13 @@ internal sealed class ViewPipeline(
     }
 
     public void Dispose() => owned?.Dispose();
+
+    private sealed class Owned(params IDisposable[] parts) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var part in parts)
+                part.Dispose();
+        }
+    }
 }

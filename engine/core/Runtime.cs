@@ -79,6 +79,7 @@ public sealed class Runtime : IDisposable
         Audio = new AudioMixer();
         Scenes = new SceneManager(this, options.Scenes);
         Pointer = new PointerDispatch(this);
+        Ui = new Ui.UiSystem(this);
         current.Value = this;
     }
 
@@ -110,6 +111,9 @@ public sealed class Runtime : IDisposable
     public AudioMixer Audio { get; }
 
     public PointerDispatch Pointer { get; }
+
+    /// <summary>The canvases, their pointer routing and their draw list.</summary>
+    public Ui.UiSystem Ui { get; }
 
     internal Lifecycle Lifecycle { get; }
 

@@ -9,7 +9,7 @@ public sealed class Material
 
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Light the surface gives off by itself (night lights, screens, flames).</summary>
+    /// <summary>Light the surface gives off by itself (night lights, screens, flames), as a multiple of its own colour.</summary>
     public Color Emission { get; set; } = Color.Black;
 
     /// <summary>Strength of the sun's highlight, 0..1.</summary>

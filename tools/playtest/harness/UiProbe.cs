@@ -24,6 +24,23 @@ internal interface IUiProbe
 /// <summary>How a session finds the interface of the game it runs.</summary>
 internal static class UiProbes
 {
-    /// <summary>The game's interface as the pilots see it; none until the game has one to ask.</summary>
-    public static Func<Runtime, IUiProbe?> ForGame { get; set; } = _ => null;
+    /// <summary>The game's interface as the pilots see it.</summary>
+    public static Func<Runtime, IUiProbe?> ForGame { get; set; } = runtime => new EngineUiProbe(runtime);
+}
+
+/// <summary>Asks the engine's interface system, which lays out and routes presses exactly as in play.</summary>
+internal sealed class EngineUiProbe(Runtime runtime) : IUiProbe
+{
+    public bool TryGetRect(Entity element, out ViewRect rect)
+    {
+        if (!runtime.Ui.TryGetScreenRect(element, out var r))
+        {
+            rect = default;
+            return false;
+        }
+        rect = new ViewRect(r.X, r.Y, r.Width, r.Height);
+        return true;
+    }
+
+    public Entity? HitTest(Vector2 point) => runtime.Ui.PressTarget(point);
 }

@@ -1,3 +1,7 @@
+using Turnaround.Engine;
+using Turnaround.Game.Art.Planes;
+using Turnaround.Game.Art.Ui;
+using Turnaround.Game.Art.Vehicles;
 using Turnaround.Playtest.Harness;
 
 namespace Turnaround.Playtest.Tour;
@@ -9,7 +13,8 @@ namespace Turnaround.Playtest.Tour;
 /// <param name="Name">Names the run in the report.</param>
 /// <param name="Scene">The scene the game boots at; the start screen for anything reached by buttons.</param>
 /// <param name="Visit">What the pilot does there; it names its own screenshots, which must be unique across the tour.</param>
-internal sealed record TourStop(string Name, string Scene, Action<Pilot> Visit);
+/// <param name="Scenes">The catalogue the scene comes from: the game's unless given (the art kit's sheets have their own).</param>
+internal sealed record TourStop(string Name, string Scene, Action<Pilot> Visit, SceneCatalog? Scenes = null);
 
 /// <summary>
 /// Every stop of the tour. Screens and side scenes add their stop here as they arrive. A scene of the
@@ -17,8 +22,20 @@ internal sealed record TourStop(string Name, string Scene, Action<Pilot> Visit);
 /// </summary>
 internal static class TourStops
 {
+    /// <summary>The art kit laid out for a look: every plane, vehicle and person, and the interface skin.</summary>
+    public static SceneCatalog KitSheets() =>
+        new SceneCatalog()
+            .Add(0, "PlaneSheet", scene => PlaneSheet.Build(scene))
+            .Add(1, "VehicleSheet", scene => VehicleSheet.Build(scene))
+            .Add(2, "UiShowcase", scene => UiShowcase.Build(scene))
+            .Add(3, "RewardPanel", scene => UiShowcase.BuildReward(scene));
+
     public static List<TourStop> All { get; } =
     [
+        Sheet("planes", "PlaneSheet"),
+        Sheet("vehicles", "VehicleSheet"),
+        Sheet("ui-showcase", "UiShowcase"),
+        Sheet("reward-panel", "RewardPanel"),
         new(
             "start",
             "Demo",
@@ -29,4 +46,16 @@ internal static class TourStops
             }
         ),
     ];
+
+    private static TourStop Sheet(string name, string scene) =>
+        new(
+            name,
+            scene,
+            pilot =>
+            {
+                pilot.Wait(1);
+                pilot.Shot(name);
+            },
+            KitSheets()
+        );
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Turnaround.Desktop.Window;
+using Turnaround.Engine;
 using Turnaround.Game;
 using Turnaround.Playtest.Harness;
 
@@ -40,7 +41,8 @@ internal static class TourVerb
     public static (bool Ok, string Line) Visit(TourStop stop, OffscreenView? view, string? shotsDirectory)
     {
         var watch = Stopwatch.StartNew();
-        var index = IndexOf(stop.Scene);
+        var scenes = stop.Scenes ?? GameScenes.Catalogue();
+        var index = IndexOf(scenes, stop.Scene);
         if (index is null)
             return (false, $"tour {stop.Name}: FAIL no scene named '{stop.Scene}'");
         try
@@ -49,6 +51,7 @@ internal static class TourVerb
                 new PlayOptions
                 {
                     StartScene = index.Value,
+                    Scenes = scenes,
                     View = view,
                     ShotsDirectory = shotsDirectory,
                 }
@@ -74,9 +77,8 @@ internal static class TourVerb
             pilot.Shot(shot);
         };
 
-    private static int? IndexOf(string scene)
+    private static int? IndexOf(SceneCatalog catalogue, string scene)
     {
-        var catalogue = GameScenes.Catalogue();
         foreach (var index in catalogue.Indices)
         {
             if (catalogue.NameOf(index) == scene)
