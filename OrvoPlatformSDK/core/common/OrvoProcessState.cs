@@ -9,9 +9,8 @@ public static class OrvoProcessState
 {
     public static void Reset()
     {
-        // A client that never started has nothing to stop, and closing it would still print its farewell.
-        if (OrvoPlatformClient.Initialized)
-            OrvoPlatformClient.ResetForTests();
+        // Always forgotten: requests queued while a game shut down (its quit calls) must not reach the next game.
+        OrvoPlatformClient.ResetForTests();
         OrvoPlatform.ResetForTests();
         TrackingData.ResetProcessFlag();
         ConsentManagementUI.ResetShared();

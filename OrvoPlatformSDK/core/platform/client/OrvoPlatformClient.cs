@@ -242,7 +242,16 @@ public static class OrvoPlatformClient
     /// <summary>Forgets every queue, session and loop; for tests that drive the client from a clean start.</summary>
     internal static void ResetForTests()
     {
-        Close();
+        // A client that is not started is stopped without closing, which would print its farewell.
+        if (_initialized)
+        {
+            Close();
+        }
+        else
+        {
+            _queueCancellationSource?.Cancel();
+            _mainCancellationSource?.Cancel();
+        }
         lock (((System.Collections.ICollection)_requestQueue).SyncRoot)
             _requestQueue.Clear();
         lock (((System.Collections.ICollection)_mainRequestQueue).SyncRoot)
