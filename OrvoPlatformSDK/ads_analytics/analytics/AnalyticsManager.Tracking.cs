@@ -97,9 +97,10 @@ public sealed partial class AnalyticsManager
 
     private void TrackExternalEvent(string?[]? d)
     {
+        // The pairs' names only: their values may be identifiers, which stay out of the log.
         var line = "[TRACK] Track External Event | eventId:" + D(d, 0);
         for (var i = 1; d is not null && i + 1 < d.Length; i += 2)
-            line += " | " + d[i] + ":" + d[i + 1];
+            line += " | " + d[i];
         Log.Info(line);
         ForEach(a => a.TrackExternalEvent(Payload(d)));
     }
