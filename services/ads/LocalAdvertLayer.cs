@@ -163,6 +163,9 @@ public sealed class LocalAdvertLayer : Component, IAdvertScreen
         face.Color = AdvertPosters.Cream;
         var click = bannerRoot.Add<Button>();
         click.OnClick.AddListener(() => Network.Clicked(LocalAdKind.Banner));
+        var edge = scene.Create<UiNode>("edge", bannerRoot).Stretch(0, BannerHeight - 4, 0, 0).Entity.Add<Image>();
+        edge.Color = Color.Hex("E6D3B3");
+        edge.RaycastTarget = false;
         bannerSky = AdvertPosters.Box(
             scene,
             bannerRoot,
@@ -240,7 +243,7 @@ public sealed class LocalAdvertLayer : Component, IAdvertScreen
         closeNode = scene.Create<UiNode>("close", card).Place(new Vector2(1, 1), new Vector2(-34, -30), new Vector2(48, 48));
         closeFace = closeNode.Entity.Add<Image>();
         closeFace.Radius = 24;
-        closeFace.RaycastTarget = false;
+        closeFace.RaycastTarget = true;
         closeCross = scene.Create<UiNode>("cross", closeNode.Entity).Stretch(8, 8, 8, 8).Entity.Add<Image>();
         closeCross.Icon = AdvertPosters.Cross;
         closeCross.RaycastTarget = false;

@@ -28,7 +28,8 @@ internal static class TourStops
             .Add(0, "PlaneSheet", scene => PlaneSheet.Build(scene))
             .Add(1, "VehicleSheet", scene => VehicleSheet.Build(scene))
             .Add(2, "UiShowcase", scene => UiShowcase.Build(scene))
-            .Add(3, "RewardPanel", scene => UiShowcase.BuildReward(scene));
+            .Add(3, "RewardPanel", scene => UiShowcase.BuildReward(scene))
+            .Add(4, "AdvertShowcase", scene => Turnaround.Services.Ads.AdvertShowcase.Build(scene));
 
     public static List<TourStop> All { get; } =
     [
@@ -36,6 +37,7 @@ internal static class TourStops
         Sheet("vehicles", "VehicleSheet"),
         Sheet("ui-showcase", "UiShowcase"),
         Sheet("reward-panel", "RewardPanel"),
+        new("adverts", "AdvertShowcase", VisitAdverts, KitSheets()),
         new(
             "start",
             "Demo",
@@ -46,6 +48,26 @@ internal static class TourStops
             }
         ),
     ];
+
+    /// <summary>The banner, then each full-screen advert opened by its button, counted down and closed as a player would.</summary>
+    private static void VisitAdverts(Pilot pilot)
+    {
+        pilot.Wait(1);
+        pilot.Shot("advert-banner");
+        pilot.Tap(pilot.Find("show-interstitial")!);
+        pilot.Wait(0.5f);
+        pilot.Shot("advert-interstitial");
+        pilot.Wait(2);
+        pilot.Tap(pilot.Find("close")!);
+        pilot.Wait(1);
+        pilot.Tap(pilot.Find("show-rewarded")!);
+        pilot.Wait(2);
+        pilot.Shot("advert-rewarded");
+        pilot.Wait(3.5f);
+        pilot.Shot("advert-rewarded-earned");
+        pilot.Tap(pilot.Find("close")!);
+        pilot.Wait(0.5f);
+    }
 
     private static TourStop Sheet(string name, string scene) =>
         new(
