@@ -198,3 +198,17 @@ public sealed class InterstitialRuleTests
         }
     }
 }
+
+public sealed class BackOffTests
+{
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(1, 8)]
+    [InlineData(2, 16)]
+    [InlineData(3, 32)]
+    [InlineData(4, 64)]
+    [InlineData(5, 64)]
+    [InlineData(40, 64)]
+    public void Failed_loads_are_retried_after_a_doubling_wait_that_stops_at_64_seconds(int failsBefore, int seconds) =>
+        Assert.Equal(seconds, Orvo.Modules.Ads.MediationAdProviderAdapter.BackOffSeconds(failsBefore));
+}

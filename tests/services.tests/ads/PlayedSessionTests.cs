@@ -194,4 +194,33 @@ public sealed class PlayedSessionTests : IDisposable
         Assert.Equal(1, rewardedFinished);
         PumpUntil(() => Network.HasRewarded(Units.GetRewardedAdID()));
     }
+
+    [Fact]
+    public async Task Impressions_from_the_ads_sdk_thread_count_every_one_while_the_main_thread_builds_requests()
+    {
+        var adapter = (MediationAdProviderAdapter)((AdManager)Ads).Adapter!;
+        var heard = 0;
+        Ads.SubscribeBannerImpression((_, _, _, _, _) => Interlocked.Increment(ref heard));
+        var record = Hub.DataManager.GetAdData().Data!;
+        var before = record.GetAdImpressionCount(Orvo.Modules.Data.AdvertisementData.AdType.BannerAd);
+        var impression = Turnaround.Services.Ads.LocalAdNetwork.Impression(
+            Turnaround.Services.Ads.LocalAdKind.Banner,
+            Units.GetBannerAdID()
+        );
+        var worker = Task.Run(() =>
+        {
+            for (var i = 0; i < 400; i++)
+                adapter.OnImpressionTracked(Units.GetBannerAdID(), impression);
+        });
+        while (!worker.IsCompleted)
+        {
+            Assert.Contains("sdk_version:1.12.2", MediationAdProviderAdapter.Keywords(Orvo.Modules.Data.AdvertisementData.AdType.BannerAd));
+            runtime.Tick();
+        }
+        await worker;
+        runtime.Tick();
+        Assert.Equal(400, heard);
+        Assert.Equal(before + 400, record.GetAdImpressionCount(Orvo.Modules.Data.AdvertisementData.AdType.BannerAd));
+        Assert.Equal(0, runtime.Log.FaultCount);
+    }
 }
