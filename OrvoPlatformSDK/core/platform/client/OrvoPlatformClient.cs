@@ -314,10 +314,14 @@ public static class OrvoPlatformClient
             if (token.IsCancellationRequested)
             {
                 PlatformConsole.WriteLine("Main Loop Canceled!");
-                _mainRequestHandler = null;
+                // A loop that stops late (its last call outlived the stop) leaves a newer client's state alone.
+                if (_mainCancellationSource?.Token == token)
+                {
+                    _mainRequestHandler = null;
+                    _initialized = false;
+                    _loggedIn = false;
+                }
                 PlatformConsole.WriteLine("Main Loop Halted!");
-                _initialized = false;
-                _loggedIn = false;
                 return;
             }
             RequestHandler? head;
@@ -329,6 +333,8 @@ public static class OrvoPlatformClient
                 continue;
             }
             await head.SendRequest().ConfigureAwait(false);
+            if (token.IsCancellationRequested)
+                continue;
             if (head.Status >= RequestStatus.FailedTimeOut)
                 RequestFailedEvent?.Invoke(head);
             else if (head.Status == RequestStatus.SuccessCompleted)
@@ -347,7 +353,8 @@ public static class OrvoPlatformClient
             await Task.Delay(PollMs).ConfigureAwait(false);
             if (token.IsCancellationRequested)
             {
-                _queueExecutionTask = null;
+                if (_queueCancellationSource?.Token == token)
+                    _queueExecutionTask = null;
                 return;
             }
             if (!_loggedIn || AnalyticsQueueLength == 0)
