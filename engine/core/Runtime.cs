@@ -26,6 +26,9 @@ public enum FramePhase
 
     /// <summary>After the late-frame calls: cameras blend, the UI lays itself out.</summary>
     AfterLateFrame,
+
+    /// <summary>In place of the whole frame while the runtime is suspended, after the frame's input is taken (and so kept from the game).</summary>
+    WhileSuspended,
 }
 
 public sealed record RuntimeOptions
@@ -57,6 +60,7 @@ public sealed class Runtime : IDisposable
     private static readonly AsyncLocal<Runtime?> current = new();
     private readonly List<IFrameSystem>[] systems =
     [
+        [],
         [],
         [],
         [],
@@ -162,8 +166,8 @@ public sealed class Runtime : IDisposable
             current.Value = this;
         if (Suspended)
         {
-            // What the player does over a full-screen advert belongs to the advert, not to the game behind it.
-            Input.DiscardWhileSuspended();
+            Input.BeginFrame();
+            RunSystems(FramePhase.WhileSuspended);
             EndFrame();
             return;
         }

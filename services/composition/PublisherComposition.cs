@@ -1,12 +1,15 @@
 using Orvo.AdminPanel;
 using Orvo.Common;
 using Orvo.Modules.ABTesting;
+using Orvo.Modules.Ads;
 using Orvo.Modules.Notifications;
 using Orvo.Modules.UI;
 using Orvo.Platform;
 using Orvo.Services;
 using Orvo.Steps;
 using Turnaround.Engine;
+using Turnaround.Services.Ads;
+using Turnaround.Services.Analytics;
 using Turnaround.Services.Backend;
 using Turnaround.Services.Device;
 using Turnaround.Services.Notifications;
@@ -34,6 +37,12 @@ public sealed class PublisherSession : IDisposable
     public GameSettings Settings { get; }
 
     public LocalNotifications Notifications { get; }
+
+    /// <summary>The advert network and its screen: the banner and the full-screen posters.</summary>
+    public LocalAdvertLayer? Adverts { get; init; }
+
+    /// <summary>The analytics and attribution services, keeping what they were given.</summary>
+    public LocalOutsideRecords Records { get; init; } = new();
 
     public OrvoGameManager? Hub => OrvoGameManager.Instance;
 
@@ -122,6 +131,7 @@ public static class PublisherComposition
         OrvoServices.Ads = new LocalAdsSdk();
         OrvoServices.Notifications = notifications;
         OrvoServices.Native = new LocalNativeBridge();
+        var records = LocalOutsideRecords.Plug();
         OrvoGameManager.Initializers = () =>
         {
             NotificationInitializer.Init();
@@ -143,7 +153,15 @@ public static class PublisherComposition
             }
         );
         Place(runtime, graph);
-        return new PublisherSession(graph, localBackend, settings, notifications);
+        return new PublisherSession(graph, localBackend, settings, notifications) { Adverts = PlaceAdverts(runtime), Records = records };
+    }
+
+    /// <summary>The local advert network with its screen, as a persistent object; the ad module reaches it as its ads SDK.</summary>
+    public static LocalAdvertLayer PlaceAdverts(Runtime runtime)
+    {
+        var layer = runtime.Scenes.Persistent.Create("Adverts").Add<LocalAdvertLayer>();
+        AdMediation.Sdk = layer.Network;
+        return layer;
     }
 
     /// <summary>The admin panel, for test users whose login grants it, reading the remote settings and the A/B defaults.</summary>

@@ -9,6 +9,7 @@ public static class OrvoProcessState
 {
     public static void Reset()
     {
+        // Always forgotten: requests queued while a game shut down (its quit calls) must not reach the next game.
         OrvoPlatformClient.ResetForTests();
         OrvoPlatform.ResetForTests();
         TrackingData.ResetProcessFlag();

@@ -1,5 +1,7 @@
 using Orvo.Common;
 using Orvo.Modules.ABTesting;
+using Orvo.Modules.Analytics;
+using Orvo.Modules.Attribution;
 using Orvo.Modules.Consent;
 
 namespace Orvo.Steps;
@@ -66,6 +68,10 @@ public static class StandardStartup
         settings.Analytics.ModuleInitializationStep = analytics;
         settings.ABTesting.ModuleInitializationStep = abTesting;
         settings.Consent.ModuleInitializationStep = consent;
+        if (settings.Analytics.analyticsAdaptors.Count == 0)
+            settings.Analytics.analyticsAdaptors = StandardAnalytics.Adaptors(launcher, remote, progressAnalytics, socialSdk);
+        if (settings.Attribution.attributionAdaptors.Count == 0)
+            settings.Attribution.attributionAdaptors = [new InstallAttributionAdaptor()];
 
         var setup = new OrvoSetup
         {

@@ -166,7 +166,7 @@ public sealed class ABTestingTests
         Assert.False(ab.SetMLOverrides(ABTestingManager.MLConfigKeys.AdToleratorTrue));
         Assert.True(ab.GetBool("notificationActive"));
         Assert.Equal(1, ab.GetInt("retentionNotification_delay"));
-        Assert.False(ab.GetBool("skipAfterRewarded"));
+        Assert.True(ab.GetBool("skipAfterRewarded"));
         Assert.True(test.Logged(LogLevel.Error, "ML override value for skipAfterRewarded key can not be used"));
         Assert.True(test.Logged(LogLevel.Error, "Could not parse the override set: [1, 2]"));
         ab.SetMLOverrides(ABTestingManager.MLConfigKeys.AdToleratorFalse);

@@ -4,7 +4,7 @@ using Orvo.Modules.Ads;
 namespace Game.Tests.Shell;
 
 /// <summary>An ad module whose readiness the test sets and whose outcomes the test raises.</summary>
-internal sealed class FakeAds : IAdManager
+internal sealed partial class FakeAds : IAdManager
 {
     private InterstitialAdCallback? dismissed;
     private InterstitialAdCallback? finished;

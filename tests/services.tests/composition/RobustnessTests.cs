@@ -100,7 +100,8 @@ public sealed class RobustnessTests : IDisposable
         PumpUntil(runtime, () => session.Graph.Named.Platform.IsInitialized);
         OrvoPlatform.TrackAnalyticsEvent("first", new Dictionary<string, string> { ["b"] = null!, ["a"] = "1" });
         OrvoPlatform.TrackAnalyticsEvent("second", null);
-        PumpUntil(runtime, () => session.LocalBackend!.ReceivedEvents.Count == 2);
+        // The modules send events of their own (sessions, levels); these two are the test's.
+        PumpUntil(runtime, () => session.LocalBackend!.ReceivedEvents.Count(e => e.Name is "first" or "second") == 2);
         var first = session.LocalBackend!.ReceivedEvents.Single(e => e.Name == "first");
         Assert.Equal(["b", "a"], first.Data.Keys);
         Assert.Equal("", first.Data["b"]);
@@ -158,7 +159,7 @@ public sealed class RobustnessTests : IDisposable
         PumpUntil(first, () => firstSession.Hub!.Started);
         for (var i = 0; i < 5; i++)
             OrvoPlatform.TrackAnalyticsEvent("offline" + i, new Dictionary<string, string> { ["i"] = i.ToString() });
-        var tracked = OrvoPlatform.PendingAnalyticsEvents.Select(e => e.Replay_id).ToHashSet();
+        var tracked = OrvoPlatform.PendingAnalyticsEvents.Where(e => e.Name!.StartsWith("offline")).Select(e => e.Replay_id).ToHashSet();
         // Write-behind lands within half a second; then the process dies without its quit calls.
         var until = DateTime.UtcNow.AddSeconds(1.5);
         while (DateTime.UtcNow < until)
@@ -166,7 +167,10 @@ public sealed class RobustnessTests : IDisposable
             first.Tick();
             Thread.Sleep(5);
         }
-        Assert.Equal(5, store.Stored.Keys.Count(k => k.StartsWith(OrvoPlatform.EventKeyPrefix)));
+        Assert.Equal(
+            5,
+            store.Stored.Count(p => p.Key.StartsWith(OrvoPlatform.EventKeyPrefix) && (p.Value.Text ?? "").Contains("\"Name\":\"offline"))
+        );
         // What is on disk at the moment of the kill; whatever the dying game would still do goes elsewhere.
         var disk = new MemoryBackend();
         foreach (var (key, value) in store.Stored)

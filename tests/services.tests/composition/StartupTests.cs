@@ -150,7 +150,7 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(6, ab.GetInt("retentionNotification_delay"));
         Assert.False(ab.GetBool("adminPanelActive"));
         Assert.Equal("{}", ab.GetString("mlAdToleratorTrue"));
-        Assert.Equal(30f, ab.GetFloat("bannerRefreshInterval"));
+        Assert.Equal(60f, ab.GetFloat("bannerRefreshInterval"));
         var listing = JsonDocument.Parse(ab.GetRemoteConfigJSON()).RootElement;
         Assert.Equal("6", listing.GetProperty("fetched").GetProperty("retentionNotification_delay").GetString());
     }

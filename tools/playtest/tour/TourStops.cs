@@ -38,7 +38,8 @@ internal static class TourStops
             .Add(6, "Apron", ApronScene.Build)
             .Add(7, "ApronSnow", scene => ApronScene.Build(scene, EnvironmentKind.Snow))
             .Add(8, "ApronNight", scene => ApronScene.Build(scene, EnvironmentKind.Night))
-            .Add(9, "ApronRain", scene => ApronScene.Build(scene, EnvironmentKind.Rain));
+            .Add(9, "ApronRain", scene => ApronScene.Build(scene, EnvironmentKind.Rain))
+            .Add(10, "AdvertShowcase", scene => Turnaround.Services.Ads.AdvertShowcase.Build(scene));
 
     public static List<TourStop> All { get; } =
     [
@@ -52,6 +53,7 @@ internal static class TourStops
         Sheet("apron-snow", "ApronSnow"),
         Sheet("apron-night", "ApronNight"),
         Sheet("apron-rain", "ApronRain"),
+        new("adverts", "AdvertShowcase", VisitAdverts, KitSheets()),
         new(
             "start",
             "Boot",
@@ -62,6 +64,26 @@ internal static class TourStops
             }
         ),
     ];
+
+    /// <summary>The banner, then each full-screen advert opened by its button, counted down and closed as a player would.</summary>
+    private static void VisitAdverts(Pilot pilot)
+    {
+        pilot.Wait(1);
+        pilot.Shot("advert-banner");
+        pilot.Tap(pilot.Find("show-interstitial")!);
+        pilot.Wait(0.5f);
+        pilot.Shot("advert-interstitial");
+        pilot.Wait(2);
+        pilot.Tap(pilot.Find("close")!);
+        pilot.Wait(1);
+        pilot.Tap(pilot.Find("show-rewarded")!);
+        pilot.Wait(2);
+        pilot.Shot("advert-rewarded");
+        pilot.Wait(3.5f);
+        pilot.Shot("advert-rewarded-earned");
+        pilot.Tap(pilot.Find("close")!);
+        pilot.Wait(0.5f);
+    }
 
     private static TourStop Sheet(string name, string scene) =>
         new(

@@ -18,7 +18,7 @@ public static class StandardRemoteKeys
                 Bool("notificationActive", true),
                 Bool("localTimeNotificationActive", false),
                 Bool("showInterstitialInsteadOfRewarded", false),
-                Bool("skipAfterRewarded", false),
+                Bool("skipAfterRewarded", true),
                 Bool("useBannerAutorefresh", true),
                 Bool("enableAdUnitTest", false),
                 Bool("showOrvoConsentFirst", true),
@@ -26,23 +26,23 @@ public static class StandardRemoteKeys
             _defaultIntVariants =
             [
                 Int("retentionNotification_delay", 24),
-                Int("maxInterstitialPerSession", 30),
-                Int("interstitialAfterLevel", 2),
+                Int("maxInterstitialPerSession", 20),
+                Int("interstitialAfterLevel", 4),
                 Int("interstitialAdFrequency", 1),
-                Int("secondsBeforeFirstInterstitialFirstSession", 90),
-                Int("secondsBeforeFirstInterstitial", 45),
-                Int("maxInterstitialsPerDay", 60),
-                Int("secondsNeededForNextInterstitial", 40),
+                Int("secondsBeforeFirstInterstitialFirstSession", 60),
+                Int("secondsBeforeFirstInterstitial", 30),
+                Int("maxInterstitialsPerDay", 50),
+                Int("secondsNeededForNextInterstitial", 45),
                 Int("secondsBeforeLoadingFirstInterstitial", 0),
-                Int("secondsBeforeLoadingNextInterstitial", 2),
+                Int("secondsBeforeLoadingNextInterstitial", 0),
                 Int("secondsBeforeLoadingFirstRewarded", 0),
-                Int("secondsBeforeLoadingNextRewarded", 2),
+                Int("secondsBeforeLoadingNextRewarded", 0),
             ],
             _defaultFloatVariants =
             [
                 Float("skipInterstitialBelowProgress", 0f),
-                Float("bannerRefreshInterval", 30f),
-                Float("delaySecondsAfterLevelFail", 1f),
+                Float("bannerRefreshInterval", 60f),
+                Float("delaySecondsAfterLevelFail", 0f),
             ],
             _defaultStringVariants =
             [

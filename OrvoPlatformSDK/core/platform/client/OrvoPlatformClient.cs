@@ -248,7 +248,16 @@ public static class OrvoPlatformClient
     /// <summary>Forgets every queue, session and loop; for tests that drive the client from a clean start.</summary>
     internal static void ResetForTests()
     {
-        Close();
+        // A client that is not started is stopped without closing, which would print its farewell.
+        if (_initialized)
+        {
+            Close();
+        }
+        else
+        {
+            _queueCancellationSource?.Cancel();
+            _mainCancellationSource?.Cancel();
+        }
         lock (((System.Collections.ICollection)_requestQueue).SyncRoot)
             _requestQueue.Clear();
         lock (((System.Collections.ICollection)_mainRequestQueue).SyncRoot)
@@ -311,10 +320,14 @@ public static class OrvoPlatformClient
             if (token.IsCancellationRequested)
             {
                 PlatformConsole.WriteLine("Main Loop Canceled!");
-                _mainRequestHandler = null;
+                // A loop that stops late (its last call outlived the stop) leaves a newer client's state alone.
+                if (_mainCancellationSource?.Token == token)
+                {
+                    _mainRequestHandler = null;
+                    _initialized = false;
+                    _loggedIn = false;
+                }
                 PlatformConsole.WriteLine("Main Loop Halted!");
-                _initialized = false;
-                _loggedIn = false;
                 return;
             }
             RequestHandler? head;
@@ -326,6 +339,8 @@ public static class OrvoPlatformClient
                 continue;
             }
             await head.SendRequest().ConfigureAwait(false);
+            if (token.IsCancellationRequested)
+                continue;
             if (head.Status >= RequestStatus.FailedTimeOut)
                 RequestFailedEvent?.Invoke(head);
             else if (head.Status == RequestStatus.SuccessCompleted)
@@ -344,7 +359,8 @@ public static class OrvoPlatformClient
             await Task.Delay(PollMs).ConfigureAwait(false);
             if (token.IsCancellationRequested)
             {
-                _queueExecutionTask = null;
+                if (_queueCancellationSource?.Token == token)
+                    _queueExecutionTask = null;
                 return;
             }
             if (!_loggedIn || AnalyticsQueueLength == 0)
