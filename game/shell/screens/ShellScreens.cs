@@ -32,6 +32,16 @@ internal sealed class ShellScreens : Component
     private UISettingsScripts switches = null!;
     private Toggle soundSwitch = null!;
     private Toggle vibrationSwitch = null!;
+    private ShopScreen shop = null!;
+    private FillReward reward = null!;
+    private ProgressBar rewardBar = null!;
+    private UiNode rewardBarNode = null!;
+    private UiNode claimPanel = null!;
+    private Text claimName = null!;
+    private Image claimPicture = null!;
+    private UiNode claimButtons = null!;
+    private UiNode claimedWords = null!;
+    private UiNode claimNoAd = null!;
 
     public static ShellScreens Build(Scene scene, Entity shellRoot)
     {
@@ -48,6 +58,11 @@ internal sealed class ShellScreens : Component
     {
         Ui.ScreenChanged += Show;
         Ui.CashChanged += ShowCash;
+        if (S_Ads.Instance is { } ads)
+        {
+            ads.SetReward(S_Ads.PlaneUnlockedWithAd, shop.OnPlaneUnlockedWithAd);
+            ads.SetReward(S_Ads.VehicleClaimed, reward.OnVideoWatched);
+        }
         Show(Ui.Screen);
         ShowCash(EconomyManager.GetCurrentCash(Prefs));
     }
@@ -67,12 +82,37 @@ internal sealed class ShellScreens : Component
         nextButton.Entity.SetActive(Ui.NextHelpingButtonShown);
         restartButton.Entity.SetActive(Ui.RestartButtonShown);
         rateUs.Entity.SetActive(Ui.RateUsShown);
+        if (reward.Entity.ActiveSelf)
+            ShowReward();
+    }
+
+    private void ShowReward()
+    {
+        rewardBar.Value = reward.Bar;
+        rewardBar.Label?.Value = reward.PercentText;
+        rewardBarNode.Entity.SetActive(!reward.Hidden && Ui.Screen is ShellScreen.LevelComplete or ShellScreen.Payment);
+        claimPanel.Entity.SetActive(Ui.Screen == ShellScreen.PlaneClaim);
+        if (reward.Offered >= 0)
+        {
+            claimName.Value = PlaneShop.Planes[reward.Offered].VehicleName;
+            claimPicture.Color = Turnaround.Game.Art.Planes.Fleet.Specs[reward.Offered].Livery.Body;
+        }
+        claimButtons.Entity.SetActive(!reward.Unlocked);
+        claimedWords.Entity.SetActive(reward.Unlocked);
     }
 
     private void Show(ShellScreen screen)
     {
         foreach (var (key, panel) in panels)
-            panel.Entity.SetActive(key == screen);
+            panel.Entity.SetActive(key == screen || (key == ShellScreen.LevelComplete && screen == ShellScreen.Payment));
+        // The unlock bar lives from a won level's panel through the payment to the claim.
+        var rewardUp = screen is ShellScreen.LevelComplete or ShellScreen.Payment or ShellScreen.PlaneClaim;
+        if (rewardUp != reward.Entity.ActiveSelf)
+            reward.Entity.SetActive(rewardUp);
+        if (rewardUp)
+            ShowReward();
+        if (screen != ShellScreen.Menu && shop.IsOpen)
+            shop.HideShop();
         topBar.Entity.SetActive(screen is ShellScreen.Menu or ShellScreen.Gameplay or ShellScreen.Payment or ShellScreen.LevelComplete);
         levelLabel.Value = $"关卡 {(Prefs.GetInt(ShellKeys.MainLevelNo) + 1).ToString(CultureInfo.InvariantCulture)}";
         var coins = EconomyManager.Instance?.GetCashToAddEachLevel() ?? 0;
@@ -95,6 +135,8 @@ internal sealed class ShellScreens : Component
         TopBar(scene, root);
         RateUs(scene, root);
         Settings(scene, root);
+        PlaneReward(scene, root);
+        shop = ShopScreen.Build(scene, root);
         notice = Skin.Node(scene, root, "no video", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(380, 64));
         var back = notice.Entity.Add<Image>();
         back.Color = UiPalette.Glass;
@@ -168,7 +210,102 @@ internal sealed class ShellScreens : Component
             vibrationSwitch.SetWithoutNotify(!switches.HapticsOffShown);
             settings.Entity.SetActive(!settings.Entity.ActiveSelf);
         });
+        var planes = Skin.Button(
+            scene,
+            node.Entity,
+            "shop",
+            ButtonStyle.Secondary,
+            "Planes",
+            Icons.Plane,
+            new Vector2(0, 0),
+            new Vector2(130, 380),
+            new Vector2(200, 96)
+        );
+        planes.Button.OnClick.AddListener(() => shop.ShowShop());
     }
+
+    private void PlaneReward(Scene scene, Entity root)
+    {
+        var node = scene.Create<UiNode>("plane reward", root).Stretch();
+        reward = node.Entity.Add<FillReward>();
+        rewardBarNode = Skin.Node(scene, node.Entity, "bar", Centre, new Vector2(0, -350), new Vector2(420, 100));
+        var barBack = rewardBarNode.Entity.Add<Image>();
+        barBack.Color = UiPalette.Glass;
+        barBack.Radius = 24;
+        barBack.RaycastTarget = false;
+        Skin.Body(scene, rewardBarNode.Entity, "words", "New plane", 24, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(360, 30));
+        rewardBar = Skin.Progress(
+            scene,
+            rewardBarNode.Entity,
+            "fill",
+            new Vector2(0.5f, 0),
+            new Vector2(20, 24),
+            new Vector2(320, 36),
+            UiPalette.Purple
+        );
+        var icon = Skin.Node(scene, rewardBarNode.Entity, "icon", new Vector2(0, 0), new Vector2(20, 42), new Vector2(56, 56))
+            .Entity.Add<Image>();
+        icon.Icon = Icons.Plane;
+        icon.Color = UiPalette.Purple;
+        icon.RaycastTarget = false;
+
+        claimPanel = scene.Create<UiNode>("claim", node.Entity).Stretch();
+        claimPanel.Modal = true;
+        claimPanel.Entity.Add<Image>().Color = UiPalette.Ink.WithAlpha(0.6f);
+        var panel = Skin.Panel(scene, claimPanel.Entity, "panel", Centre, new Vector2(0, -20), new Vector2(460, 560));
+        Skin.Burst(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -200), 320, UiPalette.Purple);
+        Skin.Ribbon(scene, panel.Entity, "New plane!", UiPalette.Purple);
+        claimPicture = Skin.Node(scene, panel.Entity, "picture", new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(180, 180))
+            .Entity.Add<Image>();
+        claimPicture.Icon = Icons.Plane;
+        claimPicture.RaycastTarget = false;
+        claimName = Skin.Body(scene, panel.Entity, "name", "", 36, new Vector2(0.5f, 1), new Vector2(0, -320), new Vector2(400, 50));
+        claimButtons = scene.Create<UiNode>("buttons", panel.Entity).Stretch();
+        var take = Skin.Button(
+            scene,
+            claimButtons.Entity,
+            "claim",
+            ButtonStyle.Accent,
+            "Claim",
+            Icons.Advert,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 140),
+            new Vector2(280, 90)
+        );
+        take.Button.OnClick.AddListener(() =>
+        {
+            if (!reward.ClaimReward())
+            {
+                claimNoAd.Entity.SetActive(true);
+                CancelInvoke(HideClaimNoAd);
+                Invoke(HideClaimNoAd, NoticeSeconds);
+            }
+        });
+        var lose = Skin.Button(
+            scene,
+            claimButtons.Entity,
+            "lose",
+            ButtonStyle.Quiet,
+            "No thanks",
+            null,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 50),
+            new Vector2(240, 70)
+        );
+        lose.Button.OnClick.AddListener(reward.LoseReward);
+        claimedWords = Skin.Node(scene, panel.Entity, "unlocked", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(400, 80));
+        Skin.Label(scene, claimedWords.Entity, "Unlocked!", 52, UiPalette.Green);
+        claimNoAd = Skin.Node(scene, claimPanel.Entity, "no video", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(380, 64));
+        var back = claimNoAd.Entity.Add<Image>();
+        back.Color = UiPalette.Glass;
+        back.Radius = 32;
+        back.RaycastTarget = false;
+        Skin.Label(scene, claimNoAd.Entity, "No video right now", 28);
+        claimNoAd.Entity.SetActive(false);
+        node.Entity.SetActive(false);
+    }
+
+    private void HideClaimNoAd() => claimNoAd.Entity.SetActive(false);
 
     private void Gameplay(Scene scene, Entity root)
     {
@@ -482,6 +619,13 @@ internal sealed class ShellScreens : Component
         if (SoundManager.Instance is { CanPlaySound: true } sound)
             sound.PlayGameSound(SoundManager.NameOfSounds.click);
     }
+
+    public ShopScreen Shop => shop;
+
+    public FillReward Reward => reward;
+
+    /// <summary>A button of the plane claim ("claim", "lose") by its object name, for pilots and tests.</summary>
+    public Button ClaimButton(string name) => claimPanel.Entity.GetAllInChildren<Button>(includeInactive: true).Find(b => b.Name == name)!;
 
     /// <summary>The button of a screen by its object name, for pilots and tests.</summary>
     public Button? ButtonOn(ShellScreen screen, string name) =>

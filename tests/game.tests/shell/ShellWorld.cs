@@ -60,6 +60,25 @@ internal sealed class ShellWorld : IDisposable
         RunUntil(() => Ui.Screen == ShellScreen.Menu && Runtime.Scenes.Active.BuildIndex == BuildIndex.Home);
     }
 
+    /// <summary>Moves the pointer onto <paramref name="target"/> and clicks it, as a player would.</summary>
+    public void Click(Turnaround.Engine.Ui.Button target)
+    {
+        Assert.True(target.Entity.ActiveInHierarchy, $"'{target.Name}' is not shown");
+        var point = target.Entity.Get<Turnaround.Engine.Ui.UiNode>()!.ScreenRect.Center;
+        Assert.True(
+            Runtime.Ui.HitTest(point, out var reached)
+                && (reached!.Entity == target.Entity || reached.Transform.IsChildOf(target.Transform)),
+            $"'{target.Name}' is covered by {reached?.Entity.Name} under {reached?.Transform.Parent?.Entity.Name}"
+        );
+        Runtime.Input.Enqueue(Turnaround.Engine.Input.InputEvent.Move(point));
+        Runtime.Input.Enqueue(Turnaround.Engine.Input.InputEvent.Press(point));
+        Runtime.Tick();
+        Runtime.Input.Enqueue(Turnaround.Engine.Input.InputEvent.Release(point));
+        Runtime.Tick();
+    }
+
+    public ShellScreens ScreensUi => Runtime.Scenes.Persistent.AllEntities().Select(e => e.Get<ShellScreens>()).Single(s => s is not null)!;
+
     public void Seconds(float seconds) => Runtime.Tick((int)MathF.Ceiling(seconds * 60));
 
     public void RunUntil(Func<bool> condition, int maxFrames = 1200)
