@@ -62,6 +62,7 @@ internal sealed class ShellScreens : Component
         {
             ads.SetReward(S_Ads.PlaneUnlockedWithAd, shop.OnPlaneUnlockedWithAd);
             ads.SetReward(S_Ads.VehicleClaimed, reward.OnVideoWatched);
+            ads.SetReward(S_Ads.BonusLevel, ClaimBonus);
         }
         Show(Ui.Screen);
         ShowCash(EconomyManager.GetCurrentCash(Prefs));
@@ -303,6 +304,16 @@ internal sealed class ShellScreens : Component
         Skin.Label(scene, claimNoAd.Entity, "No video right now", 28);
         claimNoAd.Entity.SetActive(false);
         node.Entity.SetActive(false);
+    }
+
+    /// <summary>The bonus flight's advert was watched: the offer goes and the flight loads.</summary>
+    private void ClaimBonus()
+    {
+        if (Ui.Screen != ShellScreen.BonusOffer)
+            return;
+        AnalyticsController.Instance?.OnBonusRewardClaimedAnalytics();
+        Feedback();
+        GameManager.Instance?.StartBonusLevel();
     }
 
     private void HideClaimNoAd() => claimNoAd.Entity.SetActive(false);

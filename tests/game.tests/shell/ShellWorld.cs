@@ -20,12 +20,17 @@ internal sealed class ShellWorld : IDisposable
 
     public List<ShellScreen> Screens { get; } = [];
 
-    public static ShellWorld Boot(Action<Turnaround.Engine.Storage.Preferences>? stored = null, ShellOptions? options = null)
+    public static ShellWorld Boot(
+        Action<Turnaround.Engine.Storage.Preferences>? stored = null,
+        ShellOptions? options = null,
+        bool realBonus = false
+    )
     {
         var catalog = GameScenes.Catalogue(options ?? new ShellOptions());
         for (var id = 1; id <= LevelSequence.MaxLevels; id++)
             catalog.Add(BuildIndex.OfLevel(id), $"level {id}", FakeGame.Build);
-        catalog.Add(BuildIndex.Bonus, "bonus", FakeGame.Build);
+        if (!realBonus)
+            catalog.Add(BuildIndex.Bonus, "bonus", FakeGame.Build);
         var runtime = new Runtime(new RuntimeOptions { Scenes = catalog });
         stored?.Invoke(runtime.Preferences);
         var world = new ShellWorld(runtime);
