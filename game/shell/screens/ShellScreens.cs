@@ -22,6 +22,7 @@ internal sealed class ShellScreens : Component
     private Text levelLabel = null!;
     private Text levelCoins = null!;
     private Text tripleCoins = null!;
+    private Text resultHeader = null!;
     private ProgressBar loadingBar = null!;
     private UiNode topBar = null!;
     private UiNode nextButton = null!;
@@ -58,6 +59,7 @@ internal sealed class ShellScreens : Component
     {
         Ui.ScreenChanged += Show;
         Ui.CashChanged += ShowCash;
+        shop.OpenChanged += _ => Show(Ui.Screen);
         if (S_Ads.Instance is { } ads)
         {
             ads.SetReward(S_Ads.PlaneUnlockedWithAd, shop.OnPlaneUnlockedWithAd);
@@ -105,7 +107,10 @@ internal sealed class ShellScreens : Component
     private void Show(ShellScreen screen)
     {
         foreach (var (key, panel) in panels)
-            panel.Entity.SetActive(key == screen || (key == ShellScreen.LevelComplete && screen == ShellScreen.Payment));
+            panel.Entity.SetActive(
+                (key == screen && !(key == ShellScreen.Menu && shop.IsOpen))
+                    || (key == ShellScreen.LevelComplete && screen == ShellScreen.Payment)
+            );
         // The unlock bar lives from a won level's panel through the payment to the claim.
         var rewardUp = screen is ShellScreen.LevelComplete or ShellScreen.Payment or ShellScreen.PlaneClaim;
         if (rewardUp != reward.Entity.ActiveSelf)
@@ -114,13 +119,21 @@ internal sealed class ShellScreens : Component
             ShowReward();
         if (screen != ShellScreen.Menu && shop.IsOpen)
             shop.HideShop();
-        topBar.Entity.SetActive(screen is ShellScreen.Menu or ShellScreen.Gameplay or ShellScreen.Payment or ShellScreen.LevelComplete);
+        topBar.Entity.SetActive(
+            screen is ShellScreen.Menu or ShellScreen.Gameplay or ShellScreen.Payment or ShellScreen.LevelComplete && !shop.IsOpen
+        );
         levelLabel.Value = $"关卡 {(Prefs.GetInt(ShellKeys.MainLevelNo) + 1).ToString(CultureInfo.InvariantCulture)}";
         var coins = EconomyManager.Instance?.GetCashToAddEachLevel() ?? 0;
         levelCoins.Value = $"+{coins.ToString(CultureInfo.InvariantCulture)}";
         tripleCoins.Value = $"+{(3 * coins).ToString(CultureInfo.InvariantCulture)}";
         if (screen != ShellScreen.Menu)
             settings.Entity.SetActive(false);
+        if (screen == ShellScreen.LevelComplete)
+        {
+            resultHeader.Value = Ui.ResultIsBonusFlight ? "Bonus Complete!" : "Level Complete!";
+            // Thrown over the scene behind the panel; it counts real time, so it plays on while the game waits.
+            Turnaround.Game.Art.Effects.Effects.WinConfetti(Runtime.Scenes.Active);
+        }
     }
 
     private void ShowCash(int cash) => wallet.Value = cash.ToString("n0", CultureInfo.CurrentCulture);
@@ -370,7 +383,7 @@ internal sealed class ShellScreens : Component
         var node = Panel(scene, root, ShellScreen.LevelComplete, modal: true);
         var panel = Skin.Panel(scene, node.Entity, "complete", Centre, new Vector2(0, -20), new Vector2(460, 520));
         Skin.Burst(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -150), 300);
-        Skin.Ribbon(scene, panel.Entity, "Level Complete!", UiPalette.Green);
+        resultHeader = Skin.Ribbon(scene, panel.Entity, "Level Complete!", UiPalette.Green);
         levelCoins = Skin.Pill(
             scene,
             panel.Entity,
@@ -392,16 +405,7 @@ internal sealed class ShellScreens : Component
             new Vector2(0, 150),
             new Vector2(300, 90)
         );
-        tripleCoins = Skin.Body(
-            scene,
-            triple.Node.Entity,
-            "amount",
-            "+900",
-            26,
-            new Vector2(1, 0.5f),
-            new Vector2(-50, 4),
-            new Vector2(90, 40)
-        );
+        tripleCoins = triple.Label!;
         triple.Button.OnClick.AddListener(() => Rewarded(S_Ads.Coin3x));
         var collect = Skin.Button(
             scene,

@@ -35,6 +35,9 @@ public sealed class ShopScreen : Component
 
     public PlaneShop Shop => shop;
 
+    /// <summary>Raised when the shop opens (true) or closes (false): the menu steps aside meanwhile.</summary>
+    public event Action<bool>? OpenChanged;
+
     public ShopStand? Stand => stand;
 
     /// <summary>0 the normal grid, 1 the VIP grid.</summary>
@@ -63,6 +66,7 @@ public sealed class ShopScreen : Component
         shop.Unlocked += OnUnlocked;
         stand = ShopStand.Open(Runtime.Scenes.Active);
         Entity.SetActive(true);
+        OpenChanged?.Invoke(true);
         SetTab(shop.OpensOnVip, instant: true);
         Refresh();
         stand.Show(shop.LastIndex, locked: false);
@@ -75,6 +79,7 @@ public sealed class ShopScreen : Component
             Destroy(stand.Entity);
         stand = null;
         Entity.SetActive(false);
+        OpenChanged?.Invoke(false);
         UiManager.Instance?.UpdateCashUI();
     }
 
@@ -143,8 +148,8 @@ public sealed class ShopScreen : Component
     private void SetTab(bool vip, bool instant)
     {
         IsNormalPlane = !vip;
-        planesTab.Face.Color = vip ? UiPalette.Track : UiPalette.Blue;
-        vipTab.Face.Color = vip ? UiPalette.Purple : UiPalette.Track;
+        planesTab.Node.Entity.Get<ButtonFeel>()!.FaceColor = vip ? UiPalette.Track : UiPalette.Blue;
+        vipTab.Node.Entity.Get<ButtonFeel>()!.FaceColor = vip ? UiPalette.Purple : UiPalette.Track;
         StopRoutine(slide);
         if (instant)
             MoveStrip(vip ? 1 : 0);
@@ -179,7 +184,7 @@ public sealed class ShopScreen : Component
             tile.Picture.Color = locked ? ShopStand.LockedTint.Tint(0.25f) : Fleet.Specs[plane].Livery.Body.Shade(0.95f);
             tile.Lock.Entity.SetActive(locked);
             tile.Check.Entity.SetActive(selected && !locked);
-            tile.Price.Entity.SetActive(locked);
+            tile.Price.Transform.Parent!.Entity.SetActive(locked);
             tile.Price.Value = data.IsUnlockedByCash
                 ? data.PlanePrice.ToString("n0", CultureInfo.CurrentCulture)
                 : $"{shop.AdsWatched(plane)}/{data.TotalNumberOfAds}";
@@ -195,7 +200,8 @@ public sealed class ShopScreen : Component
         {
             var data = shop.Data[offer];
             cashButton.Label!.Value = data.PlanePrice.ToString("n0", CultureInfo.CurrentCulture);
-            cashButton.Face.Color = Prefs.GetInt(ShellKeys.Cash) >= data.PlanePrice ? UiPalette.Green : UiPalette.Track;
+            cashButton.Node.Entity.Get<ButtonFeel>()!.FaceColor =
+                Prefs.GetInt(ShellKeys.Cash) >= data.PlanePrice ? UiPalette.Green : UiPalette.HeartEmpty;
             adButton.Label!.Value = $"Unlock {shop.AdsWatched(offer)}/{data.TotalNumberOfAds}";
         }
         wallet.Value = Prefs.GetInt(ShellKeys.Cash).ToString("n0", CultureInfo.CurrentCulture);
@@ -206,10 +212,10 @@ public sealed class ShopScreen : Component
         var top = Skin.Node(scene, root, "top", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(520, 80));
         Skin.CloseButton(scene, top.Entity).Button.OnClick.AddListener(HideShop);
         wallet = Skin.Pill(scene, top.Entity, "wallet", Icons.Coin, "0", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(200, 64));
-        var title = Skin.Node(scene, root, "title", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(460, 70));
+        var title = Skin.Node(scene, root, "title", new Vector2(0.5f, 1), new Vector2(0, -135), new Vector2(460, 70));
         planeName = Skin.Label(scene, title.Entity, "", 48);
 
-        var card = Skin.Panel(scene, root, "grid card", new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(520, 560));
+        var card = Skin.Panel(scene, root, "grid card", new Vector2(0.5f, 0), new Vector2(0, 275), new Vector2(520, 500));
         planesTab = Skin.Button(
             scene,
             card.Entity,
@@ -235,7 +241,7 @@ public sealed class ShopScreen : Component
         );
         vipTab.Button.OnClick.AddListener(OnClickShowVIPPlaneBtn);
 
-        var view = Skin.Node(scene, card.Entity, "view", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(StripWidth, 450));
+        var view = Skin.Node(scene, card.Entity, "view", new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(StripWidth, 450));
         view.Clips = true;
         strip = scene.Create<UiNode>("strip", view.Entity).Stretch();
         var normal = Skin.Node(scene, strip.Entity, "normal", new Vector2(0.5f), Vector2.Zero, new Vector2(StripWidth, 450));
@@ -255,8 +261,8 @@ public sealed class ShopScreen : Component
             "0",
             Icons.Coin,
             new Vector2(0.5f, 1),
-            new Vector2(0, -560),
-            new Vector2(300, 96)
+            new Vector2(0, -352),
+            new Vector2(300, 84)
         );
         cashButton.Button.OnClick.AddListener(OnClickUnlockPlane);
         adButton = Skin.Button(
@@ -267,11 +273,11 @@ public sealed class ShopScreen : Component
             "Unlock",
             Icons.Advert,
             new Vector2(0.5f, 1),
-            new Vector2(0, -560),
-            new Vector2(320, 96)
+            new Vector2(0, -352),
+            new Vector2(320, 84)
         );
         adButton.Button.OnClick.AddListener(OnClickUnlockPlane);
-        noAd = Skin.Node(scene, root, "no video", new Vector2(0.5f, 1), new Vector2(0, -660), new Vector2(380, 64));
+        noAd = Skin.Node(scene, root, "no video", new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(380, 64));
         var back = noAd.Entity.Add<Image>();
         back.Color = UiPalette.Glass;
         back.Radius = 32;

@@ -51,8 +51,9 @@ public sealed class ShopStand : Component
         var camera = scene.Create("Shop Camera", root).Add<Camera>();
         camera.Priority = 100;
         camera.FieldOfView = 40;
-        camera.Transform.LocalPosition = new Vector3(0, 14, -44);
-        camera.Transform.LookAt(Place + new Vector3(0, -4, 0));
+        camera.Transform.LocalPosition = new Vector3(0, 6, -60);
+        // Aimed below the stand, so that the plane stands in the band above the grids.
+        camera.Transform.LookAt(Place + new Vector3(0, -9, 0));
         var stand = root.Add<ShopStand>();
         stand.turntable = scene.Create("Turntable", root);
         return stand;
@@ -71,7 +72,7 @@ public sealed class ShopStand : Component
             paint.Clear();
             model = Fleet.Build(Entity.Scene, plane, turntable);
             var size = model.Spec.Wing.Span;
-            model.Transform.LocalScale = new Vector3(Math.Min(1.6f, 30 / Math.Max(size, model.Spec.Fuselage.Length)));
+            model.Transform.LocalScale = new Vector3(Math.Min(1.6f, 19 / Math.Max(size, model.Spec.Fuselage.Length)));
             foreach (var renderer in model.Entity.GetAllInChildren<MeshRenderer>(includeInactive: true))
             {
                 if (renderer.Material is { } own)

@@ -61,6 +61,8 @@ internal static class TourStops
                 pilot.Shot("start");
             }
         ),
+        // The shell's screens and the bonus flight.
+        .. ShellStops.All,
     ];
 
     private static TourStop Sheet(string name, string scene) =>
