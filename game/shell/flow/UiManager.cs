@@ -180,6 +180,11 @@ public sealed class UiManager : Component
 
     public void SetNextHelpingButton(bool shown) => NextHelpingButtonShown = shown;
 
+    /// <summary>Raised when coins land in the wallet outside a payment: the wallet punches.</summary>
+    public event Action? CashPunched;
+
+    public void PunchCashUi() => CashPunched?.Invoke();
+
     public void UpdateCashUI() => CashChanged?.Invoke(EconomyManager.GetCurrentCash(Prefs));
 
     private void Pay()

@@ -23,6 +23,7 @@ internal sealed class ShellScreens : Component
     private Text levelCoins = null!;
     private Text tripleCoins = null!;
     private Text resultHeader = null!;
+    private Itwana walletPunch = null!;
     private ProgressBar loadingBar = null!;
     private UiNode topBar = null!;
     private UiNode nextButton = null!;
@@ -60,6 +61,7 @@ internal sealed class ShellScreens : Component
         Ui.ScreenChanged += Show;
         Ui.CashChanged += ShowCash;
         shop.OpenChanged += _ => Show(Ui.Screen);
+        Ui.CashPunched += PunchWallet;
         if (S_Ads.Instance is { } ads)
         {
             ads.SetReward(S_Ads.PlaneUnlockedWithAd, shop.OnPlaneUnlockedWithAd);
@@ -76,6 +78,7 @@ internal sealed class ShellScreens : Component
         {
             ui.ScreenChanged -= Show;
             ui.CashChanged -= ShowCash;
+            ui.CashPunched -= PunchWallet;
         }
     }
 
@@ -98,7 +101,7 @@ internal sealed class ShellScreens : Component
         if (reward.Offered >= 0)
         {
             claimName.Value = PlaneShop.Planes[reward.Offered].VehicleName;
-            claimPicture.Color = Turnaround.Game.Art.Planes.Fleet.Specs[reward.Offered].Livery.Body;
+            claimPicture.Color = Turnaround.Game.Art.Planes.Fleet.Specs[reward.Offered].Livery.Tail;
         }
         claimButtons.Entity.SetActive(!reward.Unlocked);
         claimedWords.Entity.SetActive(reward.Unlocked);
@@ -128,12 +131,21 @@ internal sealed class ShellScreens : Component
         tripleCoins.Value = $"+{(3 * coins).ToString(CultureInfo.InvariantCulture)}";
         if (screen != ShellScreen.Menu)
             settings.Entity.SetActive(false);
+        // A notice belongs to the screen whose button raised it.
+        HideNotice();
         if (screen == ShellScreen.LevelComplete)
         {
             resultHeader.Value = Ui.ResultIsBonusFlight ? "Bonus Complete!" : "Level Complete!";
             // Thrown over the scene behind the panel; it counts real time, so it plays on while the game waits.
             Turnaround.Game.Art.Effects.Effects.WinConfetti(Runtime.Scenes.Active);
         }
+    }
+
+    /// <summary>The wallet punches when coins land in it; a punch under way is left to finish.</summary>
+    private void PunchWallet()
+    {
+        if (!walletPunch.IsPlaying)
+            walletPunch.Play();
     }
 
     private void ShowCash(int cash) => wallet.Value = cash.ToString("n0", CultureInfo.CurrentCulture);
@@ -157,6 +169,7 @@ internal sealed class ShellScreens : Component
         back.Radius = 32;
         back.RaycastTarget = false;
         Skin.Label(scene, notice.Entity, "No video right now", 28);
+        Slide(notice);
         notice.Entity.SetActive(false);
     }
 
@@ -266,14 +279,22 @@ internal sealed class ShellScreens : Component
         claimPanel = scene.Create<UiNode>("claim", node.Entity).Stretch();
         claimPanel.Modal = true;
         claimPanel.Entity.Add<Image>().Color = UiPalette.Ink.WithAlpha(0.6f);
-        var panel = Skin.Panel(scene, claimPanel.Entity, "panel", Centre, new Vector2(0, -20), new Vector2(460, 560));
-        Skin.Burst(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -200), 320, UiPalette.Purple);
+        var panel = Skin.Panel(scene, claimPanel.Entity, "panel", Centre, new Vector2(0, -20), new Vector2(460, 620));
+        panel.Entity.Add<Itwana>();
+        Skin.Burst(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -210), 300, UiPalette.Purple.WithAlpha(0.5f));
+        var disc = Skin.Node(scene, panel.Entity, "disc", new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(190, 190))
+            .Entity.Add<Image>();
+        disc.Color = UiPalette.Sky;
+        disc.Radius = 95;
+        disc.OutlineWidth = 4;
+        disc.OutlineColor = UiPalette.Ink;
+        disc.RaycastTarget = false;
         Skin.Ribbon(scene, panel.Entity, "New plane!", UiPalette.Purple);
         claimPicture = Skin.Node(scene, panel.Entity, "picture", new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(180, 180))
             .Entity.Add<Image>();
         claimPicture.Icon = Icons.Plane;
         claimPicture.RaycastTarget = false;
-        claimName = Skin.Body(scene, panel.Entity, "name", "", 36, new Vector2(0.5f, 1), new Vector2(0, -320), new Vector2(400, 50));
+        claimName = Skin.Body(scene, panel.Entity, "name", "", 36, new Vector2(0.5f, 1), new Vector2(0, -395), new Vector2(400, 50));
         claimButtons = scene.Create<UiNode>("buttons", panel.Entity).Stretch();
         var take = Skin.Button(
             scene,
@@ -315,6 +336,7 @@ internal sealed class ShellScreens : Component
         back.Radius = 32;
         back.RaycastTarget = false;
         Skin.Label(scene, claimNoAd.Entity, "No video right now", 28);
+        Slide(claimNoAd);
         claimNoAd.Entity.SetActive(false);
         node.Entity.SetActive(false);
     }
@@ -382,6 +404,7 @@ internal sealed class ShellScreens : Component
     {
         var node = Panel(scene, root, ShellScreen.LevelComplete, modal: true);
         var panel = Skin.Panel(scene, node.Entity, "complete", Centre, new Vector2(0, -20), new Vector2(460, 520));
+        panel.Entity.Add<Itwana>();
         Skin.Burst(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -150), 300);
         resultHeader = Skin.Ribbon(scene, panel.Entity, "Level Complete!", UiPalette.Green);
         levelCoins = Skin.Pill(
@@ -429,6 +452,7 @@ internal sealed class ShellScreens : Component
     {
         var node = Panel(scene, root, ShellScreen.LevelFailed, modal: true);
         var panel = Skin.Panel(scene, node.Entity, "fail", Centre, new Vector2(0, -20), new Vector2(460, 520));
+        panel.Entity.Add<Itwana>();
         Skin.Ribbon(scene, panel.Entity, "Level Failed", UiPalette.Red);
         var retry = Skin.Button(
             scene,
@@ -476,7 +500,8 @@ internal sealed class ShellScreens : Component
     private void Bonus(Scene scene, Entity root)
     {
         var node = Panel(scene, root, ShellScreen.BonusOffer, modal: true);
-        var panel = Skin.Panel(scene, node.Entity, "bonus", Centre, new Vector2(0, -20), new Vector2(460, 460));
+        var panel = Skin.Panel(scene, node.Entity, "bonus", Centre, new Vector2(0, -20), new Vector2(460, 580));
+        panel.Entity.Add<Itwana>();
         Skin.Ribbon(scene, panel.Entity, "Bonus flight!", UiPalette.Purple);
         Skin.Body(
             scene,
@@ -485,9 +510,10 @@ internal sealed class ShellScreens : Component
             "Fly through the rings for extra coins",
             30,
             new Vector2(0.5f, 1),
-            new Vector2(0, -150),
+            new Vector2(0, -115),
             new Vector2(380, 90)
         ).Wrap = true;
+        BonusPreview.Build(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -245));
         var fly = Skin.Button(
             scene,
             panel.Entity,
@@ -536,6 +562,11 @@ internal sealed class ShellScreens : Component
             new Vector2(-110, 0),
             new Vector2(200, 64)
         );
+        walletPunch = wallet.Transform.Parent!.Entity.Add<Itwana>();
+        walletPunch.Method = ItwanaMethod.Punch;
+        walletPunch.Amount = new Vector3(0.25f, 0.25f, 0);
+        walletPunch.Seconds = 0.35f;
+        walletPunch.Repeat = false;
         levelLabel = Skin.Pill(
             scene,
             topBar.Entity,
@@ -554,6 +585,7 @@ internal sealed class ShellScreens : Component
         rateUs.Modal = true;
         rateUs.Entity.Add<Image>().Color = UiPalette.Ink.WithAlpha(0.55f);
         var panel = Skin.Panel(scene, rateUs.Entity, "panel", Centre, Vector2.Zero, new Vector2(440, 380));
+        panel.Entity.Add<Itwana>();
         Skin.Ribbon(scene, panel.Entity, "Enjoying it?");
         Skin.Body(
             scene,
@@ -606,6 +638,7 @@ internal sealed class ShellScreens : Component
         settings.Modal = true;
         settings.Entity.Add<Image>().Color = UiPalette.Ink.WithAlpha(0.45f);
         var panel = Skin.Panel(scene, settings.Entity, "panel", Centre, new Vector2(0, 60), new Vector2(460, 280));
+        panel.Entity.Add<Itwana>();
         Skin.Ribbon(scene, panel.Entity, "Settings");
         Skin.CloseButton(scene, panel.Entity).Button.OnClick.AddListener(() => settings.Entity.SetActive(false));
         switches = settings.Entity.Add<UISettingsScripts>();
@@ -624,6 +657,16 @@ internal sealed class ShellScreens : Component
         notice.Entity.SetActive(true);
         CancelInvoke(HideNotice);
         Invoke(HideNotice, NoticeSeconds);
+    }
+
+    /// <summary>A notice rises into place each time it shows.</summary>
+    private static void Slide(UiNode notice)
+    {
+        var tween = notice.Entity.Add<Itwana>();
+        tween.Kind = ItwanaKind.Move;
+        tween.Amount = new Vector3(0, -50, 0);
+        tween.Ease = Engine.Motion.Ease.OutCubic;
+        tween.Seconds = 0.25f;
     }
 
     private void HideNotice() => notice.Entity.SetActive(false);

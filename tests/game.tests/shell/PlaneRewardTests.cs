@@ -31,6 +31,8 @@ public class PlaneRewardTests
         }
         world.Click(world.ScreensUi.ButtonOn(ShellScreen.LevelComplete, "collect")!);
         world.RunUntil(() => world.Ui.Screen is ShellScreen.PlaneClaim or ShellScreen.Loading);
+        // The claim pops in before its buttons settle.
+        world.Seconds(0.4f);
     }
 
     [Fact]

@@ -58,16 +58,49 @@ internal static class ShellStops
     private static void BonusResult(Pilot pilot)
     {
         AtMenu(pilot);
-        // The flight stands in for a level here: the offer that leads to it follows a sixth won level.
-        GameManager.Instance!.StartBonusLevel();
+        // The test switch (as "--scene 24" sets it) makes the flight the level that the play button starts,
+        // and a sixth level won arms the bonus offer at its end.
+        var levels = LevelManager.Instance ?? throw new PilotFailure("no level manager");
+        levels.IsTest = true;
+        levels.TestSceneIndex = BuildIndex.Bonus;
+        pilot.Runtime.Preferences.SetInt(ShellKeys.BonusCount, GameManager.BonusEvery);
+        // Two wins toward a free plane already: this one fills the bar and the claim follows the payment.
+        pilot.Runtime.Preferences.SetFloat(FillReward.RewardProgression, 0.5f);
+        pilot.Tap(Need(pilot, "play"));
         pilot.WaitUntil(() => BonusLevelManager.Ins is not null, 5, "the bonus flight");
+        pilot.Wait(0.5f);
+        pilot.Shot("gameplay-overlay");
         FlyBonus(pilot, shotAfter: -1);
-        pilot.WaitUntil(() => UiManager.Instance!.Screen == ShellScreen.LevelComplete, 8, "the bonus result");
+        pilot.WaitUntil(() => UiManager.Instance!.Screen == ShellScreen.BonusOffer, 8, "the bonus offer");
+        pilot.Wait(0.8f);
+        pilot.Shot("bonus-offer");
+        pilot.Tap(Need(pilot, "fly"));
+        pilot.Wait(0.3f);
+        pilot.Shot("bonus-offer-fly");
+        if (UiManager.Instance!.Screen == ShellScreen.BonusOffer)
+            pilot.Tap(Need(pilot, "no thanks"));
+        pilot.WaitUntil(
+            () => UiManager.Instance!.Screen is ShellScreen.LevelComplete or ShellScreen.Gameplay,
+            8,
+            "the result or the flight"
+        );
+        if (UiManager.Instance!.Screen == ShellScreen.Gameplay)
+        {
+            FlyBonus(pilot, shotAfter: -1);
+            pilot.WaitUntil(() => UiManager.Instance!.Screen == ShellScreen.LevelComplete, 8, "the bonus result");
+        }
         pilot.Wait(1.2f);
-        pilot.Shot("result-bonus");
+        pilot.Shot("result");
         pilot.Tap(Need(pilot, "collect"));
         pilot.Wait(0.9f);
         pilot.Shot("payment");
+        pilot.WaitUntil(() => UiManager.Instance!.Screen == ShellScreen.PlaneClaim, 5, "the plane claim");
+        pilot.Wait(0.5f);
+        pilot.Shot("plane-claim");
+        pilot.Tap(Need(pilot, "claim"));
+        pilot.Wait(0.3f);
+        pilot.Shot("plane-claim-no-video");
+        pilot.Tap(Need(pilot, "lose"));
         AtMenu(pilot);
     }
 
