@@ -53,6 +53,9 @@ public sealed class PlaneController : Component
 
     public bool GameEnd { get; private set; }
 
+    /// <summary>The flight ended at the goal.</summary>
+    public bool Won { get; private set; }
+
     /// <summary>The course the plane flies through; null flies free.</summary>
     public BonusCourse? Course { get; set; }
 
@@ -66,7 +69,19 @@ public sealed class PlaneController : Component
             return;
         }
         if (GameEnd)
+        {
+            // Through the gate it flies on, level, while the camera lets it go.
+            if (Won)
+            {
+                Transform.Position += new Vector3(0, 0, ForwardSpeed * Time.Delta);
+                Transform.LocalRotation = Quaternion.Slerp(
+                    Transform.LocalRotation,
+                    Quaternion.Identity,
+                    Math.Clamp(RotationSpeed * Time.Delta, 0, 1)
+                );
+            }
             return;
+        }
         ReadInput();
         var dt = Time.Delta;
         var p = Transform.Position;
@@ -146,7 +161,7 @@ public sealed class PlaneController : Component
                 * dt;
             vy = (MathX.InverseLerp(VerticalScreenBounds.X, VerticalScreenBounds.Y, plane.Position.Y - at.Y) - 0.5f) * VerticalSpeed;
         }
-        var speed = steer is { GameEnd: false } ? steer.ForwardSpeed : 0;
+        var speed = steer is { GameEnd: false } or { Won: true } ? steer.ForwardSpeed : 0;
         var moved = at + new Vector3(0, 0, speed * dt);
         var goal = new Vector3(at.X + dx, at.Y + vy * dt, moved.Z);
         var step = goal - moved;
@@ -178,6 +193,7 @@ public sealed class PlaneController : Component
         if (GameEnd)
             return;
         GameEnd = true;
+        Won = isUp;
         if (!isUp)
             QZ_HapticFeedBack.GenerateNiceVibration(HapticPreset.Failure);
         if (Entity.Get<Engine.Audio.AudioSource>() is { } engine)

@@ -32,6 +32,11 @@ public sealed class ShopScreen : Component
     private SkinButton planesTab = null!;
     private SkinButton vipTab = null!;
     private Routine? slide;
+    private UiNode view = null!;
+    private Vector2? swipeFrom;
+
+    /// <summary>Pixels a drag across the grids must cover to change tab.</summary>
+    public const float SwipePixels = 60;
 
     public PlaneShop Shop => shop;
 
@@ -123,6 +128,24 @@ public sealed class ShopScreen : Component
             return;
         shop.UnlockStep();
         Refresh(preview: shop.ToUnlock);
+    }
+
+    /// <summary>A swipe across the grids changes tab: to the left for VIP, to the right back to the planes.</summary>
+    protected override void OnFrame()
+    {
+        var input = Runtime.Input;
+        if (input.PointerPressed && view.Contains(input.PointerPosition))
+            swipeFrom = input.PointerPosition;
+        if (!input.PointerReleased || swipeFrom is not { } from)
+            return;
+        swipeFrom = null;
+        var d = input.PointerPosition - from;
+        if (MathF.Abs(d.X) < SwipePixels || MathF.Abs(d.X) < MathF.Abs(d.Y))
+            return;
+        if (d.X < 0)
+            OnClickShowVIPPlaneBtn();
+        else
+            OnClickShowPlaneBtn();
     }
 
     private void OnUnlocked(int plane) => stand?.Reveal(plane);
@@ -241,7 +264,7 @@ public sealed class ShopScreen : Component
         );
         vipTab.Button.OnClick.AddListener(OnClickShowVIPPlaneBtn);
 
-        var view = Skin.Node(scene, card.Entity, "view", new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(StripWidth, 450));
+        view = Skin.Node(scene, card.Entity, "view", new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(StripWidth, 450));
         view.Clips = true;
         strip = scene.Create<UiNode>("strip", view.Entity).Stretch();
         var normal = Skin.Node(scene, strip.Entity, "normal", new Vector2(0.5f), Vector2.Zero, new Vector2(StripWidth, 450));

@@ -174,3 +174,50 @@ public class ShopScreenTests
         Assert.Equal(0, world.Runtime.Log.FaultCount);
     }
 }
+
+[Collection(ShellCollection.Name)]
+public class ShopSwipeAndPlaneListTests
+{
+    [Theory]
+    [InlineData(-200, 1)]
+    [InlineData(-30, 0)]
+    public void A_swipe_left_across_the_grids_opens_the_vip_tab_a_short_one_does_not(float pixels, float scrollbar)
+    {
+        using var world = ShellWorld.Boot();
+        var ui = world.ScreensUi;
+        world.Click(ui.ButtonOn(ShellScreen.Menu, "shop")!);
+        var from = ui.Shop.TileOf(4).Entity.Get<Turnaround.Engine.Ui.UiNode>()!.ScreenRect.Center;
+        var input = world.Runtime.Input;
+
+        input.Enqueue(Turnaround.Engine.Input.InputEvent.Move(from));
+        input.Enqueue(Turnaround.Engine.Input.InputEvent.Press(from));
+        world.Runtime.Tick();
+        input.Enqueue(Turnaround.Engine.Input.InputEvent.Move(from + new System.Numerics.Vector2(pixels, 0)));
+        world.Runtime.Tick();
+        input.Enqueue(Turnaround.Engine.Input.InputEvent.Release(from + new System.Numerics.Vector2(pixels, 0)));
+        world.Seconds(0.5f);
+
+        Assert.Equal(scrollbar, ui.Shop.Scrollbar);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(5, 5)]
+    [InlineData(13, 1)]
+    public void A_level_s_plane_list_shows_the_selected_plane_modulo_its_length(int selected, int shown)
+    {
+        using var world = ShellWorld.Boot(p => p.SetInt(ShellKeys.SelectedPlane, selected));
+        var scene = world.Runtime.Scenes.Active;
+        var list = scene.Create("Planes");
+        for (var i = 0; i < 12; i++)
+            scene.Create($"plane {i}", list);
+        list.SetActive(false);
+        list.Add<EnablePlaneScript>();
+        list.SetActive(true);
+
+        Assert.Equal(
+            [shown],
+            list.Transform.Children.Where(c => c.Entity.ActiveSelf).Select(c => list.Transform.Children.ToList().IndexOf(c))
+        );
+    }
+}
