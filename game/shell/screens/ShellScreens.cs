@@ -584,7 +584,7 @@ internal sealed class ShellScreens : Component
         rateUs = scene.Create<UiNode>("rate us", root).Stretch();
         rateUs.Modal = true;
         rateUs.Entity.Add<Image>().Color = UiPalette.Ink.WithAlpha(0.55f);
-        var panel = Skin.Panel(scene, rateUs.Entity, "panel", Centre, Vector2.Zero, new Vector2(440, 380));
+        var panel = Skin.Panel(scene, rateUs.Entity, "panel", Centre, Vector2.Zero, new Vector2(440, 440));
         panel.Entity.Add<Itwana>();
         Skin.Ribbon(scene, panel.Entity, "Enjoying it?");
         Skin.Body(
@@ -594,9 +594,24 @@ internal sealed class ShellScreens : Component
             "Tell us with a few stars",
             30,
             new Vector2(0.5f, 1),
-            new Vector2(0, -140),
+            new Vector2(0, -120),
             new Vector2(360, 60)
         );
+        for (var k = 0; k < 5; k++)
+        {
+            var star = Skin.Node(
+                    scene,
+                    panel.Entity,
+                    $"star {k}",
+                    new Vector2(0.5f, 1),
+                    new Vector2((k - 2) * 62, -195),
+                    new Vector2(54, 54)
+                )
+                .Entity.Add<Image>();
+            star.Icon = Icons.Star;
+            star.Color = UiPalette.Gold;
+            star.RaycastTarget = false;
+        }
         var rate = Skin.Button(
             scene,
             panel.Entity,

@@ -66,11 +66,17 @@ internal static class ShellStops
         pilot.Runtime.Preferences.SetInt(ShellKeys.BonusCount, GameManager.BonusEvery);
         // Two wins toward a free plane already: this one fills the bar and the claim follows the payment.
         pilot.Runtime.Preferences.SetFloat(FillReward.RewardProgression, 0.5f);
+        // At the third level the game asks once for a rating.
+        pilot.Runtime.Preferences.SetInt(ShellKeys.MainLevelNo, GameManager.RateUsAtLevel);
         pilot.Tap(Need(pilot, "play"));
         pilot.WaitUntil(() => BonusLevelManager.Ins is not null, 5, "the bonus flight");
         pilot.Wait(0.5f);
         pilot.Shot("gameplay-overlay");
         FlyBonus(pilot, shotAfter: -1);
+        pilot.WaitUntil(() => UiManager.Instance!.RateUsShown, 3, "the rate-us request");
+        pilot.Wait(0.5f);
+        pilot.Shot("rate-us");
+        pilot.Tap(Need(pilot, "later"));
         pilot.WaitUntil(() => UiManager.Instance!.Screen == ShellScreen.BonusOffer, 8, "the bonus offer");
         pilot.Wait(0.8f);
         pilot.Shot("bonus-offer");
