@@ -59,7 +59,32 @@ public sealed class PlaneController : Component
     /// <summary>The course the plane flies through; null flies free.</summary>
     public BonusCourse? Course { get; set; }
 
-    protected override void OnFirstFrame() => MouseDown = false;
+    /// <summary>Seconds the steering hint stays when the player does not steer.</summary>
+    public const float HintSeconds = 4;
+
+    private Art.Ui.Hint? hint;
+    private float flownSeconds;
+
+    protected override void OnFirstFrame()
+    {
+        MouseDown = false;
+        if (!IsCamera)
+            hint = Art.Ui.Hint.Show(
+                Scene,
+                Art.Ui.HintGesture.Drag,
+                new Vector2(190, 300),
+                new Vector2(350, 300),
+                "Drag to steer through the rings",
+                "←",
+                "→"
+            );
+    }
+
+    private void HideHint()
+    {
+        hint?.Hide();
+        hint = null;
+    }
 
     protected override void OnFrame()
     {
@@ -84,6 +109,9 @@ public sealed class PlaneController : Component
         }
         ReadInput();
         var dt = Time.Delta;
+        flownSeconds += dt;
+        if (hint is not null && (MouseDown || flownSeconds > HintSeconds))
+            HideHint();
         var p = Transform.Position;
         var from = p;
         if (MouseDown)
@@ -194,6 +222,7 @@ public sealed class PlaneController : Component
             return;
         GameEnd = true;
         Won = isUp;
+        HideHint();
         if (!isUp)
             QZ_HapticFeedBack.GenerateNiceVibration(HapticPreset.Failure);
         if (Entity.Get<Engine.Audio.AudioSource>() is { } engine)
