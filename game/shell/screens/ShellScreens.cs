@@ -101,7 +101,7 @@ internal sealed class ShellScreens : Component
         if (reward.Offered >= 0)
         {
             claimName.Value = PlaneShop.Planes[reward.Offered].VehicleName;
-            claimPicture.Color = Turnaround.Game.Art.Planes.Fleet.Specs[reward.Offered].Livery.Tail;
+            claimPicture.Color = ShopScreen.TileColor(reward.Offered);
         }
         claimButtons.Entity.SetActive(!reward.Unlocked);
         claimedWords.Entity.SetActive(reward.Unlocked);

@@ -204,7 +204,7 @@ public sealed class ShopScreen : Component
             var data = shop.Data[plane];
             var locked = shop.IsLocked(plane);
             var selected = plane == shop.LastIndex;
-            tile.Picture.Color = locked ? ShopStand.LockedTint.Tint(0.25f) : Fleet.Specs[plane].Livery.Body.Shade(0.95f);
+            tile.Picture.Color = locked ? ShopStand.LockedTint.Tint(0.25f) : TileColor(plane);
             tile.Lock.Entity.SetActive(locked);
             tile.Check.Entity.SetActive(selected && !locked);
             tile.Price.Transform.Parent!.Entity.SetActive(locked);
@@ -351,6 +351,14 @@ public sealed class ShopScreen : Component
         );
         button.Button.OnClick.AddListener(() => OnClickThumbnail(plane));
         tiles[plane] = new Tile(button, picture, lockNode, checkNode, price, frame);
+    }
+
+    /// <summary>The plane's body colour, or its tail's when the body is too pale to stand out on a white tile.</summary>
+    public static Color TileColor(int plane)
+    {
+        var livery = Fleet.Specs[plane].Livery;
+        var body = livery.Body;
+        return 0.3f * body.R + 0.59f * body.G + 0.11f * body.B > 0.82f ? livery.Tail : body;
     }
 
     private static void Click()

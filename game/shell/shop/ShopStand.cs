@@ -94,7 +94,7 @@ public sealed class ShopStand : Component
 
     private IEnumerator RevealSteps()
     {
-        var fx = Art.Effects.Effects.Confetti(Entity.Scene, Place + new Vector3(0, 12, 0), scale: 3);
+        var fx = Art.Effects.Effects.Confetti(Entity.Scene, Place + new Vector3(0, 3, -8), scale: 2.5f);
         confetti = new ParticleSystemHandle(fx.Entity);
         for (var t = 0f; t <= 1; t += Time.PhysicsDelta * RevealSpeed)
         {

@@ -24,6 +24,8 @@ internal static class ShellStops
     private static void Shop(Pilot pilot)
     {
         AtMenu(pilot);
+        // Coins from levels played before.
+        pilot.Runtime.Preferences.SetInt(ShellKeys.Cash, 1500);
         pilot.Wait(0.6f);
         pilot.Shot("menu");
         pilot.Tap(Need(pilot, "shop"));
@@ -32,6 +34,9 @@ internal static class ShellStops
         pilot.Tap(Need(pilot, "plane 1"));
         pilot.Wait(0.5f);
         pilot.Shot("shop-preview");
+        pilot.Tap(Need(pilot, "buy with coins"));
+        pilot.Wait(0.5f);
+        pilot.Shot("shop-reveal");
         pilot.Tap(Need(pilot, "vip tab"));
         pilot.Wait(0.6f);
         pilot.Shot("shop-vip");
