@@ -24,6 +24,7 @@ internal sealed class ShellScreens : Component
     private Text tripleCoins = null!;
     private Text resultHeader = null!;
     private Itwana walletPunch = null!;
+    private UiNode shopBadge = null!;
     private ProgressBar loadingBar = null!;
     private UiNode topBar = null!;
     private UiNode nextButton = null!;
@@ -148,7 +149,21 @@ internal sealed class ShellScreens : Component
             walletPunch.Play();
     }
 
-    private void ShowCash(int cash) => wallet.Value = cash.ToString("n0", CultureInfo.CurrentCulture);
+    private void ShowCash(int cash)
+    {
+        wallet.Value = cash.ToString("n0", CultureInfo.CurrentCulture);
+        // The shop button calls when the wallet holds the price of a locked plane.
+        var stored = Prefs.GetInt(ShellKeys.Cash);
+        shopBadge.Entity.SetActive(
+            Enumerable
+                .Range(0, PlaneShop.Planes.Count)
+                .Any(p =>
+                    PlaneShop.Planes[p].IsUnlockedByCash
+                    && PlaneShop.Planes[p].PlanePrice <= stored
+                    && Prefs.GetInt(PlaneShop.IsLockedKey(p), 1) == 1
+                )
+        );
+    }
 
     private void Compose(Scene scene, Entity root)
     {
@@ -249,6 +264,7 @@ internal sealed class ShellScreens : Component
             new Vector2(200, 96)
         );
         planes.Button.OnClick.AddListener(() => shop.ShowShop());
+        shopBadge = Skin.Badge(scene, planes.Node.Entity);
     }
 
     private void PlaneReward(Scene scene, Entity root)
@@ -694,6 +710,9 @@ internal sealed class ShellScreens : Component
     }
 
     public ShopScreen Shop => shop;
+
+    /// <summary>The shop button's badge: the wallet can buy a locked plane.</summary>
+    public bool ShopBadgeShown => shopBadge.Entity.ActiveSelf;
 
     public FillReward Reward => reward;
 

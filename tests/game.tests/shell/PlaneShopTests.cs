@@ -139,6 +139,7 @@ public class ShopScreenTests
         S_Ads.Instance.Ads_InIt();
         var ui = world.ScreensUi;
 
+        Assert.True(ui.ShopBadgeShown);
         world.Click(ui.ButtonOn(ShellScreen.Menu, "shop")!);
         var shop = ui.Shop;
         Assert.True(shop.IsOpen);
@@ -170,6 +171,7 @@ public class ShopScreenTests
         world.Seconds(0.5f);
         Assert.Equal(1, shop.Scrollbar);
         shop.HideShop();
+        Assert.False(ui.ShopBadgeShown);
         Assert.Equal(2, new PlaneShop(world.Runtime.Preferences).LastIndex);
         Assert.Equal(0, world.Runtime.Log.FaultCount);
     }

@@ -26,6 +26,7 @@ internal static class ShellStops
         AtMenu(pilot);
         // Coins from levels played before.
         pilot.Runtime.Preferences.SetInt(ShellKeys.Cash, 1500);
+        UiManager.Instance!.UpdateCashUI();
         pilot.Wait(0.6f);
         pilot.Shot("menu");
         pilot.Tap(Need(pilot, "shop"));
