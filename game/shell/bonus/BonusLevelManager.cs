@@ -2,6 +2,7 @@ using System.Numerics;
 using Turnaround.Engine;
 using Turnaround.Engine.Particles;
 using Turnaround.Engine.Rendering;
+using Turnaround.Engine.Ui;
 using Turnaround.Game.Art.Effects;
 using Turnaround.Game.Art.Planes;
 
@@ -74,8 +75,42 @@ public sealed class BonusLevelManager : Component
         }
     }
 
-    /// <summary>A coin picked up: the wallet punches (the coin has gone into it).</summary>
-    public void GenerateCash(Transform target) => CoinsPicked++;
+    /// <summary>Seconds a picked coin takes to fly from the pickup to the wallet.</summary>
+    public const float CoinFlightSeconds = 0.6f;
+
+    private Canvas? coinLayer;
+
+    /// <summary>A coin picked up: a coin icon rises from the pickup's place on screen toward the wallet.</summary>
+    public void GenerateCash(Transform target)
+    {
+        CoinsPicked++;
+        var camera = Runtime.Render.MainCamera;
+        if (camera is null)
+            return;
+        var screen = Runtime.Input.ScreenSize;
+        var at = camera.WorldToScreen(target.Position, screen);
+        if (at.Z <= 0)
+            return;
+        coinLayer ??= Art.Ui.Skin.Canvas(Scene, "coin layer", sortOrder: 50);
+        var scale = coinLayer.ScaleFor(screen);
+        var start = new Vector2(at.X, at.Y) / scale + new Vector2(Runtime.Random.NextSingle() * 100 - 50, 0);
+        var coin = Art.Ui.Skin.Node(Scene, coinLayer.Entity, "coin", Vector2.Zero, start, new Vector2(44, 44));
+        var image = coin.Entity.Add<Engine.Ui.Image>();
+        image.Icon = Art.Ui.Icons.Coin;
+        image.RaycastTarget = false;
+        var wallet = coinLayer.ReferenceResolution - new Vector2(110, 60);
+        Engine
+            .Motion.Tweens.Value(
+                Runtime,
+                0,
+                1,
+                CoinFlightSeconds,
+                t => coin.AnchoredPosition = Vector2.Lerp(start, wallet, t) + new Vector2(0, 80 * MathF.Sin(t * MathF.PI)),
+                coin.Entity
+            )
+            .Ease(Engine.Motion.Ease.InQuad)
+            .OnComplete(() => Destroy(coin.Entity));
+    }
 
     public void LevelEnd(bool isUp, bool iswater)
     {

@@ -151,7 +151,7 @@ internal static class ShellStops
                 input.Enqueue(InputEvent.KeyUp(key));
             pilot.Wait(0.02f);
             flown += 0.07f;
-            if (shotAfter > 0 && flown >= shotAfter)
+            if (shotAfter > 0 && flown >= shotAfter && pilot.Runtime.Find("coin") is not null)
             {
                 pilot.Shot("bonus-rings");
                 shotAfter = -1;
