@@ -16,19 +16,28 @@ internal static class BonusScene
     public const float FlightHeight = 12;
 
     private static readonly Color RingColor = Color.Hex("FFC93C");
-    private static readonly Color WaterColor = Color.Hex("2F8FD0");
+
+    /// <summary>The bay's water in each environment: bright by day, steely under snow and rain, deep at night.</summary>
+    private static Color WaterOf(EnvironmentKind kind) =>
+        kind switch
+        {
+            EnvironmentKind.Snow => Color.Hex("5E8FB5"),
+            EnvironmentKind.Rain => Color.Hex("4A7A99"),
+            EnvironmentKind.Night => Color.Hex("14305A"),
+            _ => Color.Hex("2F8FD0"),
+        };
 
     public static void Build(Scene scene)
     {
         EnvironmentLoader.Place(scene, withModel: false);
-        var surfaces = Environments.Surfaces(scene);
+        var kind = Environments.Of(scene);
         var course = scene.Create("Course").Add<BonusCourse>();
         var rng = new Random(24);
 
         var water = Props.Place(
             scene,
             "Water",
-            new MeshBuilder { Color = WaterColor }
+            new MeshBuilder { Color = WaterOf(kind) }
                 .Plane(new Vector3(0, 0, 300), new Vector2(900, 1400))
                 .Build("water")
         );
@@ -90,7 +99,11 @@ internal static class BonusScene
         lines.Entity.Transform.LocalPosition = new Vector3(0, 4, 14);
         lines.Entity.SetActive(false);
         manager.WrapParticle_ = lines.Entity;
-        _ = surfaces;
+        // Weather falls round the camera wherever it flies.
+        if (kind == EnvironmentKind.Rain)
+            Art.Effects.Effects.Rain(scene, 0.8f);
+        else if (kind == EnvironmentKind.Snow)
+            Art.Effects.Effects.Snow(scene, 0.8f);
     }
 
     private static void Ring(Scene scene, BonusCourse course, Vector3 at)

@@ -59,6 +59,14 @@ internal static class ShellStops
             throw new PilotFailure($"the bonus flight ended in a {outcome}");
         pilot.Wait(1);
         pilot.Shot("bonus-goal");
+        // The same bay in the other three environments.
+        foreach (var (id, name) in new[] { (1, "snow"), (2, "night"), (3, "rain") })
+        {
+            pilot.Runtime.Preferences.SetInt(ShellKeys.EnvironmentId, id);
+            pilot.Runtime.Scenes.Load(BuildIndex.Bonus);
+            pilot.Wait(2);
+            pilot.Shot($"bonus-{name}");
+        }
     }
 
     private static void BonusResult(Pilot pilot)
