@@ -12,7 +12,8 @@ public static class GameScenes
     {
         var catalog = new SceneCatalog()
             .Add(BuildIndex.Boot, "Boot", scene => BootScene.Build(scene, options))
-            .Add(BuildIndex.Home, "Home", HomeScene.Build);
+            .Add(BuildIndex.Home, "Home", HomeScene.Build)
+            .Add(BuildIndex.Bonus, "BonusFlight", BonusScene.Build);
         foreach (var level in LevelScenes.All)
             catalog.Add(level.BuildIndex, level.Name, level.Build);
         return catalog;

@@ -14,6 +14,13 @@ public sealed class ButtonFeel : Component
     private Color color;
     private float depth;
 
+    /// <summary>The face's colour at rest; hover and press shade it.</summary>
+    public Color FaceColor
+    {
+        get => color;
+        set => color = value;
+    }
+
     internal void Set(Selectable target, UiNode faceNode, Image faceImage, Color faceColor)
     {
         selectable = target;

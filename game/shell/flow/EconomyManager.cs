@@ -36,6 +36,7 @@ public sealed class EconomyManager : Component
     {
         Prefs.SetInt(ShellKeys.Cash, GetCurrentCash() + cash);
         UiManager.Instance?.UpdateCashUI();
+        UiManager.Instance?.PunchCashUi();
     }
 
     /// <summary>Takes coins from the wallet; false, and nothing taken, when it holds too few.</summary>

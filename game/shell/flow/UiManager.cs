@@ -14,6 +14,9 @@ public enum ShellScreen
     LevelComplete,
     LevelFailed,
     Payment,
+
+    /// <summary>The unlock bar is full after the payment: a plane is offered to claim or decline.</summary>
+    PlaneClaim,
 }
 
 /// <summary>
@@ -177,6 +180,11 @@ public sealed class UiManager : Component
 
     public void SetNextHelpingButton(bool shown) => NextHelpingButtonShown = shown;
 
+    /// <summary>Raised when coins land in the wallet outside a payment: the wallet punches.</summary>
+    public event Action? CashPunched;
+
+    public void PunchCashUi() => CashPunched?.Invoke();
+
     public void UpdateCashUI() => CashChanged?.Invoke(EconomyManager.GetCurrentCash(Prefs));
 
     private void Pay()
@@ -227,6 +235,20 @@ public sealed class UiManager : Component
         if (sound is not null)
             sound.Pitch(sound.Clips.CashReceivedBell());
         yield return Wait.Seconds(HomeSettleSeconds);
+        if (FillReward.Ins is { } reward && !reward.NothingLeft() && reward.CheckIfYourFull())
+        {
+            Show(ShellScreen.PlaneClaim);
+            yield break;
+        }
+        LeaveForBoot();
+    }
+
+    /// <summary>Leaves the result or claim for the boot scene, which brings the menu and the next level.</summary>
+    public void LeaveForBoot()
+    {
+        if (Screen is not (ShellScreen.Payment or ShellScreen.PlaneClaim))
+            return;
+        Show(ShellScreen.Loading);
         Runtime.Scenes.LoadAsync(BuildIndex.Boot);
     }
 

@@ -22,6 +22,9 @@ internal sealed class ShellScreens : Component
     private Text levelLabel = null!;
     private Text levelCoins = null!;
     private Text tripleCoins = null!;
+    private Text resultHeader = null!;
+    private Itwana walletPunch = null!;
+    private UiNode shopBadge = null!;
     private ProgressBar loadingBar = null!;
     private UiNode topBar = null!;
     private UiNode nextButton = null!;
@@ -32,6 +35,16 @@ internal sealed class ShellScreens : Component
     private UISettingsScripts switches = null!;
     private Toggle soundSwitch = null!;
     private Toggle vibrationSwitch = null!;
+    private ShopScreen shop = null!;
+    private FillReward reward = null!;
+    private ProgressBar rewardBar = null!;
+    private UiNode rewardBarNode = null!;
+    private UiNode claimPanel = null!;
+    private Text claimName = null!;
+    private Image claimPicture = null!;
+    private UiNode claimButtons = null!;
+    private UiNode claimedWords = null!;
+    private UiNode claimNoAd = null!;
 
     public static ShellScreens Build(Scene scene, Entity shellRoot)
     {
@@ -48,6 +61,14 @@ internal sealed class ShellScreens : Component
     {
         Ui.ScreenChanged += Show;
         Ui.CashChanged += ShowCash;
+        shop.OpenChanged += _ => Show(Ui.Screen);
+        Ui.CashPunched += PunchWallet;
+        if (S_Ads.Instance is { } ads)
+        {
+            ads.SetReward(S_Ads.PlaneUnlockedWithAd, shop.OnPlaneUnlockedWithAd);
+            ads.SetReward(S_Ads.VehicleClaimed, reward.OnVideoWatched);
+            ads.SetReward(S_Ads.BonusLevel, ClaimBonus);
+        }
         Show(Ui.Screen);
         ShowCash(EconomyManager.GetCurrentCash(Prefs));
     }
@@ -58,6 +79,7 @@ internal sealed class ShellScreens : Component
         {
             ui.ScreenChanged -= Show;
             ui.CashChanged -= ShowCash;
+            ui.CashPunched -= PunchWallet;
         }
     }
 
@@ -67,22 +89,81 @@ internal sealed class ShellScreens : Component
         nextButton.Entity.SetActive(Ui.NextHelpingButtonShown);
         restartButton.Entity.SetActive(Ui.RestartButtonShown);
         rateUs.Entity.SetActive(Ui.RateUsShown);
+        if (reward.Entity.ActiveSelf)
+            ShowReward();
+    }
+
+    private void ShowReward()
+    {
+        rewardBar.Value = reward.Bar;
+        rewardBar.Label?.Value = reward.PercentText;
+        rewardBarNode.Entity.SetActive(!reward.Hidden && Ui.Screen is ShellScreen.LevelComplete or ShellScreen.Payment);
+        claimPanel.Entity.SetActive(Ui.Screen == ShellScreen.PlaneClaim);
+        if (reward.Offered >= 0)
+        {
+            claimName.Value = PlaneShop.Planes[reward.Offered].VehicleName;
+            claimPicture.Color = ShopScreen.TileColor(reward.Offered);
+        }
+        claimButtons.Entity.SetActive(!reward.Unlocked);
+        claimedWords.Entity.SetActive(reward.Unlocked);
     }
 
     private void Show(ShellScreen screen)
     {
         foreach (var (key, panel) in panels)
-            panel.Entity.SetActive(key == screen);
-        topBar.Entity.SetActive(screen is ShellScreen.Menu or ShellScreen.Gameplay or ShellScreen.Payment or ShellScreen.LevelComplete);
+            panel.Entity.SetActive(
+                (key == screen && !(key == ShellScreen.Menu && shop.IsOpen))
+                    || (key == ShellScreen.LevelComplete && screen == ShellScreen.Payment)
+            );
+        // The unlock bar lives from a won level's panel through the payment to the claim.
+        var rewardUp = screen is ShellScreen.LevelComplete or ShellScreen.Payment or ShellScreen.PlaneClaim;
+        if (rewardUp != reward.Entity.ActiveSelf)
+            reward.Entity.SetActive(rewardUp);
+        if (rewardUp)
+            ShowReward();
+        if (screen != ShellScreen.Menu && shop.IsOpen)
+            shop.HideShop();
+        topBar.Entity.SetActive(
+            screen is ShellScreen.Menu or ShellScreen.Gameplay or ShellScreen.Payment or ShellScreen.LevelComplete && !shop.IsOpen
+        );
         levelLabel.Value = $"关卡 {(Prefs.GetInt(ShellKeys.MainLevelNo) + 1).ToString(CultureInfo.InvariantCulture)}";
         var coins = EconomyManager.Instance?.GetCashToAddEachLevel() ?? 0;
         levelCoins.Value = $"+{coins.ToString(CultureInfo.InvariantCulture)}";
         tripleCoins.Value = $"+{(3 * coins).ToString(CultureInfo.InvariantCulture)}";
         if (screen != ShellScreen.Menu)
             settings.Entity.SetActive(false);
+        // A notice belongs to the screen whose button raised it.
+        HideNotice();
+        if (screen == ShellScreen.LevelComplete)
+        {
+            resultHeader.Value = Ui.ResultIsBonusFlight ? "Bonus Complete!" : "Level Complete!";
+            // Thrown over the scene behind the panel; it counts real time, so it plays on while the game waits.
+            Turnaround.Game.Art.Effects.Effects.WinConfetti(Runtime.Scenes.Active);
+        }
     }
 
-    private void ShowCash(int cash) => wallet.Value = cash.ToString("n0", CultureInfo.CurrentCulture);
+    /// <summary>The wallet punches when coins land in it; a punch under way is left to finish.</summary>
+    private void PunchWallet()
+    {
+        if (!walletPunch.IsPlaying)
+            walletPunch.Play();
+    }
+
+    private void ShowCash(int cash)
+    {
+        wallet.Value = cash.ToString("n0", CultureInfo.CurrentCulture);
+        // The shop button calls when the wallet holds the price of a locked plane.
+        var stored = Prefs.GetInt(ShellKeys.Cash);
+        shopBadge.Entity.SetActive(
+            Enumerable
+                .Range(0, PlaneShop.Planes.Count)
+                .Any(p =>
+                    PlaneShop.Planes[p].IsUnlockedByCash
+                    && PlaneShop.Planes[p].PlanePrice <= stored
+                    && Prefs.GetInt(PlaneShop.IsLockedKey(p), 1) == 1
+                )
+        );
+    }
 
     private void Compose(Scene scene, Entity root)
     {
@@ -95,12 +176,15 @@ internal sealed class ShellScreens : Component
         TopBar(scene, root);
         RateUs(scene, root);
         Settings(scene, root);
+        PlaneReward(scene, root);
+        shop = ShopScreen.Build(scene, root);
         notice = Skin.Node(scene, root, "no video", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(380, 64));
         var back = notice.Entity.Add<Image>();
         back.Color = UiPalette.Glass;
         back.Radius = 32;
         back.RaycastTarget = false;
         Skin.Label(scene, notice.Entity, "No video right now", 28);
+        Slide(notice);
         notice.Entity.SetActive(false);
     }
 
@@ -168,7 +252,122 @@ internal sealed class ShellScreens : Component
             vibrationSwitch.SetWithoutNotify(!switches.HapticsOffShown);
             settings.Entity.SetActive(!settings.Entity.ActiveSelf);
         });
+        var planes = Skin.Button(
+            scene,
+            node.Entity,
+            "shop",
+            ButtonStyle.Secondary,
+            "Planes",
+            Icons.Plane,
+            new Vector2(0, 0),
+            new Vector2(130, 380),
+            new Vector2(200, 96)
+        );
+        planes.Button.OnClick.AddListener(() => shop.ShowShop());
+        shopBadge = Skin.Badge(scene, planes.Node.Entity);
     }
+
+    private void PlaneReward(Scene scene, Entity root)
+    {
+        var node = scene.Create<UiNode>("plane reward", root).Stretch();
+        reward = node.Entity.Add<FillReward>();
+        rewardBarNode = Skin.Node(scene, node.Entity, "bar", Centre, new Vector2(0, -350), new Vector2(420, 100));
+        var barBack = rewardBarNode.Entity.Add<Image>();
+        barBack.Color = UiPalette.Glass;
+        barBack.Radius = 24;
+        barBack.RaycastTarget = false;
+        Skin.Body(scene, rewardBarNode.Entity, "words", "New plane", 24, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(360, 30));
+        rewardBar = Skin.Progress(
+            scene,
+            rewardBarNode.Entity,
+            "fill",
+            new Vector2(0.5f, 0),
+            new Vector2(20, 24),
+            new Vector2(320, 36),
+            UiPalette.Purple
+        );
+        var icon = Skin.Node(scene, rewardBarNode.Entity, "icon", new Vector2(0, 0), new Vector2(20, 42), new Vector2(56, 56))
+            .Entity.Add<Image>();
+        icon.Icon = Icons.Plane;
+        icon.Color = UiPalette.Purple;
+        icon.RaycastTarget = false;
+
+        claimPanel = scene.Create<UiNode>("claim", node.Entity).Stretch();
+        claimPanel.Modal = true;
+        claimPanel.Entity.Add<Image>().Color = UiPalette.Ink.WithAlpha(0.6f);
+        var panel = Skin.Panel(scene, claimPanel.Entity, "panel", Centre, new Vector2(0, -20), new Vector2(460, 620));
+        panel.Entity.Add<Itwana>();
+        Skin.Burst(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -210), 300, UiPalette.Purple.WithAlpha(0.5f));
+        var disc = Skin.Node(scene, panel.Entity, "disc", new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(190, 190))
+            .Entity.Add<Image>();
+        disc.Color = UiPalette.Sky;
+        disc.Radius = 95;
+        disc.OutlineWidth = 4;
+        disc.OutlineColor = UiPalette.Ink;
+        disc.RaycastTarget = false;
+        Skin.Ribbon(scene, panel.Entity, "New plane!", UiPalette.Purple);
+        claimPicture = Skin.Node(scene, panel.Entity, "picture", new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(180, 180))
+            .Entity.Add<Image>();
+        claimPicture.Icon = Icons.Plane;
+        claimPicture.RaycastTarget = false;
+        claimName = Skin.Body(scene, panel.Entity, "name", "", 36, new Vector2(0.5f, 1), new Vector2(0, -395), new Vector2(400, 50));
+        claimButtons = scene.Create<UiNode>("buttons", panel.Entity).Stretch();
+        var take = Skin.Button(
+            scene,
+            claimButtons.Entity,
+            "claim",
+            ButtonStyle.Accent,
+            "Claim",
+            Icons.Advert,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 140),
+            new Vector2(280, 90)
+        );
+        take.Button.OnClick.AddListener(() =>
+        {
+            if (!reward.ClaimReward())
+            {
+                claimNoAd.Entity.SetActive(true);
+                CancelInvoke(HideClaimNoAd);
+                Invoke(HideClaimNoAd, NoticeSeconds);
+            }
+        });
+        var lose = Skin.Button(
+            scene,
+            claimButtons.Entity,
+            "lose",
+            ButtonStyle.Quiet,
+            "No thanks",
+            null,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 50),
+            new Vector2(240, 70)
+        );
+        lose.Button.OnClick.AddListener(reward.LoseReward);
+        claimedWords = Skin.Node(scene, panel.Entity, "unlocked", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(400, 80));
+        Skin.Label(scene, claimedWords.Entity, "Unlocked!", 52, UiPalette.Green);
+        claimNoAd = Skin.Node(scene, claimPanel.Entity, "no video", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(380, 64));
+        var back = claimNoAd.Entity.Add<Image>();
+        back.Color = UiPalette.Glass;
+        back.Radius = 32;
+        back.RaycastTarget = false;
+        Skin.Label(scene, claimNoAd.Entity, "No video right now", 28);
+        Slide(claimNoAd);
+        claimNoAd.Entity.SetActive(false);
+        node.Entity.SetActive(false);
+    }
+
+    /// <summary>The bonus flight's advert was watched: the offer goes and the flight loads.</summary>
+    private void ClaimBonus()
+    {
+        if (Ui.Screen != ShellScreen.BonusOffer)
+            return;
+        AnalyticsController.Instance?.OnBonusRewardClaimedAnalytics();
+        Feedback();
+        GameManager.Instance?.StartBonusLevel();
+    }
+
+    private void HideClaimNoAd() => claimNoAd.Entity.SetActive(false);
 
     private void Gameplay(Scene scene, Entity root)
     {
@@ -221,8 +420,9 @@ internal sealed class ShellScreens : Component
     {
         var node = Panel(scene, root, ShellScreen.LevelComplete, modal: true);
         var panel = Skin.Panel(scene, node.Entity, "complete", Centre, new Vector2(0, -20), new Vector2(460, 520));
+        panel.Entity.Add<Itwana>();
         Skin.Burst(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -150), 300);
-        Skin.Ribbon(scene, panel.Entity, "Level Complete!", UiPalette.Green);
+        resultHeader = Skin.Ribbon(scene, panel.Entity, "Level Complete!", UiPalette.Green);
         levelCoins = Skin.Pill(
             scene,
             panel.Entity,
@@ -244,16 +444,7 @@ internal sealed class ShellScreens : Component
             new Vector2(0, 150),
             new Vector2(300, 90)
         );
-        tripleCoins = Skin.Body(
-            scene,
-            triple.Node.Entity,
-            "amount",
-            "+900",
-            26,
-            new Vector2(1, 0.5f),
-            new Vector2(-50, 4),
-            new Vector2(90, 40)
-        );
+        tripleCoins = triple.Label!;
         triple.Button.OnClick.AddListener(() => Rewarded(S_Ads.Coin3x));
         var collect = Skin.Button(
             scene,
@@ -277,6 +468,7 @@ internal sealed class ShellScreens : Component
     {
         var node = Panel(scene, root, ShellScreen.LevelFailed, modal: true);
         var panel = Skin.Panel(scene, node.Entity, "fail", Centre, new Vector2(0, -20), new Vector2(460, 520));
+        panel.Entity.Add<Itwana>();
         Skin.Ribbon(scene, panel.Entity, "Level Failed", UiPalette.Red);
         var retry = Skin.Button(
             scene,
@@ -324,7 +516,8 @@ internal sealed class ShellScreens : Component
     private void Bonus(Scene scene, Entity root)
     {
         var node = Panel(scene, root, ShellScreen.BonusOffer, modal: true);
-        var panel = Skin.Panel(scene, node.Entity, "bonus", Centre, new Vector2(0, -20), new Vector2(460, 460));
+        var panel = Skin.Panel(scene, node.Entity, "bonus", Centre, new Vector2(0, -20), new Vector2(460, 580));
+        panel.Entity.Add<Itwana>();
         Skin.Ribbon(scene, panel.Entity, "Bonus flight!", UiPalette.Purple);
         Skin.Body(
             scene,
@@ -333,9 +526,10 @@ internal sealed class ShellScreens : Component
             "Fly through the rings for extra coins",
             30,
             new Vector2(0.5f, 1),
-            new Vector2(0, -150),
+            new Vector2(0, -115),
             new Vector2(380, 90)
         ).Wrap = true;
+        BonusPreview.Build(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -245));
         var fly = Skin.Button(
             scene,
             panel.Entity,
@@ -384,6 +578,11 @@ internal sealed class ShellScreens : Component
             new Vector2(-110, 0),
             new Vector2(200, 64)
         );
+        walletPunch = wallet.Transform.Parent!.Entity.Add<Itwana>();
+        walletPunch.Method = ItwanaMethod.Punch;
+        walletPunch.Amount = new Vector3(0.25f, 0.25f, 0);
+        walletPunch.Seconds = 0.35f;
+        walletPunch.Repeat = false;
         levelLabel = Skin.Pill(
             scene,
             topBar.Entity,
@@ -401,7 +600,8 @@ internal sealed class ShellScreens : Component
         rateUs = scene.Create<UiNode>("rate us", root).Stretch();
         rateUs.Modal = true;
         rateUs.Entity.Add<Image>().Color = UiPalette.Ink.WithAlpha(0.55f);
-        var panel = Skin.Panel(scene, rateUs.Entity, "panel", Centre, Vector2.Zero, new Vector2(440, 380));
+        var panel = Skin.Panel(scene, rateUs.Entity, "panel", Centre, Vector2.Zero, new Vector2(440, 440));
+        panel.Entity.Add<Itwana>();
         Skin.Ribbon(scene, panel.Entity, "Enjoying it?");
         Skin.Body(
             scene,
@@ -410,9 +610,24 @@ internal sealed class ShellScreens : Component
             "Tell us with a few stars",
             30,
             new Vector2(0.5f, 1),
-            new Vector2(0, -140),
+            new Vector2(0, -120),
             new Vector2(360, 60)
         );
+        for (var k = 0; k < 5; k++)
+        {
+            var star = Skin.Node(
+                    scene,
+                    panel.Entity,
+                    $"star {k}",
+                    new Vector2(0.5f, 1),
+                    new Vector2((k - 2) * 62, -195),
+                    new Vector2(54, 54)
+                )
+                .Entity.Add<Image>();
+            star.Icon = Icons.Star;
+            star.Color = UiPalette.Gold;
+            star.RaycastTarget = false;
+        }
         var rate = Skin.Button(
             scene,
             panel.Entity,
@@ -454,6 +669,7 @@ internal sealed class ShellScreens : Component
         settings.Modal = true;
         settings.Entity.Add<Image>().Color = UiPalette.Ink.WithAlpha(0.45f);
         var panel = Skin.Panel(scene, settings.Entity, "panel", Centre, new Vector2(0, 60), new Vector2(460, 280));
+        panel.Entity.Add<Itwana>();
         Skin.Ribbon(scene, panel.Entity, "Settings");
         Skin.CloseButton(scene, panel.Entity).Button.OnClick.AddListener(() => settings.Entity.SetActive(false));
         switches = settings.Entity.Add<UISettingsScripts>();
@@ -474,6 +690,16 @@ internal sealed class ShellScreens : Component
         Invoke(HideNotice, NoticeSeconds);
     }
 
+    /// <summary>A notice rises into place each time it shows.</summary>
+    private static void Slide(UiNode notice)
+    {
+        var tween = notice.Entity.Add<Itwana>();
+        tween.Kind = ItwanaKind.Move;
+        tween.Amount = new Vector3(0, -50, 0);
+        tween.Ease = Engine.Motion.Ease.OutCubic;
+        tween.Seconds = 0.25f;
+    }
+
     private void HideNotice() => notice.Entity.SetActive(false);
 
     private static void Feedback()
@@ -482,6 +708,16 @@ internal sealed class ShellScreens : Component
         if (SoundManager.Instance is { CanPlaySound: true } sound)
             sound.PlayGameSound(SoundManager.NameOfSounds.click);
     }
+
+    public ShopScreen Shop => shop;
+
+    /// <summary>The shop button's badge: the wallet can buy a locked plane.</summary>
+    public bool ShopBadgeShown => shopBadge.Entity.ActiveSelf;
+
+    public FillReward Reward => reward;
+
+    /// <summary>A button of the plane claim ("claim", "lose") by its object name, for pilots and tests.</summary>
+    public Button ClaimButton(string name) => claimPanel.Entity.GetAllInChildren<Button>(includeInactive: true).Find(b => b.Name == name)!;
 
     /// <summary>The button of a screen by its object name, for pilots and tests.</summary>
     public Button? ButtonOn(ShellScreen screen, string name) =>

@@ -20,12 +20,17 @@ internal sealed class ShellWorld : IDisposable
 
     public List<ShellScreen> Screens { get; } = [];
 
-    public static ShellWorld Boot(Action<Turnaround.Engine.Storage.Preferences>? stored = null, ShellOptions? options = null)
+    public static ShellWorld Boot(
+        Action<Turnaround.Engine.Storage.Preferences>? stored = null,
+        ShellOptions? options = null,
+        bool realBonus = false
+    )
     {
         var catalog = GameScenes.Catalogue(options ?? new ShellOptions());
         for (var id = 1; id <= LevelSequence.MaxLevels; id++)
             catalog.Add(BuildIndex.OfLevel(id), $"level {id}", FakeGame.Build);
-        catalog.Add(BuildIndex.Bonus, "bonus", FakeGame.Build);
+        if (!realBonus)
+            catalog.Add(BuildIndex.Bonus, "bonus", FakeGame.Build);
         var runtime = new Runtime(new RuntimeOptions { Scenes = catalog });
         stored?.Invoke(runtime.Preferences);
         var world = new ShellWorld(runtime);
@@ -59,6 +64,25 @@ internal sealed class ShellWorld : IDisposable
         Ui._OnRestart(true);
         RunUntil(() => Ui.Screen == ShellScreen.Menu && Runtime.Scenes.Active.BuildIndex == BuildIndex.Home);
     }
+
+    /// <summary>Moves the pointer onto <paramref name="target"/> and clicks it, as a player would.</summary>
+    public void Click(Turnaround.Engine.Ui.Button target)
+    {
+        Assert.True(target.Entity.ActiveInHierarchy, $"'{target.Name}' is not shown");
+        var point = target.Entity.Get<Turnaround.Engine.Ui.UiNode>()!.ScreenRect.Center;
+        Assert.True(
+            Runtime.Ui.HitTest(point, out var reached)
+                && (reached!.Entity == target.Entity || reached.Transform.IsChildOf(target.Transform)),
+            $"'{target.Name}' is covered by {reached?.Entity.Name} under {reached?.Transform.Parent?.Entity.Name}"
+        );
+        Runtime.Input.Enqueue(Turnaround.Engine.Input.InputEvent.Move(point));
+        Runtime.Input.Enqueue(Turnaround.Engine.Input.InputEvent.Press(point));
+        Runtime.Tick();
+        Runtime.Input.Enqueue(Turnaround.Engine.Input.InputEvent.Release(point));
+        Runtime.Tick();
+    }
+
+    public ShellScreens ScreensUi => Runtime.Scenes.Persistent.AllEntities().Select(e => e.Get<ShellScreens>()).Single(s => s is not null)!;
 
     public void Seconds(float seconds) => Runtime.Tick((int)MathF.Ceiling(seconds * 60));
 

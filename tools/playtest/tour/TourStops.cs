@@ -63,6 +63,8 @@ internal static class TourStops
                 pilot.Shot("start");
             }
         ),
+        // The shell's screens and the bonus flight.
+        .. ShellStops.All,
     ];
 
     /// <summary>The banner, then each full-screen advert opened by its button, counted down and closed as a player would.</summary>
