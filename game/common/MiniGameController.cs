@@ -57,6 +57,9 @@ public abstract class MiniGameController : Component
     /// <summary>The level is in play: from the end of the start wait to the first win, loss or skip.</summary>
     public bool GameStarted { get; private set; }
 
+    /// <summary>How the level ended: true for the win, false for the loss, null while undecided or after a skip.</summary>
+    public bool? Outcome { get; private set; }
+
     /// <summary>The one-shot voice: the audio source on the controller's own entity, taken when play starts.</summary>
     public AudioSource? Source { get; private set; }
 
@@ -89,6 +92,7 @@ public abstract class MiniGameController : Component
     {
         if (!GameStarted)
             return;
+        Outcome = true;
         OnSuccess();
         if (Row.AdvanceOnWin)
             LevelNo++;
@@ -103,6 +107,7 @@ public abstract class MiniGameController : Component
     {
         if (!GameStarted)
             return;
+        Outcome = false;
         var report = Row.Failure;
         GameManager.Instance?.LevelComplete(report.Delay, false, report.Ads, report.InterstitialDelay);
         OnFailure();

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Turnaround.Engine;
+using Turnaround.Engine.Motion;
+
+namespace Turnaround.Game.Flight.Runway;
+
+/// <summary>
+/// Shows the "let go" warning while something crossing the runway is in the rolling plane's way, and
+/// while it is about to be.
+/// </summary>
+public sealed class CrossingWarning : Component
+{
+    /// <summary>Seconds ahead the warning looks.</summary>
+    public const float Horizon = 3.5f;
+
+    /// <summary>Metres kept clear round every obstacle.</summary>
+    public const float Margin = 3;
+
+    public Entity? Sign { get; set; }
+
+    public bool IsShown => Sign is { ActiveSelf: true };
+
+    protected override void OnFrame()
+    {
+        var show =
+            RunwayPlane.Instance is { } plane
+            && RunwayRollController.Instance is { GameStarted: true, Layout: { } layout }
+            && InTheWay(plane, layout);
+        if (Sign is { } sign && sign.ActiveSelf != show)
+            sign.SetActive(show);
+    }
+
+    /// <summary>
+    /// Whether rolling on now would meet a live obstacle of the layout within <see cref="Horizon"/> seconds:
+    /// the time the plane would spend across the obstacle's lane overlaps the time the obstacle spends in the
+    /// plane's.
+    /// </summary>
+    public static bool InTheWay(RunwayPlane plane, RunwayLayout layout)
+    {
+        var me = Footprint.Of(plane.Model);
+        var at = plane.Transform.Position;
+        var forward = Vector3.Normalize(plane.Transform.Forward with { Y = 0 });
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        var speed = MathF.Max(1, plane.MainPlaneSpeed);
+        foreach (var hurdle in layout.Hurdles)
+        {
+            if (hurdle.IsSpent || !hurdle.Entity.ActiveInHierarchy || hurdle.Entity.Get<SplineFollower>() is not { } mover)
+                continue;
+            if (!mover.Follow || mover.IsAtEnd)
+                continue;
+            var offset = hurdle.Transform.Position - at;
+            var ahead = Vector3.Dot(offset, forward);
+            var lateral = Vector3.Dot(offset, right);
+            var alongClear = me.Y + hurdle.HalfSize.X + Margin;
+            var lateralClear = me.X + hurdle.HalfSize.Y + Margin;
+            var planeIn = MathF.Max(0, (ahead - alongClear) / speed);
+            var planeOut = (ahead + alongClear) / speed;
+            if (planeOut < 0 || planeIn > Horizon)
+                continue;
+            // Lateral speed towards the plane's lane (positive when closing).
+            var closing = -MathF.Sign(lateral) * Vector3.Dot(hurdle.Transform.Forward, right) * mover.Speed;
+            float inLane,
+                outOfLane;
+            if (MathF.Abs(lateral) < lateralClear)
+            {
+                inLane = 0;
+                outOfLane =
+                    MathF.Abs(closing) < 0.5f ? float.PositiveInfinity
+                    : closing > 0 ? (MathF.Abs(lateral) + lateralClear) / closing
+                    : (lateralClear - MathF.Abs(lateral)) / -closing;
+            }
+            else if (closing > 0.5f)
+            {
+                inLane = (MathF.Abs(lateral) - lateralClear) / closing;
+                outOfLane = (MathF.Abs(lateral) + lateralClear) / closing;
+            }
+            else
+                continue;
+            if (inLane < planeOut && planeIn < outOfLane)
+                return true;
+        }
+        return false;
+    }
+}
