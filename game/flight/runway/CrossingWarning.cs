@@ -1,6 +1,7 @@
 using System.Numerics;
 using Turnaround.Engine;
 using Turnaround.Engine.Motion;
+using Turnaround.Game.Art.Ui;
 
 namespace Turnaround.Game.Flight.Runway;
 
@@ -16,6 +17,11 @@ public sealed class CrossingWarning : Component
     /// <summary>Metres kept clear round every obstacle.</summary>
     public const float Margin = 3;
 
+    /// <summary>Seconds ahead at which a red marker already points out the traffic.</summary>
+    public const float MarkerHorizon = 7;
+
+    private readonly Dictionary<Hurdle, TargetMarker> markers = [];
+
     public Entity? Sign { get; set; }
 
     public bool IsShown => Sign is { ActiveSelf: true };
@@ -26,8 +32,38 @@ public sealed class CrossingWarning : Component
             RunwayPlane.Instance is { } plane
             && RunwayRollController.Instance is { GameStarted: true, Layout: { } layout }
             && InTheWay(plane, layout);
-        if (Sign is { } sign && sign.ActiveSelf != show)
-            sign.SetActive(show);
+        Mark();
+        if (Sign is not { } sign)
+            return;
+        var hint = RunwayRollController.Instance?.OnboardingHoldToFill?.Entity;
+        // The hold hint gives way to the warning, and comes back once the way is clear.
+        if (show && hint is { ActiveSelf: true })
+            hint.SetActive(false);
+        if (sign.ActiveSelf == show)
+            return;
+        sign.SetActive(show);
+        if (!show && hint is not null)
+            hint.SetActive(!Runtime.Input.PointerHeld && RunwayPlane.Instance is { Play: true });
+    }
+
+    /// <summary>A red marker over each obstacle that will soon be in the way, or an arrow to it off screen.</summary>
+    private void Mark()
+    {
+        if (RunwayPlane.Instance is not { } plane || RunwayRollController.Instance is not { Layout: { } layout } drive)
+            return;
+        foreach (var hurdle in layout.Hurdles)
+        {
+            var wanted = drive.GameStarted && Threatens(plane, hurdle, MarkerHorizon);
+            if (!markers.TryGetValue(hurdle, out var marker))
+            {
+                marker = TargetMarker.Create(Scene, hurdle.Transform.Position, UiPalette.Red);
+                marker.Target = hurdle.Transform;
+                marker.Lift = 10;
+                markers[hurdle] = marker;
+            }
+            if (marker.Entity.ActiveSelf != wanted)
+                marker.Entity.SetActive(wanted);
+        }
     }
 
     /// <summary>
@@ -37,17 +73,27 @@ public sealed class CrossingWarning : Component
     /// </summary>
     public static bool InTheWay(RunwayPlane plane, RunwayLayout layout)
     {
+        foreach (var hurdle in layout.Hurdles)
+        {
+            if (Threatens(plane, hurdle, Horizon))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether rolling on now would meet <paramref name="hurdle"/> within <paramref name="horizon"/> seconds.</summary>
+    public static bool Threatens(RunwayPlane plane, Hurdle hurdle, float horizon)
+    {
+        if (hurdle.IsSpent || !hurdle.Entity.ActiveInHierarchy || hurdle.Entity.Get<SplineFollower>() is not { } mover)
+            return false;
+        if (!mover.Follow || mover.IsAtEnd)
+            return false;
         var me = Footprint.Of(plane.Model);
         var at = plane.Transform.Position;
         var forward = Vector3.Normalize(plane.Transform.Forward with { Y = 0 });
         var right = Vector3.Cross(Vector3.UnitY, forward);
         var speed = MathF.Max(1, plane.MainPlaneSpeed);
-        foreach (var hurdle in layout.Hurdles)
         {
-            if (hurdle.IsSpent || !hurdle.Entity.ActiveInHierarchy || hurdle.Entity.Get<SplineFollower>() is not { } mover)
-                continue;
-            if (!mover.Follow || mover.IsAtEnd)
-                continue;
             var offset = hurdle.Transform.Position - at;
             var ahead = Vector3.Dot(offset, forward);
             var lateral = Vector3.Dot(offset, right);
@@ -55,8 +101,8 @@ public sealed class CrossingWarning : Component
             var lateralClear = me.X + hurdle.HalfSize.Y + Margin;
             var planeIn = MathF.Max(0, (ahead - alongClear) / speed);
             var planeOut = (ahead + alongClear) / speed;
-            if (planeOut < 0 || planeIn > Horizon)
-                continue;
+            if (planeOut < 0 || planeIn > horizon)
+                return false;
             // Lateral speed towards the plane's lane (positive when closing).
             var closing = -MathF.Sign(lateral) * Vector3.Dot(hurdle.Transform.Forward, right) * mover.Speed;
             float inLane,
@@ -75,10 +121,8 @@ public sealed class CrossingWarning : Component
                 outOfLane = (MathF.Abs(lateral) + lateralClear) / closing;
             }
             else
-                continue;
-            if (inLane < planeOut && planeIn < outOfLane)
-                return true;
+                return false;
+            return inLane < planeOut && planeIn < outOfLane;
         }
-        return false;
     }
 }

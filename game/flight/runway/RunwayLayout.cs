@@ -17,6 +17,9 @@ public sealed class RunwayLayout : Component
     /// <summary>The crossing planes, started by the "blockHurdle" and "blockHurdle2" zones.</summary>
     public List<SplineFollower> HurdlePlanes { get; } = [];
 
+    /// <summary>The shot beyond the finish, shown at the "Cam1" zone.</summary>
+    public Engine.Cameras.VirtualCamera? SecondCamera { get; set; }
+
     /// <summary>Everything that crosses the runway and costs a heart when touched.</summary>
     public List<Hurdle> Hurdles { get; } = [];
 }

@@ -85,6 +85,7 @@ public sealed class RunwayPlane : Component
         {
             follower.Spline = layout.Path;
             MainPlaneSpeed = layout.MainPlaneSpeed;
+            ThirdPersonCam2 ??= layout.SecondCamera;
         }
         follower.Speed = MainPlaneSpeed;
         follower.Distance = 0;
@@ -177,7 +178,10 @@ public sealed class RunwayPlane : Component
         if (tag == RunwayTags.Hurdle && Hurdle.Of(other) is { IsSpent: false } hurdle)
             HitHurdle(hurdle, other);
         if (tag == RunwayTags.Cam1 && ThirdPersonCam2 is { } cam)
+        {
+            cam.LookAt = Transform;
             cam.Entity.SetActive(true);
+        }
     }
 
     private void StartCrossing(int index)
@@ -217,6 +221,9 @@ public sealed class RunwayPlane : Component
     private void Win()
     {
         won = true;
+        Progress = 1;
+        if (ProgressBar is { } bar)
+            bar.Value = 1;
         Background?.Pause();
         drive?.LevelComplete();
         follower.Follow = false;

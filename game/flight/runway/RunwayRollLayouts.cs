@@ -18,7 +18,7 @@ public static class RunwayRollLayouts
     public static readonly float[] CrossingsZ = [150, 230, 320, 420];
 
     /// <summary>Where a crossing plane waits before it starts, metres out from the centreline.</summary>
-    public const float HoldShort = 62;
+    public const float HoldShort = 48;
 
     private sealed record Crossing(float Z, int Side, int Plane, float Speed, string ZoneTag);
 
@@ -65,7 +65,8 @@ public static class RunwayRollLayouts
         foreach (var loop in spec.Loops)
             LoopingVehicle(scene, root, layout, loop, spec.Speed);
         Zone(scene, root, RunwayTags.Finish, spec.Length - 4, 8);
-        Zone(scene, root, RunwayTags.Cam1, spec.Length - 70, 4);
+        Zone(scene, root, RunwayTags.Cam1, spec.Length - 90, 4);
+        layout.SecondCamera = FinishCamera(scene, root, spec.Length);
         FinishGate(scene, root, spec.Length);
         root.SetActive(false);
     }
@@ -126,6 +127,20 @@ public static class RunwayRollLayouts
         var hurdle = vehicle.Entity.Add<Hurdle>();
         hurdle.HalfSize = new Vector2(1.5f, 3.5f);
         layout.Hurdles.Add(hurdle);
+    }
+
+    /// <summary>The shot from beside the runway beyond the finish, watching the plane come in; off until the "Cam1" zone.</summary>
+    private static Engine.Cameras.VirtualCamera FinishCamera(Scene scene, Entity root, float z)
+    {
+        var spot = scene.Create("thirdPersonCam2", root);
+        spot.Transform.Position = new Vector3(-60, 6, z + 60);
+        var shot = spot.Add<Engine.Cameras.VirtualCamera>();
+        shot.LookOffset = new Vector3(0, 3, 0);
+        shot.Priority = 20;
+        shot.FieldOfView = 34;
+        shot.BlendIn = 1.2f;
+        spot.SetActive(false);
+        return shot;
     }
 
     private static void Zone(Scene scene, Entity root, string tag, float z, float depth)

@@ -83,22 +83,10 @@ public static class RunwayRollScene
         var chase = scene.Create("chase shot").Add<VirtualCamera>();
         chase.Follow = model.Transform;
         chase.LookAt = model.Transform;
-        chase.Offset = new Vector3(reach * 0.35f, reach * 0.55f + 4, -reach * 1.6f - 8);
-        chase.LookOffset = new Vector3(0, reach * 0.15f, 0);
+        chase.Offset = new Vector3(0, reach * 0.8f + 9, -reach * 1.5f - 15);
+        chase.LookOffset = new Vector3(0, 0, reach + 26);
         chase.PositionDamping = 0.4f;
-        chase.FieldOfView = 55;
-
-        // The second shot waits beside the far end of the runway and turns to watch the plane arrive.
-        var side = scene.Create("thirdPersonCam2");
-        side.Transform.Position = new Vector3(-46, 7, 470);
-        var low = side.Add<VirtualCamera>();
-        low.LookAt = model.Transform;
-        low.LookOffset = new Vector3(0, 2, 0);
-        low.Priority = 20;
-        low.FieldOfView = 48;
-        low.BlendIn = 1.2f;
-        side.SetActive(false);
-        plane.ThirdPersonCam2 = low;
+        chase.FieldOfView = 62;
     }
 
     private static void Interface(Scene scene, RunwayRollController drive, RunwayPlane plane)

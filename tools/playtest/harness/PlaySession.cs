@@ -29,6 +29,9 @@ internal sealed record PlayOptions
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
+
+    /// <summary>Preferences stored before the first frame (the selected plane, a game's counter).</summary>
+    public Action<Turnaround.Engine.Storage.Preferences>? Stored { get; init; }
 }
 
 /// <summary>
@@ -93,6 +96,7 @@ internal sealed class PlaySession : IDisposable, ILogSink
                 options.Scenes ?? GameScenes.Catalogue()
             );
             var session = new PlaySession(game, options, folder);
+            options.Stored?.Invoke(session.Runtime.Preferences);
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             session.Step();
             session.FirstFrameMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -61,6 +61,7 @@ internal static class TourStops
                 pilot.Shot("start");
             }
         ),
+        new("runway-roll", "RunwayRoll", RollAlong),
     ];
 
     private static TourStop Sheet(string name, string scene) =>
@@ -76,6 +77,19 @@ internal static class TourStops
         );
 
     /// <summary>Holds the on-screen gas pedal until the tug meets the crate wall, as a player would.</summary>
+    /// <summary>The runway roll: the hold hint, then a few seconds of rolling with the finger down.</summary>
+    private static void RollAlong(Pilot pilot)
+    {
+        var finger = pilot.Runtime.Input.ScreenSize * new System.Numerics.Vector2(0.5f, 0.62f);
+        pilot.Wait(2);
+        pilot.Shot("runway-roll-hint");
+        pilot.PressAt(finger);
+        pilot.Wait(3);
+        pilot.Shot("runway-roll-rolling");
+        pilot.ReleaseAt(finger);
+        pilot.Wait(0.2f);
+    }
+
     private static void DriveIntoTheWall(Pilot pilot)
     {
         pilot.Wait(1);
