@@ -1,4 +1,5 @@
 using Turnaround.Engine;
+using Turnaround.Game.Flight.Landing;
 using Turnaround.Game.Flight.Runway;
 using Turnaround.Game.Shell;
 
@@ -13,5 +14,9 @@ public sealed record LevelScene(int BuildIndex, string Name, SceneBuilder Build)
 /// <summary>Every playable scene besides boot and home. Each mini-game adds its row here.</summary>
 public static class LevelScenes
 {
-    public static IReadOnlyList<LevelScene> All { get; } = [LevelScene.Level(RunwayRollScene.LevelId, "RunwayRoll", RunwayRollScene.Build)];
+    public static IReadOnlyList<LevelScene> All { get; } =
+    [
+        LevelScene.Level(LandingScene.LevelId, "Landing", LandingScene.Build),
+        LevelScene.Level(RunwayRollScene.LevelId, "RunwayRoll", RunwayRollScene.Build),
+    ];
 }
