@@ -30,6 +30,9 @@ public static class LandingScene
     /// <summary>Seconds of game time from the first frame to touch-down.</summary>
     public const float TouchDownSeconds = 6.5f;
 
+    /// <summary>How far the wheels' rest sits above the model's wheel centres, so that the loaded suspension stands the tyres on the runway.</summary>
+    public const float WheelSag = 0.1f;
+
     /// <summary>Glide path, degrees.</summary>
     public const float GlideDegrees = 5.5f;
 
@@ -91,7 +94,7 @@ public static class LandingScene
             var wheel = scene.Create(name, root);
             var x = leg == model.GearFront ? 0 : leg.Down.Position.X;
             var z = leg == model.GearFront ? model.NoseWheel.Transform.LocalPosition.Z + leg.Down.Position.Z : leg.Down.Position.Z;
-            wheel.Transform.LocalPosition = new Vector3(x, radius + 0.35f, z);
+            wheel.Transform.LocalPosition = new Vector3(x, radius + WheelSag, z);
             wheels.Add(wheel.Transform);
         }
         var fuselage = model.Colliders.First(c => c.Name == "Fuselage");
@@ -106,6 +109,17 @@ public static class LandingScene
             radius,
             null,
             keyboard: false
+        );
+        // The undercarriage: what meets cones and barriers, which pass under the body.
+        var track = MathF.Abs(model.GearLeft.Down.Position.X - model.GearRight.Down.Position.X) + radius * 2;
+        var nose = wheels[0].LocalPosition.Z;
+        var main = wheels[1].LocalPosition.Z;
+        root.Add(
+            new BoxCollider
+            {
+                Center = new Vector3(0, (0.45f + shellFloor) * 0.5f, (nose + main) * 0.5f),
+                Size = new Vector3(track, shellFloor - 0.45f, MathF.Abs(nose - main) + radius * 2),
+            }
         );
         vehicle.TopSpeed = 9;
         vehicle.Acceleration = 3.5f;

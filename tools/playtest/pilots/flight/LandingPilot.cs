@@ -9,7 +9,7 @@ namespace Turnaround.Playtest.Pilots.Flight;
 /// <summary>
 /// Watches the landing, then drives the plane with the keys along the green arrows to the gate: the gas
 /// held, a steering key held while the next arrow lies off the nose, and the brake in tight turns. The
-/// careless run drives straight for the gate over whatever is in the way.
+/// careless run rams the nearest obstacle, backs off and rams it again until the hearts are gone.
 /// </summary>
 internal sealed class LandingPilot : ILevelPilot
 {
@@ -21,7 +21,8 @@ internal sealed class LandingPilot : ILevelPilot
 
     public int Layouts => LandingLayouts.Count;
 
-    public bool CanLose(int layout) => false;
+    /// <summary>Every layout has obstacles to hit.</summary>
+    public bool CanLose(int layout) => true;
 
     public void Win(Pilot pilot, string shot) => Play(pilot, shot, careful: true);
 
@@ -39,9 +40,12 @@ internal sealed class LandingPilot : ILevelPilot
         pilot.WaitUntil(() => plane.IsDriving, 12, "the hand-over");
         pilot.Wait(0.5f);
         pilot.Shot(shot + "-handover");
-        var layout = LandingController.Instance!.Layout!;
-        List<Vector3> route = careful ? [.. layout.Route, layout.Finish.Transform.Position] : [layout.Finish.Transform.Position];
+        var drive = LandingController.Instance!;
+        var layout = drive.Layout!;
+        List<Vector3> route = careful ? [.. layout.Route, layout.Finish.Transform.Position] : [Nearest(layout, plane.Transform.Position)];
         var keys = new Keys(pilot);
+        var lives = drive.HitCount;
+        var backing = 0;
         var next = 0;
         var shots = 0;
         for (var frame = 0; LandingController.Instance is { Outcome: null }; frame++)
@@ -59,7 +63,23 @@ internal sealed class LandingPilot : ILevelPilot
             keys.Set(Key.Right, side > 0.05f);
             keys.Set(Key.Left, side < -0.05f);
             var speed = plane.Vehicle!.ForwardSpeed;
-            var slow = ahead < 0.8f && speed > 3;
+            if (!careful && drive.HitCount < lives)
+            {
+                lives = drive.HitCount;
+                backing = 150;
+            }
+            if (backing > 0)
+            {
+                if (--backing == 0)
+                    route[0] = Nearest(layout, plane.Transform.Position);
+                keys.Set(Key.Left, false);
+                keys.Set(Key.Right, false);
+                keys.Set(Key.Up, false);
+                keys.Set(Key.Down, true);
+                pilot.Step();
+                continue;
+            }
+            var slow = careful && ahead < 0.8f && speed > 3;
             keys.Set(Key.Up, !slow);
             keys.Set(Key.Down, slow);
             if (frame % 600 == 300 && shots++ < 2)
@@ -70,6 +90,14 @@ internal sealed class LandingPilot : ILevelPilot
         pilot.Wait(1);
         pilot.Shot(shot + "-end");
     }
+
+    /// <summary>The solid obstacle of the layout nearest to a point, keeping well away from the gate.</summary>
+    private static Vector3 Nearest(LandingLayout layout, Vector3 from) =>
+        layout
+            .Entity.GetAllInChildren<Turnaround.Engine.Physics.BoxCollider>()
+            .Where(c => !c.IsTrigger && Vector3.Distance(c.WorldCenter, layout.Finish.Transform.Position) > 40)
+            .Select(c => c.WorldCenter)
+            .MinBy(p => Vector3.Distance(p, from));
 
     /// <summary>The keys the pilot holds, pressed and released as the drive needs them.</summary>
     private sealed class Keys(Pilot pilot)
