@@ -176,10 +176,10 @@ public static class LandingLayouts
     {
         (VehicleKind Kind, Vector3 At, float Yaw)[] parked =
         [
-            (VehicleKind.BaggageTug, new(50, GroundLevel.Paved, 162), 90),
-            (VehicleKind.BaggageCart, new(44, GroundLevel.Paved, 162), 90),
-            (VehicleKind.FuelTruck, new(96, GroundLevel.Paved, 200), 0),
-            (VehicleKind.StairTruck, new(74, GroundLevel.Paved, 212), 180),
+            (VehicleKind.BaggageTug, new(50, GroundLevel.Paved, 155), 90),
+            (VehicleKind.BaggageCart, new(44, GroundLevel.Paved, 155), 90),
+            (VehicleKind.FuelTruck, new(104, GroundLevel.Paved, 200), 0),
+            (VehicleKind.StairTruck, new(64, GroundLevel.Paved, 212), 180),
         ];
         foreach (var (kind, at, yaw) in parked)
         {
@@ -189,8 +189,8 @@ public static class LandingLayouts
         var b = new MeshBuilder();
         for (var z = 185f; z <= 225f; z += 10)
         {
-            Cone(b, scene, root, new Vector3(76, GroundLevel.Paved, z));
-            Cone(b, scene, root, new Vector3(94, GroundLevel.Paved, z));
+            Cone(b, scene, root, new Vector3(72, GroundLevel.Paved, z));
+            Cone(b, scene, root, new Vector3(98, GroundLevel.Paved, z));
         }
         Props.Place(scene, "cones", b.Build("cones"), parent: root);
     }
