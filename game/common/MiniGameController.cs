@@ -17,6 +17,7 @@ public abstract class MiniGameController : Component
 {
     private static Instance<MiniGameController> current;
     private GameManager? subscribedTo;
+    private bool skipped;
 
     /// <summary>The controller of the loaded scene (the last one created).</summary>
     public static MiniGameController? Current => current.Value;
@@ -143,6 +144,7 @@ public abstract class MiniGameController : Component
     {
         LevelNo++;
         GameStarted = false;
+        skipped = true;
     }
 
     /// <summary>Steps of the game itself before the level is picked (a camera intro and the like).</summary>
@@ -175,6 +177,9 @@ public abstract class MiniGameController : Component
             subscribedTo = game;
         }
         yield return Wait.Seconds(Row.StartWait);
+        // A skip during the wait has already moved the counter on: the skipped level never comes into play.
+        if (skipped)
+            yield break;
         GameStarted = true;
         Source = Entity.Get<AudioSource>();
         OnPlayStarted();

@@ -154,8 +154,8 @@ public static class LandingScene
         approach.StopPos = layout.StopPos;
         approach.CamTarget = model.CameraPivot.Transform;
         approach.VehicleCamera = follow;
-        approach.CamDistanceOnLanding = reach * 1.9f + 8;
-        approach.CamHeightOnLanding = reach * 0.35f + 2;
+        approach.CamDistanceOnLanding = reach * 2.1f + 10;
+        approach.CamHeightOnLanding = reach * 0.75f + 4;
         approach.CamDistanceOnDrive = reach * 1.5f + 14;
         approach.CamHeightOnDrive = reach * 0.7f + 8;
         approach.PlaneMovementSpeed = speed;

@@ -62,6 +62,7 @@ internal static class TourStops
             }
         ),
         new("runway-roll", "RunwayRoll", RollAlong),
+        new("landing", "Landing", WatchTheLanding),
     ];
 
     private static TourStop Sheet(string name, string scene) =>
@@ -77,6 +78,17 @@ internal static class TourStops
         );
 
     /// <summary>Holds the on-screen gas pedal until the tug meets the crate wall, as a player would.</summary>
+    /// <summary>The landing: the approach with the gear coming down, the touch-down, and the drive controls after the hand-over.</summary>
+    private static void WatchTheLanding(Pilot pilot)
+    {
+        pilot.Wait(2.2f);
+        pilot.Shot("landing-approach");
+        pilot.Wait(2.3f);
+        pilot.Shot("landing-touchdown");
+        pilot.Wait(2.5f);
+        pilot.Shot("landing-handover");
+    }
+
     /// <summary>The runway roll: the hold hint, then a few seconds of rolling with the finger down.</summary>
     private static void RollAlong(Pilot pilot)
     {
