@@ -3,6 +3,7 @@ using Turnaround.Playtest.Levels;
 namespace Playtest.Tests;
 
 /// <summary>The level pilots win each layout and lose where a loss exists, headless, with the pointer alone.</summary>
+[Collection(GameSessions.Name)]
 public sealed class LevelsTests
 {
     public static TheoryData<int> Levels() => [.. LevelsVerb.Pilots.Select(p => p.Id)];
@@ -27,4 +28,11 @@ public sealed class LevelsTests
         Assert.Equal(1, LevelsVerb.Run([99], all: false, shotsDirectory: null, output));
         Assert.Contains("no pilot for level 99", output.ToString());
     }
+}
+
+/// <summary>Tests that run whole games with level controllers, whose one-per-scene slots are shared by the process: one at a time.</summary>
+[CollectionDefinition(Name)]
+public sealed class GameSessions
+{
+    public const string Name = "game sessions";
 }
