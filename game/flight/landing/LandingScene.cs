@@ -53,6 +53,11 @@ public static class LandingScene
 
         var index = scene.Runtime.Preferences.GetInt(ShellKeys.SelectedPlane);
         index = ((index % Fleet.Count) + Fleet.Count) % Fleet.Count;
+        var ambience = scene.Create("ambience").Add<AudioSource>();
+        ambience.Clip = Environments.Of(scene) == EnvironmentKind.Rain ? Sfx.RainLoop : Sfx.WindLoop;
+        ambience.Loop = true;
+        ambience.Volume = 0.3f;
+        ambience.PlayOnEnable = true;
         var landing = scene.Create<LandingStart>("landing start");
         landing.PlaneIndex = index;
         Interface(scene, drive);
@@ -193,6 +198,17 @@ public static class LandingScene
         var hearts = HeartDisplay.Build(scene, canvas.Entity, 3, new Vector2(0.5f, 1), new Vector2(0, -70), 44);
         drive.Hearts = hearts;
         drive.Health = hearts.Entity;
+        var caption = Skin.Pill(
+            scene,
+            canvas.Entity,
+            "landing caption",
+            Icons.Plane,
+            "Coming in to land",
+            new Vector2(0.5f, 1),
+            new Vector2(0, -140),
+            new Vector2(320, 56)
+        );
+        canvas.Entity.Add<CaptionUntilHandOver>().Caption = caption.Node.ParentNode!.Entity;
     }
 
     private static void Site(Scene scene, SurfaceColors colors)
@@ -237,6 +253,18 @@ public sealed class HitFeedback : Component
             return;
         Art.Effects.Effects.Sparks(Scene, collision.Collider.WorldCenter, 40);
         Runtime.Audio.Play(Sfx.Crash, 0.9f);
+    }
+}
+
+/// <summary>Shows the landing caption while the cut-scene runs and takes it away at the hand-over.</summary>
+public sealed class CaptionUntilHandOver : Component
+{
+    public Entity? Caption { get; set; }
+
+    protected override void OnFrame()
+    {
+        if (Caption is { ActiveSelf: true } caption && LandingApproach.Instance is { IsControllEnabled: true })
+            caption.SetActive(false);
     }
 }
 
