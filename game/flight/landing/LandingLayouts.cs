@@ -62,7 +62,7 @@ public static class LandingLayouts
     }
 
     /// <summary>Green chevrons on the ground pointing along the way.</summary>
-    private static void Arrows(Scene scene, Entity root, Vector3[] route, Vector3 gate)
+    internal static void Arrows(Scene scene, Entity root, Vector3[] route, Vector3 gate)
     {
         var b = new MeshBuilder { Color = Palette.Green };
         Vector3[] points = [.. route, gate];
@@ -89,7 +89,7 @@ public static class LandingLayouts
     }
 
     /// <summary>A lit gate frame with a green arrow over it and a trigger inside.</summary>
-    private static Entity Gate(Scene scene, Entity root, Vector3 at, float yaw)
+    internal static Entity Gate(Scene scene, Entity root, Vector3 at, float yaw, bool landing = true)
     {
         var gate = scene.Create("gate", root);
         gate.Transform.Position = at;
@@ -116,7 +116,8 @@ public static class LandingLayouts
         finish.Tag = FinishLanding.Tag;
         finish.Transform.LocalPosition = new Vector3(0, 3, 0);
         finish.Add(new BoxCollider { Size = new Vector3(24, 6, 6), IsTrigger = true });
-        finish.Add<FinishLanding>();
+        if (landing)
+            finish.Add<FinishLanding>();
         return finish;
     }
 
@@ -135,7 +136,7 @@ public static class LandingLayouts
         }
     }
 
-    private static void Cone(MeshBuilder b, Scene scene, Entity root, Vector3 at)
+    internal static void Cone(MeshBuilder b, Scene scene, Entity root, Vector3 at)
     {
         AirsideProps.Cone(b, at);
         var box = scene.Create("cone", root);
@@ -172,6 +173,15 @@ public static class LandingLayouts
         Props.Place(scene, "chicane", b.Build("chicane"), parent: root);
     }
 
+    internal static void Parked(Scene scene, Entity root, (VehicleKind Kind, Vector3 At, float Yaw)[] parked)
+    {
+        foreach (var (kind, at, yaw) in parked)
+        {
+            var vehicle = Vehicles.Build(scene, kind, root, at, yaw);
+            vehicle.Entity.Add(new BoxCollider { Center = new Vector3(0, 1.2f, 0), Size = new Vector3(2.4f, 2.4f, 5) });
+        }
+    }
+
     private static void ParkedVehicles(Scene scene, Entity root)
     {
         (VehicleKind Kind, Vector3 At, float Yaw)[] parked =
@@ -181,11 +191,7 @@ public static class LandingLayouts
             (VehicleKind.FuelTruck, new(104, GroundLevel.Paved, 200), 0),
             (VehicleKind.StairTruck, new(64, GroundLevel.Paved, 212), 180),
         ];
-        foreach (var (kind, at, yaw) in parked)
-        {
-            var vehicle = Vehicles.Build(scene, kind, root, at, yaw);
-            vehicle.Entity.Add(new BoxCollider { Center = new Vector3(0, 1.2f, 0), Size = new Vector3(2.4f, 2.4f, 5) });
-        }
+        Parked(scene, root, parked);
         var b = new MeshBuilder();
         for (var z = 185f; z <= 225f; z += 10)
         {

@@ -30,9 +30,6 @@ public static class LandingScene
     /// <summary>Seconds of game time from the first frame to touch-down.</summary>
     public const float TouchDownSeconds = 6.5f;
 
-    /// <summary>How far the wheels' rest sits above the model's wheel centres, so that the loaded suspension stands the tyres on the runway.</summary>
-    public const float WheelSag = 0.1f;
-
     /// <summary>Glide path, degrees.</summary>
     public const float GlideDegrees = 5.5f;
 
@@ -89,68 +86,8 @@ public static class LandingScene
         root.Transform.Position = touch + new Vector3(0, along * MathF.Tan(GlideDegrees * Angles.Deg2Rad), -along);
         root.Transform.Rotation = Angles.FromEuler(-2, 0, 0);
 
-        // Wheels for the drive, set where the gear stands before the gear is drawn up.
-        var radius = MathF.Max(0.25f, model.NoseWheel.Transform.Position.Y - root.Transform.Position.Y);
-        var wheels = new List<Transform>();
-        foreach (
-            var (name, leg) in new[] { ("wheel front", model.GearFront), ("wheel left", model.GearLeft), ("wheel right", model.GearRight) }
-        )
-        {
-            var wheel = scene.Create(name, root);
-            var x = leg == model.GearFront ? 0 : leg.Down.Position.X;
-            var z = leg == model.GearFront ? model.NoseWheel.Transform.LocalPosition.Z + leg.Down.Position.Z : leg.Down.Position.Z;
-            wheel.Transform.LocalPosition = new Vector3(x, radius + WheelSag, z);
-            wheels.Add(wheel.Transform);
-        }
-        var fuselage = model.Colliders.First(c => c.Name == "Fuselage");
-        var shellFloor = MathF.Max(fuselage.Center.Y - fuselage.Size.Y * 0.5f, radius * 2 + 0.6f);
-        var shellTop = fuselage.Center.Y + fuselage.Size.Y * 0.5f;
-        var vehicle = VehicleRig.Make(
-            root,
-            9000,
-            new Vector3(0, (shellFloor + shellTop) * 0.5f, fuselage.Center.Z),
-            new Vector3(fuselage.Size.X, shellTop - shellFloor, fuselage.Size.Z),
-            wheels,
-            radius,
-            null,
-            keyboard: false
-        );
-        // The undercarriage: what meets cones and barriers, which pass under the body.
-        var track = MathF.Abs(model.GearLeft.Down.Position.X - model.GearRight.Down.Position.X) + radius * 2;
-        var nose = wheels[0].LocalPosition.Z;
-        var main = wheels[1].LocalPosition.Z;
-        root.Add(
-            new BoxCollider
-            {
-                Center = new Vector3(0, (0.45f + shellFloor) * 0.5f, (nose + main) * 0.5f),
-                Size = new Vector3(track, shellFloor - 0.45f, MathF.Abs(nose - main) + radius * 2),
-            }
-        );
-        vehicle.TopSpeed = 9;
-        vehicle.Acceleration = 3.5f;
-        vehicle.TurnRate = 32;
-        vehicle.FullTurnSpeed = 2;
-        vehicle.MaxSteerAngle = 40;
-        vehicle.Enabled = false;
-        var body = root.Get<Rigidbody>()!;
-        body.IsKinematic = true;
-        body.UseGravity = false;
-
-        var hits = root.Add<HardHitDetector>();
-        hits.Controller = drive;
-        hits.Ignore = c => c.IsTrigger || c.Entity.Name == "floor";
-        root.Add<HitFeedback>();
-
-        var size = Footprint.Of(model);
+        var (vehicle, body, follow, size) = PlaneDriving.Make(scene, model, drive);
         var reach = MathF.Max(size.X, size.Y);
-        var camera = scene.Create("vehicleCamera");
-        var cam = camera.Add<Camera>();
-        cam.FieldOfView = 58;
-        cam.Near = 0.5f;
-        cam.Far = 1400;
-        var follow = camera.Add<SmoothFollowPlane>();
-        follow.RotationDamping = 4;
-        follow.HeightDamping = 3;
 
         var approach = root.Add<LandingApproach>();
         approach.Model = model;
@@ -164,7 +101,7 @@ public static class LandingScene
         approach.CamDistanceOnDrive = reach * 1.5f + 14;
         approach.CamHeightOnDrive = reach * 0.7f + 8;
         approach.PlaneMovementSpeed = speed;
-        approach.VehicleCanvas = Controls(scene, vehicle);
+        approach.VehicleCanvas = PlaneDriving.Controls(scene, vehicle, "Drive to the gate");
         approach.Vehicle = vehicle;
         approach.Body = body;
         approach.WingsLights = model.ShowNavLights(true);
@@ -177,19 +114,6 @@ public static class LandingScene
         var marker = TargetMarker.Create(scene, layout.Finish.Transform.Position, UiPalette.Green);
         marker.Lift = 9;
         return approach;
-    }
-
-    private static Entity Controls(Scene scene, Vehicle vehicle)
-    {
-        var canvas = Skin.Canvas(scene, "drive ui");
-        var controls = DriveControls.Build(scene, canvas.Entity);
-        var driver = vehicle.Entity.Add<DashboardDriver>();
-        driver.Controls = controls;
-        driver.Vehicle = vehicle;
-        var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Drive to the gate", "W", "A", "D");
-        hint.Entity.Transform.SetParent(canvas.Entity.Transform);
-        vehicle.Entity.Add<HideHintWhenMoving>().Set(hint, vehicle);
-        return canvas.Entity;
     }
 
     private static void Interface(Scene scene, LandingController drive)
@@ -244,18 +168,6 @@ public static class LandingScene
     }
 }
 
-/// <summary>Sparks, a crash and a shake of the camera at every hard hit of the plane.</summary>
-public sealed class HitFeedback : Component
-{
-    protected override void OnCollisionBegin(Collision collision)
-    {
-        if (collision.Collider.Entity.Name == "floor" || collision.RelativeVelocity.Length() <= LandingController.Settings.HardHitSpeed)
-            return;
-        Art.Effects.Effects.Sparks(Scene, collision.Collider.WorldCenter, 40);
-        Runtime.Audio.Play(Sfx.Crash, 0.9f);
-    }
-}
-
 /// <summary>Shows the landing caption while the cut-scene runs and takes it away at the hand-over.</summary>
 public sealed class CaptionUntilHandOver : Component
 {
@@ -265,24 +177,5 @@ public sealed class CaptionUntilHandOver : Component
     {
         if (Caption is { ActiveSelf: true } caption && LandingApproach.Instance is { IsControllEnabled: true })
             caption.SetActive(false);
-    }
-}
-
-/// <summary>Fades the driving hint out once the plane is moving under the player's hand.</summary>
-public sealed class HideHintWhenMoving : Component
-{
-    private Hint? hint;
-    private Vehicle? vehicle;
-
-    public void Set(Hint hint, Vehicle vehicle)
-    {
-        this.hint = hint;
-        this.vehicle = vehicle;
-    }
-
-    protected override void OnFrame()
-    {
-        if (hint is { IsShown: true } && vehicle is { Enabled: true, NormalisedSpeed: > 0.3f })
-            hint.Hide();
     }
 }
