@@ -1,6 +1,7 @@
 using Turnaround.Engine;
 using Turnaround.Game.Flight.Landing;
 using Turnaround.Game.Flight.Runway;
+using Turnaround.Game.Flight.TakeOff;
 using Turnaround.Game.Shell;
 
 namespace Turnaround.Game;
@@ -17,6 +18,7 @@ public static class LevelScenes
     public static IReadOnlyList<LevelScene> All { get; } =
     [
         LevelScene.Level(LandingScene.LevelId, "Landing", LandingScene.Build),
+        LevelScene.Level(TaxiTakeOffScene.LevelId, "TaxiTakeOff", TaxiTakeOffScene.Build),
         LevelScene.Level(RunwayRollScene.LevelId, "RunwayRoll", RunwayRollScene.Build),
     ];
 }

@@ -23,7 +23,7 @@ internal sealed record LevelRun(ILevelPilot Level, int Layout, int Plane, int En
 /// </summary>
 internal static class LevelsVerb
 {
-    public static IReadOnlyList<ILevelPilot> Pilots { get; } = [new LandingPilot(), new RunwayRollPilot()];
+    public static IReadOnlyList<ILevelPilot> Pilots { get; } = [new LandingPilot(), new TakeOffPilot(), new RunwayRollPilot()];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)
     {
