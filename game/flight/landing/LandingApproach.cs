@@ -82,6 +82,9 @@ public sealed class LandingApproach : Component
 
     public AudioClip? TyreSkidSound { get; set; }
 
+    /// <summary>The marker on the gate, taken away at the finish.</summary>
+    public Entity? GoalMarker { get; set; }
+
     /// <summary>The wing lights, blinking at night until the hand-over.</summary>
     public Entity? WingsLights { get; set; }
 
@@ -266,6 +269,7 @@ public sealed class LandingApproach : Component
         var drive = LandingController.Instance;
         drive?.StopLoopAudioSource();
         VehicleCanvas?.SetActive(false);
+        GoalMarker?.SetActive(false);
         if (finishParent is not null && FindChild(finishParent, "arrow_green") is { } arrow)
             arrow.SetActive(false);
         if (Vehicle is { } vehicle)

@@ -113,6 +113,7 @@ public static class LandingScene
 
         var marker = TargetMarker.Create(scene, layout.Finish.Transform.Position, UiPalette.Green);
         marker.Lift = 9;
+        approach.GoalMarker = marker.Entity;
         return approach;
     }
 

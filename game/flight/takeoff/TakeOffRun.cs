@@ -57,6 +57,9 @@ public sealed class TakeOffRun : Component
 
     public AudioClip? PlaneTakeoffSound { get; set; }
 
+    /// <summary>The marker on the runway's start, taken away once the plane is there.</summary>
+    public Entity? GoalMarker { get; set; }
+
     /// <summary>Runway heading, degrees of local yaw, taken as a plain number (so 360 turns a plane facing 270 the short way).</summary>
     public float PlaneTargetYRotationOnTakeOff { get; set; } = 180;
 
@@ -102,6 +105,7 @@ public sealed class TakeOffRun : Component
     {
         PlaneCurrentYRotationOnTakeOff = Angles.Wrap360(Transform.LocalEulerAngles.Y);
         VehicleCanvas?.SetActive(false);
+        GoalMarker?.SetActive(false);
         if (Vehicle is { } vehicle)
         {
             vehicle.IdleVolume = 0;

@@ -95,6 +95,7 @@ public static class TaxiTakeOffScene
         EngineNote.On(vehicle, model.Propellers.Count > 0 ? Sfx.PropellerLoop : Sfx.JetLoop, 0.6f);
         var marker = TargetMarker.Create(scene, layout.Trigger.Transform.Position, UiPalette.Green);
         marker.Lift = 9;
+        run.GoalMarker = marker.Entity;
     }
 
     private static void Site(Scene scene, SurfaceColors colors)

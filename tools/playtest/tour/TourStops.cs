@@ -63,6 +63,7 @@ internal static class TourStops
         ),
         new("runway-roll", "RunwayRoll", RollAlong),
         new("landing", "Landing", WatchTheLanding),
+        new("taxi-takeoff", "TaxiTakeOff", TaxiOut),
     ];
 
     private static TourStop Sheet(string name, string scene) =>
@@ -87,6 +88,15 @@ internal static class TourStops
         pilot.Shot("landing-touchdown");
         pilot.Wait(2.5f);
         pilot.Shot("landing-handover");
+    }
+
+    /// <summary>The taxi-and-take-off: the plane on its stand, then a few seconds of taxiing on the gas key.</summary>
+    private static void TaxiOut(Pilot pilot)
+    {
+        pilot.Wait(2.2f);
+        pilot.Shot("taxi-takeoff-stand");
+        pilot.Hold(Turnaround.Engine.Input.Key.Up, 3);
+        pilot.Shot("taxi-takeoff-taxiing");
     }
 
     /// <summary>The runway roll: the hold hint, then a few seconds of rolling with the finger down.</summary>
