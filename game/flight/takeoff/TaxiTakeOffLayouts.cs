@@ -42,7 +42,7 @@ public static class TaxiTakeOffLayouts
             [
                 (VehicleKind.FuelTruck, new(102, 0, 150), 0),
                 (VehicleKind.StairTruck, new(58, 0, 110), 180),
-                (VehicleKind.Bus, new(102, 0, 60), 0),
+                (VehicleKind.BaggageTug, new(102, 0, 60), 0),
             ]
         ),
         new(
@@ -51,10 +51,10 @@ public static class TaxiTakeOffLayouts
             270,
             [new(115, 0, 200), new(TaxiwayX, 0, 185), new(TaxiwayX, 0, 140), .. Connector],
             [
-                (VehicleKind.CateringTruck, new(130, 0, 222), 270),
+                (VehicleKind.StairTruck, new(130, 0, 222), 270),
                 (VehicleKind.BaggageTug, new(130, 0, 178), 90),
                 (VehicleKind.FuelTruck, new(58, 0, 160), 0),
-                (VehicleKind.FireEngine, new(102, 0, 95), 180),
+                (VehicleKind.FuelTruck, new(102, 0, 95), 180),
             ]
         ),
     ];
@@ -105,7 +105,7 @@ public static class TaxiTakeOffLayouts
                 continue;
             var along = Vector3.Normalize(to - from);
             var side = new Vector3(along.Z, 0, -along.X);
-            for (var d = 12f; d < length - 12; d += 12)
+            for (var d = 14f; d < length - 12; d += 20)
             {
                 foreach (var s in new[] { -1f, 1f })
                     LandingLayouts.Cone(b, scene, root, (from + along * d + side * s * Lane) with { Y = GroundLevel.Paved });

@@ -41,7 +41,7 @@ public static class TaxiTakeOffScene
         drive.AllLevels = levels;
 
         var ambience = scene.Create("ambience").Add<AudioSource>();
-        ambience.Clip = Environments.Of(scene) == EnvironmentKind.Rain ? Sfx.RainLoop : Sfx.AirportLoop;
+        ambience.Clip = Environments.Of(scene) == EnvironmentKind.Rain ? Sfx.RainLoop : Sfx.WindLoop;
         ambience.Loop = true;
         ambience.Volume = 0.3f;
         ambience.PlayOnEnable = true;
