@@ -40,7 +40,16 @@ public sealed class LandingController : MiniGameController<LandingController>
         Runtime.Audio.Play(Art.Sounds.Sounds.Success);
     }
 
-    protected override void OnFailure() => Runtime.Audio.Play(Art.Sounds.Sounds.Fail);
+    protected override void OnFailure()
+    {
+        Runtime.Audio.Play(Art.Sounds.Sounds.Fail);
+        if (LandingApproach.Instance is { } plane)
+        {
+            plane.VehicleCanvas?.SetActive(false);
+            if (plane.Vehicle is { } vehicle)
+                vehicle.CanControl = false;
+        }
+    }
 
     protected override void AfterReport(bool success) => StartRoutine(LandingApproach.OffVehicleSounds(1));
 }

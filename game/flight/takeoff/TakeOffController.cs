@@ -32,7 +32,16 @@ public sealed class TakeOffController : MiniGameController<TakeOffController>
         Runtime.Audio.Play(Art.Sounds.Sounds.Success);
     }
 
-    protected override void OnFailure() => Runtime.Audio.Play(Art.Sounds.Sounds.Fail);
+    protected override void OnFailure()
+    {
+        Runtime.Audio.Play(Art.Sounds.Sounds.Fail);
+        if (TakeOffRun.Instance is { } plane)
+        {
+            plane.VehicleCanvas?.SetActive(false);
+            if (plane.Vehicle is { } vehicle)
+                vehicle.CanControl = false;
+        }
+    }
 
     protected override void AfterReport(bool success) => StartRoutine(TakeOffRun.OffVehicleSounds(success ? 3.5f : 1));
 }
