@@ -17,6 +17,7 @@ public abstract class MiniGameController : Component
 {
     private static Instance<MiniGameController> current;
     private GameManager? subscribedTo;
+    private bool skipped;
 
     /// <summary>The controller of the loaded scene (the last one created).</summary>
     public static MiniGameController? Current => current.Value;
@@ -57,6 +58,9 @@ public abstract class MiniGameController : Component
     /// <summary>The level is in play: from the end of the start wait to the first win, loss or skip.</summary>
     public bool GameStarted { get; private set; }
 
+    /// <summary>How the level ended: true for the win, false for the loss, null while undecided or after a skip.</summary>
+    public bool? Outcome { get; private set; }
+
     /// <summary>The one-shot voice: the audio source on the controller's own entity, taken when play starts.</summary>
     public AudioSource? Source { get; private set; }
 
@@ -89,6 +93,7 @@ public abstract class MiniGameController : Component
     {
         if (!GameStarted)
             return;
+        Outcome = true;
         OnSuccess();
         if (Row.AdvanceOnWin)
             LevelNo++;
@@ -103,6 +108,7 @@ public abstract class MiniGameController : Component
     {
         if (!GameStarted)
             return;
+        Outcome = false;
         var report = Row.Failure;
         GameManager.Instance?.LevelComplete(report.Delay, false, report.Ads, report.InterstitialDelay);
         OnFailure();
@@ -138,6 +144,7 @@ public abstract class MiniGameController : Component
     {
         LevelNo++;
         GameStarted = false;
+        skipped = true;
     }
 
     /// <summary>Steps of the game itself before the level is picked (a camera intro and the like).</summary>
@@ -170,6 +177,9 @@ public abstract class MiniGameController : Component
             subscribedTo = game;
         }
         yield return Wait.Seconds(Row.StartWait);
+        // A skip during the wait has already moved the counter on: the skipped level never comes into play.
+        if (skipped)
+            yield break;
         GameStarted = true;
         Source = Entity.Get<AudioSource>();
         OnPlayStarted();

@@ -1,4 +1,7 @@
 using Turnaround.Engine;
+using Turnaround.Game.Flight.Landing;
+using Turnaround.Game.Flight.Runway;
+using Turnaround.Game.Flight.TakeOff;
 using Turnaround.Game.Shell;
 
 namespace Turnaround.Game;
@@ -12,5 +15,10 @@ public sealed record LevelScene(int BuildIndex, string Name, SceneBuilder Build)
 /// <summary>Every playable scene besides boot and home. Each mini-game adds its row here.</summary>
 public static class LevelScenes
 {
-    public static IReadOnlyList<LevelScene> All { get; } = [];
+    public static IReadOnlyList<LevelScene> All { get; } =
+    [
+        LevelScene.Level(LandingScene.LevelId, "Landing", LandingScene.Build),
+        LevelScene.Level(TaxiTakeOffScene.LevelId, "TaxiTakeOff", TaxiTakeOffScene.Build),
+        LevelScene.Level(RunwayRollScene.LevelId, "RunwayRoll", RunwayRollScene.Build),
+    ];
 }

@@ -4,6 +4,7 @@ using Turnaround.Playtest.Tour;
 
 namespace Playtest.Tests;
 
+[Collection(GameSessions.Name)]
 public sealed class VerbTests
 {
     [Fact]

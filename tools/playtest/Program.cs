@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Turnaround.Desktop.Host;
 using Turnaround.Playtest.Bench;
+using Turnaround.Playtest.Levels;
 using Turnaround.Playtest.Replay;
 using Turnaround.Playtest.Tour;
 
@@ -19,7 +20,29 @@ bench.SetAction(r => BenchVerb.Run(new BenchSettings { Headless = r.GetValue(hea
 var replay = new Command("replay", "Play one seed and input headless and in a window, and check that both runs end alike");
 replay.SetAction(_ => ReplayVerb.Run(Console.Out));
 
-var root = new RootCommand("Plays the real game through its pointer and keys, and measures it.") { tour, bench, replay };
+var levelIds = new Argument<int[]>("ID")
+{
+    Description = "Level ids to play; every level with a pilot when none",
+    Arity = ArgumentArity.ZeroOrMore,
+};
+var everything = new Option<bool>("--all") { Description = "Every layout with every plane, in every environment in turn" };
+var levelShots = new Option<string?>("--shots") { Description = "Photograph each phase as named PNG files here", HelpName = "DIR" };
+var levels = new Command("levels", "Play levels by their pilots, to win and, where a level can be lost, to lose")
+{
+    levelIds,
+    everything,
+    levelShots,
+};
+levels.SetAction(r =>
+    LevelsVerb.Run(
+        r.GetValue(levelIds) ?? [],
+        r.GetValue(everything),
+        r.GetValue(levelShots) is { } dir ? Path.GetFullPath(dir) : null,
+        Console.Out
+    )
+);
+
+var root = new RootCommand("Plays the real game through its pointer and keys, and measures it.") { tour, bench, replay, levels };
 var parsed = root.Parse(args);
 if (parsed.Errors.Count > 0)
 {

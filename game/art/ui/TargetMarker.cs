@@ -66,6 +66,9 @@ public sealed class TargetMarker : Component
         edgeArrow.Icon = Icons.Arrow;
         edgeArrow.Color = color;
         edgeArrow.RaycastTarget = false;
+        // Neither shows until the first late frame has placed it.
+        pin.Entity.SetActive(false);
+        edge.Entity.SetActive(false);
     }
 
     protected override void OnLateFrame()

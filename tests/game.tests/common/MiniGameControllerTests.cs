@@ -136,6 +136,27 @@ public class MiniGameControllerTests
         Assert.Equal(2, world.Stored(FakeGame.Key));
     }
 
+    [Fact]
+    public void A_skip_during_the_start_wait_keeps_the_level_out_of_play_so_the_counter_moves_once()
+    {
+        using var world = ShellWorld.Boot();
+        world.Game.GameStart();
+        world.RunUntil(() => world.Level is { IsAlive: true });
+        var level = world.Level!;
+        Assert.False(level.GameStarted);
+
+        world.Game.SkipLevel();
+        world.Seconds(0.1f);
+        if (level.IsAlive)
+        {
+            world.Seconds(FakeGame.FakeRow.StartWait + 0.5f);
+            Assert.False(level.GameStarted);
+            level.LevelComplete();
+        }
+
+        Assert.Equal(1, world.Stored(FakeGame.Key));
+    }
+
     [Theory]
     [InlineData(PlanePick.Wrapped, 7, "Plane 2")]
     [InlineData(PlanePick.Unwrapped, 3, "Plane 3")]

@@ -181,6 +181,11 @@ public class LevelFlowTests
         Assert.Contains("home", Turnaround.Game.GameScenes.CheckPlayable(catalog, 1));
 
         using var runtime = new Turnaround.Engine.Runtime(new() { Scenes = catalog });
+        // The first slot of the built-in order whose level has no scene in the catalogue yet.
+        var slot = Enumerable
+            .Range(0, LevelSequence.BuiltIn.Count)
+            .First(p => !catalog.Contains(BuildIndex.OfLevel(LevelSequence.BuiltIn[p])));
+        runtime.Preferences.SetInt(ShellKeys.ListLevelNo, slot);
         runtime.Start();
         runtime.Tick(60);
         GameManager.Instance!.GameStart();

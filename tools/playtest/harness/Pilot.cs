@@ -109,6 +109,20 @@ internal sealed class Pilot(PlaySession session, IUiProbe? ui)
     /// <summary>Presses on the target and keeps the finger there for the given seconds (a pedal, a hold-to-fill button).</summary>
     public void HoldOn(Entity target, float seconds) => Drag(Reachable(target, "hold"), Reachable(target, "hold"), seconds);
 
+    /// <summary>Puts a finger down at a point and leaves it there; the frames run on through <see cref="Wait"/> and the like.</summary>
+    public void PressAt(Vector2 point)
+    {
+        RequireOnScreen(point, "press");
+        Runtime.Input.Enqueue(InputEvent.Move(point));
+        Runtime.Input.Enqueue(InputEvent.Press(point));
+    }
+
+    /// <summary>Lifts a finger put down by <see cref="PressAt"/>.</summary>
+    public void ReleaseAt(Vector2 point) => Runtime.Input.Enqueue(InputEvent.Release(point));
+
+    /// <summary>Runs one logic frame.</summary>
+    public void Step() => session.Step();
+
     /// <summary>Holds a key down for the given seconds.</summary>
     public void Hold(Key key, float seconds)
     {

@@ -35,6 +35,8 @@ internal sealed record PlayOptions
     /// see the game's own interface do; runs with a probe of their own cannot see the popup to press it.
     /// </summary>
     public bool? AcceptConsent { get; init; }
+    /// <summary>Preferences stored before the first frame (the selected plane, a game's counter).</summary>
+    public Action<Turnaround.Engine.Storage.Preferences>? Stored { get; init; }
 }
 
 /// <summary>
@@ -99,6 +101,7 @@ internal sealed class PlaySession : IDisposable, ILogSink
                 options.Scenes ?? GameScenes.Catalogue()
             );
             var session = new PlaySession(game, options, folder);
+            options.Stored?.Invoke(session.Runtime.Preferences);
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
             session.Step();
             session.FirstFrameMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;

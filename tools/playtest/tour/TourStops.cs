@@ -65,6 +65,9 @@ internal static class TourStops
         ),
         // The shell's screens and the bonus flight.
         .. ShellStops.All,
+        new("runway-roll", "RunwayRoll", RollAlong),
+        new("landing", "Landing", WatchTheLanding),
+        new("taxi-takeoff", "TaxiTakeOff", TaxiOut),
     ];
 
     /// <summary>The banner, then each full-screen advert opened by its button, counted down and closed as a player would.</summary>
@@ -100,6 +103,39 @@ internal static class TourStops
         );
 
     /// <summary>Holds the on-screen gas pedal until the tug meets the crate wall, as a player would.</summary>
+    /// <summary>The landing: the approach with the gear coming down, the touch-down, and the drive controls after the hand-over.</summary>
+    private static void WatchTheLanding(Pilot pilot)
+    {
+        pilot.Wait(2.2f);
+        pilot.Shot("landing-approach");
+        pilot.Wait(2.3f);
+        pilot.Shot("landing-touchdown");
+        pilot.Wait(2.5f);
+        pilot.Shot("landing-handover");
+    }
+
+    /// <summary>The taxi-and-take-off: the plane on its stand, then a few seconds of taxiing on the gas key.</summary>
+    private static void TaxiOut(Pilot pilot)
+    {
+        pilot.Wait(2.2f);
+        pilot.Shot("taxi-takeoff-stand");
+        pilot.Hold(Turnaround.Engine.Input.Key.Up, 3);
+        pilot.Shot("taxi-takeoff-taxiing");
+    }
+
+    /// <summary>The runway roll: the hold hint, then a few seconds of rolling with the finger down.</summary>
+    private static void RollAlong(Pilot pilot)
+    {
+        var finger = pilot.Runtime.Input.ScreenSize * new System.Numerics.Vector2(0.5f, 0.62f);
+        pilot.Wait(2);
+        pilot.Shot("runway-roll-hint");
+        pilot.PressAt(finger);
+        pilot.Wait(3);
+        pilot.Shot("runway-roll-rolling");
+        pilot.ReleaseAt(finger);
+        pilot.Wait(0.2f);
+    }
+
     private static void DriveIntoTheWall(Pilot pilot)
     {
         pilot.Wait(1);

@@ -1,0 +1,55 @@
+using System.Collections;
+using Turnaround.Engine;
+using Turnaround.Engine.Routines;
+using Turnaround.Game.Art.Effects;
+using Turnaround.Game.Common;
+
+namespace Turnaround.Game.Flight.Landing;
+
+/// <summary>
+/// The landing's level controller: three lives lost to hard hits while driving, confetti at the gate, and
+/// the plane's engine sounds silenced a second after either end.
+/// </summary>
+public sealed class LandingController : MiniGameController<LandingController>
+{
+    public static readonly ControllerRow Settings = new("PlaneLanding_levelno")
+    {
+        StartWait = 2,
+        Lives = 3,
+        HardHitSpeed = 4,
+        HitSpacing = 1,
+    };
+
+    public override ControllerRow Row => Settings;
+
+    /// <summary>The heart display, hidden at the finish.</summary>
+    public Entity? Health { get; set; }
+
+    /// <summary>The chosen layout.</summary>
+    public LandingLayout? Layout { get; private set; }
+
+    protected override void OnLevelChosen(Entity level) => Layout = level.Get<LandingLayout>();
+
+    /// <summary>Stops the looping voice (the plane's engine note).</summary>
+    public void StopLoopAudioSource() => LandingApproach.Instance?.EngineNote?.Stop();
+
+    protected override void OnSuccess()
+    {
+        base.OnSuccess();
+        Effects.WinConfetti(Scene);
+        Runtime.Audio.Play(Art.Sounds.Sounds.Success);
+    }
+
+    protected override void OnFailure()
+    {
+        Runtime.Audio.Play(Art.Sounds.Sounds.Fail);
+        if (LandingApproach.Instance is { } plane)
+        {
+            plane.VehicleCanvas?.SetActive(false);
+            if (plane.Vehicle is { } vehicle)
+                vehicle.CanControl = false;
+        }
+    }
+
+    protected override void AfterReport(bool success) => StartRoutine(LandingApproach.OffVehicleSounds(1));
+}

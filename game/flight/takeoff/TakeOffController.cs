@@ -1,0 +1,47 @@
+using Turnaround.Engine;
+using Turnaround.Game.Art.Effects;
+using Turnaround.Game.Common;
+
+namespace Turnaround.Game.Flight.TakeOff;
+
+/// <summary>
+/// The taxi-and-take-off's level controller: won when the plane reaches the runway, three lives lost to
+/// hard hits on the way, the engine quiet a while after the take-off.
+/// </summary>
+public sealed class TakeOffController : MiniGameController<TakeOffController>
+{
+    public static readonly ControllerRow Settings = new("PlaneTakeOff_levelno")
+    {
+        StartWait = 2,
+        Lives = 3,
+        HardHitSpeed = 4,
+        HitSpacing = 1,
+        Success = new LevelReport(5, true, 5),
+    };
+
+    public override ControllerRow Row => Settings;
+
+    public TakeOffLayout? Layout { get; private set; }
+
+    protected override void OnLevelChosen(Entity level) => Layout = level.Get<TakeOffLayout>();
+
+    protected override void OnSuccess()
+    {
+        base.OnSuccess();
+        Effects.WinConfetti(Scene);
+        Runtime.Audio.Play(Art.Sounds.Sounds.Success);
+    }
+
+    protected override void OnFailure()
+    {
+        Runtime.Audio.Play(Art.Sounds.Sounds.Fail);
+        if (TakeOffRun.Instance is { } plane)
+        {
+            plane.VehicleCanvas?.SetActive(false);
+            if (plane.Vehicle is { } vehicle)
+                vehicle.CanControl = false;
+        }
+    }
+
+    protected override void AfterReport(bool success) => StartRoutine(TakeOffRun.OffVehicleSounds(success ? 3.5f : 1));
+}

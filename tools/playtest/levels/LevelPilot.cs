@@ -1,0 +1,30 @@
+using Turnaround.Playtest.Harness;
+
+namespace Turnaround.Playtest.Levels;
+
+/// <summary>
+/// How a pilot plays one level with the pointer and keys alone: it is booted straight into the level's
+/// scene with the sub-level, plane and environment stored, and plays for a win or, where the level can
+/// be lost, for a loss. The verdict is the level controller's own.
+/// </summary>
+internal interface ILevelPilot
+{
+    /// <summary>The level id (1..22).</summary>
+    int Id { get; }
+
+    string Name { get; }
+
+    /// <summary>Preference key of the level's sub-level counter.</summary>
+    string CounterKey { get; }
+
+    int Layouts { get; }
+
+    /// <summary>Whether the given layout can be lost, so that a losing run is expected to lose it.</summary>
+    bool CanLose(int layout);
+
+    /// <summary>Plays for the win; photographs its phases under names starting with <paramref name="shot"/>.</summary>
+    void Win(Pilot pilot, string shot);
+
+    /// <summary>Plays carelessly, for the loss.</summary>
+    void Lose(Pilot pilot, string shot);
+}
