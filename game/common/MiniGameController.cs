@@ -57,6 +57,9 @@ public abstract class MiniGameController : Component
     /// <summary>The level is in play: from the end of the start wait to the first win, loss or skip.</summary>
     public bool GameStarted { get; private set; }
 
+    /// <summary>How the level ended: true for a win, false for a loss, null while undecided or after a skip.</summary>
+    public bool? Outcome { get; private set; }
+
     /// <summary>The one-shot voice: the audio source on the controller's own entity, taken when play starts.</summary>
     public AudioSource? Source { get; private set; }
 
@@ -95,6 +98,7 @@ public abstract class MiniGameController : Component
         var report = Row.Success;
         GameManager.Instance?.LevelComplete(report.Delay, true, report.Ads, report.InterstitialDelay);
         GameStarted = false;
+        Outcome = true;
         AfterReport(true);
     }
 
@@ -107,6 +111,7 @@ public abstract class MiniGameController : Component
         GameManager.Instance?.LevelComplete(report.Delay, false, report.Ads, report.InterstitialDelay);
         OnFailure();
         GameStarted = false;
+        Outcome = false;
         AfterReport(false);
     }
 

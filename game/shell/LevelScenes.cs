@@ -12,5 +12,6 @@ public sealed record LevelScene(int BuildIndex, string Name, SceneBuilder Build)
 /// <summary>Every playable scene besides boot and home. Each mini-game adds its row here.</summary>
 public static class LevelScenes
 {
-    public static IReadOnlyList<LevelScene> All { get; } = [];
+    public static IReadOnlyList<LevelScene> All { get; } =
+    [LevelScene.Level(Ground.Refuel.RefuelScene.LevelId, "FuelFill", Ground.Refuel.RefuelScene.Build)];
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Turnaround.Desktop.Host;
 using Turnaround.Playtest.Bench;
+using Turnaround.Playtest.Levels;
 using Turnaround.Playtest.Replay;
 using Turnaround.Playtest.Tour;
 
@@ -19,7 +20,14 @@ bench.SetAction(r => BenchVerb.Run(new BenchSettings { Headless = r.GetValue(hea
 var replay = new Command("replay", "Play one seed and input headless and in a window, and check that both runs end alike");
 replay.SetAction(_ => ReplayVerb.Run(Console.Out));
 
-var root = new RootCommand("Plays the real game through its pointer and keys, and measures it.") { tour, bench, replay };
+var ids = new Argument<int[]>("ID") { Description = "Level ids to play (all with a pilot when none)", Arity = ArgumentArity.ZeroOrMore };
+var every = new Option<bool>("--all") { Description = "Every layout with every plane" };
+var levels = new Command("levels", "Win each level, and lose it where it can be lost") { ids, every, shots };
+levels.SetAction(r =>
+    LevelsVerb.Run(r.GetValue(ids) ?? [], r.GetValue(every), r.GetValue(shots) is { } dir ? Path.GetFullPath(dir) : null, Console.Out)
+);
+
+var root = new RootCommand("Plays the real game through its pointer and keys, and measures it.") { tour, bench, replay, levels };
 var parsed = root.Parse(args);
 if (parsed.Errors.Count > 0)
 {
