@@ -122,7 +122,9 @@ public static class RefuelRig
     {
         var body = NozzleMesh();
         var entity = Props.Place(scene, "nozzle", body.Build("fuel nozzle"), parent: rig);
-        entity.Transform.LocalPosition = NozzleRest;
+        // Under a low wing the nozzle waits and travels lower.
+        var top = height - 0.45f;
+        entity.Transform.LocalPosition = NozzleRest with { Y = MathF.Min(NozzleRest.Y, top - 0.1f) };
         var head = scene.Create("Base", entity);
         var nosil = Props.Place(scene, "Nosil", NosilMesh().Build("nozzle tip"), parent: head);
         nosil.Transform.LocalPosition = new Vector3(0, 0.55f, 0);
@@ -131,8 +133,8 @@ public static class RefuelRig
         nozzle.NozzleAngle = new Vector3(0, 0, 0);
         nozzle.NozzleJointPosition = rig.Transform.Find(FuelNozzle.JointName + " pose");
         var drag = entity.Add<DragMover>();
-        drag.MinY = 0.6f;
-        drag.MaxY = height - 0.45f;
+        drag.MaxY = top;
+        drag.MinY = MathF.Min(0.6f, top - 0.3f);
         drag.MinZ = -3.5f;
         drag.MaxZ = 3f;
         drag.Enabled = false;

@@ -97,7 +97,10 @@ public static class RefuelScene
         for (var i = 0; i < Fleet.Count; i++)
         {
             var plane = Airport.ParkedPlane(scene, stand, i, planes);
-            plane.AddColliders(layer: PlaneLayer);
+            // A fuel truck works under the wings, so only the body and the tail are there to be hit.
+            foreach (var box in plane.AddColliders(layer: PlaneLayer))
+                if (box.Entity.Name.Contains("Wing", StringComparison.Ordinal))
+                    box.Entity.SetActive(false);
             plane.Entity.SetActive(false);
         }
         return planes;

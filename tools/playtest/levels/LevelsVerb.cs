@@ -5,7 +5,14 @@ using Turnaround.Playtest.Pilots.Ground;
 namespace Turnaround.Playtest.Levels;
 
 /// <summary>A level a pilot can play: its id, how many layouts it has, and how to win and lose it.</summary>
-internal sealed record LevelPilot(int Id, int Layouts, Action<Pilot, int, int> Load, Action<Pilot> Win, Action<Pilot>? Lose);
+internal sealed record LevelPilot(
+    int Id,
+    int Layouts,
+    Action<Pilot, int, int> Load,
+    Action<Pilot> Win,
+    Action<Pilot>? Lose,
+    int LoseLayout = 0
+);
 
 /// <summary>Wins each level by its pilot, and loses it where it can be lost; with every layout and plane on request.</summary>
 internal static class LevelsVerb
@@ -41,7 +48,7 @@ internal static class LevelsVerb
                     layout
                 );
             if (level.Lose is { } lose)
-                failures += Play(session, output, $"level {level.Id} lose", lose, level, 0, 0);
+                failures += Play(session, output, $"level {level.Id} lose", lose, level, 0, level.LoseLayout);
         }
         return failures == 0 ? 0 : 1;
     }
@@ -61,7 +68,7 @@ internal static class LevelsVerb
             level.Load(session.Pilot, plane, layout);
             play(session.Pilot);
             if (session.FaultCount > 0)
-                throw new PilotFailure($"faults: {string.Join(" | ", session.Errors)}");
+                throw new PilotFailure($"{session.FaultCount} faults, first: {session.Errors.FirstOrDefault()}");
             output.WriteLine($"ok   {name}");
             return 0;
         }

@@ -49,17 +49,60 @@ internal static class RefuelPilot
         pilot.Shot("refuel-won");
     }
 
-    /// <summary>Rams the truck into the fence three times, backing off between.</summary>
+    /// <summary>The layout whose baggage carts stand square in the truck's way.</summary>
+    public const int LoseLayout = 1;
+
+    /// <summary>Rams the parked baggage carts at speed three times, backing off between.</summary>
     public static void Lose(Pilot pilot)
     {
         var game = pilot.Runtime.FindFirst<FuelFillController>() ?? throw new PilotFailure("no refuelling controller");
         pilot.WaitUntil(() => game.GameStarted, 5, "play to start");
-        for (var i = 0; i < 6 && game.Outcome is null; i++)
+        var truck = pilot.Runtime.FindFirst<FuelFillTruck>()!;
+        var bay = pilot.Find("fuel bay")!.Transform;
+        var cart = RefuelLayouts.All[LoseLayout].Obstacles.First(o => o.Kind == ObstacleKind.BaggageCart).At;
+        var target = bay.Position + bay.Right * cart.X + bay.Forward * cart.Y;
+        var input = pilot.Runtime.Input;
+        for (var ram = 0; ram < 5 && game.Outcome is null; ram++)
         {
-            pilot.Hold(Key.Down, 2.5f);
-            pilot.Hold(Key.Up, 3.5f);
+            var lives = game.HitCount;
+            input.Enqueue(InputEvent.KeyDown(Key.Up));
+            Steer(pilot, truck.Transform, target, () => game.HitCount < lives || game.Outcome is not null, 8);
+            input.Enqueue(InputEvent.KeyUp(Key.Up));
+            pilot.Hold(Key.Down, 2);
+            pilot.Wait(0.5f);
         }
         pilot.WaitUntil(() => game.Outcome == false, 3, "the third hard hit to fail the level");
+        pilot.Shot("refuel-lost");
+    }
+
+    /// <summary>Works the arrow keys towards a point until <paramref name="done"/> holds; false on the timeout.</summary>
+    private static bool Steer(Pilot pilot, Transform truck, Vector3 target, Func<bool> done, float seconds)
+    {
+        var input = pilot.Runtime.Input;
+        var steering = Key.None;
+        var reached = false;
+        for (var frame = 0; frame < seconds * 60 && !(reached = done()); frame++)
+        {
+            var to = target - truck.Position;
+            // Yaw grows clockwise seen from above, which is where the right arrow turns.
+            var angle = Angles.DeltaAngle(Yaw(truck.Forward), Yaw(to));
+            var want =
+                angle > 4 ? Key.Right
+                : angle < -4 ? Key.Left
+                : Key.None;
+            if (want != steering)
+            {
+                if (steering != Key.None)
+                    input.Enqueue(InputEvent.KeyUp(steering));
+                if (want != Key.None)
+                    input.Enqueue(InputEvent.KeyDown(want));
+                steering = want;
+            }
+            pilot.Wait(1 / 60f);
+        }
+        if (steering != Key.None)
+            input.Enqueue(InputEvent.KeyUp(steering));
+        return reached;
     }
 
     private static void Drive(Pilot pilot, FuelFillController game)
@@ -69,38 +112,15 @@ internal static class RefuelPilot
         var layout = RefuelLayouts.All[game.CurrentLevel % RefuelLayouts.All.Length];
         var input = pilot.Runtime.Input;
         input.Enqueue(InputEvent.KeyDown(Key.Up));
-        var steering = Key.None;
         foreach (var point in layout.Route)
         {
             var target = bay.Transform.Position + bay.Transform.Right * point.X + bay.Transform.Forward * point.Y;
-            for (var frame = 0; !truck.Arrived; frame++)
-            {
-                if (frame > 60 * 30)
-                    throw new PilotFailure($"the truck never reached {target}");
-                var to = target - truck.Transform.Position;
-                to.Y = 0;
-                if (to.Length() < 2.5f)
-                    break;
-                var f = truck.Transform.Forward;
-                // Yaw grows clockwise seen from above, which is where the right arrow turns.
-                var angle = Angles.DeltaAngle(Yaw(f), Yaw(to));
-                var want =
-                    angle > 4 ? Key.Right
-                    : angle < -4 ? Key.Left
-                    : Key.None;
-                if (want != steering)
-                {
-                    if (steering != Key.None)
-                        input.Enqueue(InputEvent.KeyUp(steering));
-                    if (want != Key.None)
-                        input.Enqueue(InputEvent.KeyDown(want));
-                    steering = want;
-                }
-                pilot.Wait(1 / 60f);
-            }
+            bool Near() =>
+                truck.Arrived
+                || Vector2.Distance(new(target.X, target.Z), new(truck.Transform.Position.X, truck.Transform.Position.Z)) < 2.5f;
+            if (!Steer(pilot, truck.Transform, target, Near, 30))
+                throw new PilotFailure($"the truck never reached {target}");
         }
-        if (steering != Key.None)
-            input.Enqueue(InputEvent.KeyUp(steering));
         pilot.WaitUntil(() => truck.Arrived, 10, "the truck to reach the bay");
         input.Enqueue(InputEvent.KeyUp(Key.Up));
         if (game.HitCount < game.Row.Lives)
