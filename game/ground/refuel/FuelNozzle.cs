@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Turnaround.Engine;
+using Turnaround.Engine.Input;
 using Turnaround.Engine.Motion;
 using Turnaround.Engine.Physics;
 using Turnaround.Engine.Rendering;
@@ -112,11 +113,12 @@ public sealed class FuelNozzle : Component
             Game?.FuelFilling?.Stop();
             return;
         }
-        if (Input.PointerPressed)
+        // Space pumps as a hold of the screen does; it never carries the nozzle.
+        if (Input.PointerPressed || (CanPump && Input.KeyPressed(Key.Space)))
             Press();
-        if (Input.PointerReleased)
+        if (Input.PointerReleased || (CanPump && Input.KeyReleased(Key.Space)))
             Release();
-        if (!Input.PointerHeld)
+        if (!Input.PointerHeld && !Input.KeyHeld(Key.Space))
             QZ_HapticFeedBack.StopContinousHaptic();
     }
 

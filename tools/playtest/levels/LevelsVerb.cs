@@ -18,7 +18,16 @@ internal sealed record LevelPilot(
 internal static class LevelsVerb
 {
     public static IReadOnlyList<LevelPilot> Pilots { get; } =
-    [new(Turnaround.Game.Ground.Refuel.RefuelScene.LevelId, 3, RefuelPilot.Load, RefuelPilot.Win, RefuelPilot.Lose)];
+    [
+        new(
+            Turnaround.Game.Ground.Refuel.RefuelScene.LevelId,
+            3,
+            RefuelPilot.Load,
+            RefuelPilot.Win,
+            RefuelPilot.Lose,
+            RefuelPilot.LoseLayout
+        ),
+    ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shots, TextWriter output)
     {

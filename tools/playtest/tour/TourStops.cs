@@ -52,6 +52,7 @@ internal static class TourStops
         Sheet("apron-snow", "ApronSnow"),
         Sheet("apron-night", "ApronNight"),
         Sheet("apron-rain", "ApronRain"),
+        new("refuel", "FuelFill", Pilots.Ground.RefuelPilot.Win),
         new(
             "start",
             "Boot",
