@@ -13,5 +13,8 @@ public sealed record LevelScene(int BuildIndex, string Name, SceneBuilder Build)
 public static class LevelScenes
 {
     public static IReadOnlyList<LevelScene> All { get; } =
-    [LevelScene.Level(Ground.Refuel.RefuelScene.LevelId, "FuelFill", Ground.Refuel.RefuelScene.Build)];
+    [
+        LevelScene.Level(Ground.Refuel.RefuelScene.LevelId, "FuelFill", Ground.Refuel.RefuelScene.Build),
+        LevelScene.Level(Ground.Gas.GasScene.LevelId, "GasFilling", Ground.Gas.GasScene.Build),
+    ];
 }

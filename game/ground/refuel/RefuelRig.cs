@@ -24,10 +24,10 @@ namespace Turnaround.Game.Ground.Refuel;
 public static class RefuelRig
 {
     /// <summary>Where the nozzle waits, rig frame, metres: on the truck's side of the filler, well clear of it.</summary>
-    public static readonly Vector3 NozzleRest = new(0, 1.3f, -2.4f);
+    public static readonly Vector3 NozzleRest = new(0, 1.3f, -1.9f);
 
     /// <summary>Metres the parked truck stands back from the bay's middle, towards the tail, to keep the stop shot clear.</summary>
-    public const float ParkedSetBack = 6f;
+    public const float ParkedSetBack = 5.5f;
 
     public static void Build(Scene scene, FuelFillController game, VehicleModel truck, FuelFillTruck fuelTruck, Entity canvas)
     {
@@ -63,7 +63,7 @@ public static class RefuelRig
         Markers(scene, nozzle, (FuelFillController.Instance?.PlanesParent ?? game.PlanesParent)!);
 
         var height = filler.Y - foot.Y;
-        fuelTruck.CamViews.Add(Shot(scene, "stop shot", InRig(new(14, height * 0.6f, 0)), InRig(new(0, height * 0.6f, 0)), 55));
+        fuelTruck.CamViews.Add(Shot(scene, "stop shot", InRig(new(12, height * 0.6f, 0)), InRig(new(0, height * 0.6f, 0)), 55));
         fuelTruck.CamViews[1].Entity.SetActive(false);
         var pump = Shot(scene, "fuel fill shot", InRig(new(8, height * 0.7f + 0.5f, -1)), InRig(new(0, height - 0.4f, 0)), 50);
         pump.Entity.SetActive(false);
@@ -135,8 +135,8 @@ public static class RefuelRig
         var drag = entity.Add<DragMover>();
         drag.MaxY = top;
         drag.MinY = MathF.Min(0.6f, top - 0.3f);
-        drag.MinZ = -3.5f;
-        drag.MaxZ = 3f;
+        drag.MinZ = -3f;
+        drag.MaxZ = 2.6f;
         drag.Enabled = false;
         var spot = Props.Place(scene, "nozzle projection", SpotMesh().Build("aim spot"), Materials.Glow, castShadows: false);
         spot.SetActive(false);

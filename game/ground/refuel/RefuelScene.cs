@@ -59,7 +59,8 @@ public static class RefuelScene
         pumpLoop.Loop = true;
         controller.FuelFilling = pumpLoop;
 
-        var truck = Vehicles.FuelTruck(scene, stand.Center);
+        // Built clear of everything; the chosen layout moves it to its start.
+        var truck = Vehicles.FuelTruck(scene, new Vector3(0, 0, -60));
         truck.Entity.Name = "fuel truck";
         var vehicle = truck.MakeDrivable(9000, keyboard: false);
         EngineNote.On(vehicle, Art.Sounds.Sounds.DieselLoop);

@@ -1,22 +1,26 @@
 using Turnaround.Game.Art.Planes;
+using Turnaround.Game.Shell;
 using Turnaround.Playtest.Harness;
 using Turnaround.Playtest.Pilots.Ground;
 
 namespace Turnaround.Playtest.Levels;
 
-/// <summary>A level a pilot can play: its id, how many layouts it has, and how to win and lose it.</summary>
+/// <summary>A level a pilot can play: its id, how many layouts it has, how to win and lose it, and how many planes it shows (1: none picked).</summary>
 internal sealed record LevelPilot(
     int Id,
     int Layouts,
     Action<Pilot, int, int> Load,
     Action<Pilot> Win,
     Action<Pilot>? Lose,
-    int LoseLayout = 0
+    int LoseLayout = 0,
+    int Planes = 12
 );
 
 /// <summary>Wins each level by its pilot, and loses it where it can be lost; with every layout and plane on request.</summary>
 internal static class LevelsVerb
 {
+    private static int runs;
+
     public static IReadOnlyList<LevelPilot> Pilots { get; } =
     [
         new(
@@ -27,11 +31,17 @@ internal static class LevelsVerb
             RefuelPilot.Lose,
             RefuelPilot.LoseLayout
         ),
+        new(Turnaround.Game.Ground.Gas.GasScene.LevelId, 3, GasPilot.Load, GasPilot.Win, GasPilot.Lose, Planes: 1),
     ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shots, TextWriter output)
     {
         var failures = 0;
+        foreach (var id in ids.Where(id => Pilots.All(p => p.Id != id)))
+        {
+            output.WriteLine($"FAIL level {id}: no pilot plays it yet");
+            failures++;
+        }
         using var view = shots is null ? null : Turnaround.Desktop.Window.OffscreenView.Open();
         foreach (var level in Pilots.Where(p => ids.Count == 0 || ids.Contains(p.Id)))
         {
@@ -43,7 +53,7 @@ internal static class LevelsVerb
                     View = view,
                 }
             );
-            var planes = all ? Enumerable.Range(0, Fleet.Count) : [0];
+            var planes = all ? Enumerable.Range(0, Math.Min(level.Planes, Fleet.Count)) : [0];
             var layouts = all ? Enumerable.Range(0, level.Layouts) : [0];
             foreach (var plane in planes)
             foreach (var layout in layouts)
@@ -74,6 +84,8 @@ internal static class LevelsVerb
     {
         try
         {
+            // Every run in the next environment, so that --all sees each plane in several.
+            session.Runtime.Preferences.SetInt(ShellKeys.EnvironmentId, runs++ % 4);
             level.Load(session.Pilot, plane, layout);
             play(session.Pilot);
             if (session.FaultCount > 0)

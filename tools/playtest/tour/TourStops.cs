@@ -53,6 +53,7 @@ internal static class TourStops
         Sheet("apron-night", "ApronNight"),
         Sheet("apron-rain", "ApronRain"),
         new("refuel", "FuelFill", Pilots.Ground.RefuelPilot.Win),
+        new("gas-filling", "GasFilling", Pilots.Ground.GasPilot.Win),
         new(
             "start",
             "Boot",
