@@ -47,7 +47,11 @@ public static class RefuelRig
         Vector3 InRig(Vector3 v) => foot + Vector3.Transform(v, turn);
 
         Bay(scene, bay, yaw);
-        var parked = Parked(scene, bay - forward * ParkedSetBack, yaw + 180);
+        // The parked truck stands on the far side of the filler from the stop camera, its hose end towards it.
+        var cameraAft = plane.Spec.Engines.PerSide > 1;
+        var parked = cameraAft
+            ? Parked(scene, bay + forward * ParkedSetBack, yaw)
+            : Parked(scene, bay - forward * ParkedSetBack, yaw + 180);
         fuelTruck.FakeTruckElements.Add(parked.Entity);
         Filler(scene, rig, filler.Y - foot.Y);
         var nozzle = Nozzle(scene, rig, game, plane, filler.Y - foot.Y, canvas);
@@ -63,9 +67,18 @@ public static class RefuelRig
         Markers(scene, nozzle, (FuelFillController.Instance?.PlanesParent ?? game.PlanesParent)!);
 
         var height = filler.Y - foot.Y;
-        fuelTruck.CamViews.Add(Shot(scene, "stop shot", InRig(new(12, height * 0.6f, 0)), InRig(new(0, height * 0.6f, 0)), 55));
+        // With two engines a side the outer one hangs between a camera straight out along the wing and the
+        // nozzle, so that camera stands aft of the wing, looking forward past it.
+        var ahead = cameraAft ? -7f : 0f;
+        fuelTruck.CamViews.Add(Shot(scene, "stop shot", InRig(new(12, height * 0.6f, ahead)), InRig(new(0, height * 0.6f, 0)), 55));
         fuelTruck.CamViews[1].Entity.SetActive(false);
-        var pump = Shot(scene, "fuel fill shot", InRig(new(8, height * 0.7f + 0.5f, -1)), InRig(new(0, height - 0.4f, 0)), 50);
+        var pump = Shot(
+            scene,
+            "fuel fill shot",
+            InRig(new(7, height * 0.7f + 0.4f, ahead * 0.6f - 1)),
+            InRig(new(0, height - 0.4f, 0)),
+            50
+        );
         pump.Entity.SetActive(false);
         nozzle.FuelFillCamView = pump.Entity;
 
@@ -113,7 +126,8 @@ public static class RefuelRig
     {
         var point = scene.Create(FuelNozzle.FillerName, rig);
         point.Transform.LocalPosition = new Vector3(0, height, 0);
-        point.Add(new BoxCollider { Size = new Vector3(1.6f, 0.5f, 1.4f), IsTrigger = true });
+        // Wide across the wing: a drag seen at a slant also moves the nozzle a little in depth.
+        point.Add(new BoxCollider { Size = new Vector3(3.4f, 0.5f, 1.4f), IsTrigger = true });
         var joint = scene.Create(FuelNozzle.JointName + " pose", rig);
         joint.Transform.LocalPosition = new Vector3(0, height - 0.55f, 0);
     }
@@ -124,7 +138,8 @@ public static class RefuelRig
         var entity = Props.Place(scene, "nozzle", body.Build("fuel nozzle"), parent: rig);
         // Under a low wing the nozzle waits and travels lower.
         var top = height - 0.45f;
-        entity.Transform.LocalPosition = NozzleRest with { Y = MathF.Min(NozzleRest.Y, top - 0.1f) };
+        var truckSide = plane.Spec.Engines.PerSide > 1 ? -1 : 1;
+        entity.Transform.LocalPosition = new Vector3(0, MathF.Min(NozzleRest.Y, top - 0.1f), NozzleRest.Z * truckSide);
         var head = scene.Create("Base", entity);
         var nosil = Props.Place(scene, "Nosil", NosilMesh().Build("nozzle tip"), parent: head);
         nosil.Transform.LocalPosition = new Vector3(0, 0.55f, 0);
@@ -136,7 +151,7 @@ public static class RefuelRig
         drag.MaxY = top;
         drag.MinY = MathF.Min(0.6f, top - 0.3f);
         drag.MinZ = -3f;
-        drag.MaxZ = 2.6f;
+        drag.MaxZ = 3f;
         drag.Enabled = false;
         var spot = Props.Place(scene, "nozzle projection", SpotMesh().Build("aim spot"), Materials.Glow, castShadows: false);
         spot.SetActive(false);
