@@ -178,7 +178,7 @@ public static class RefuelRig
         done.SetActive(false);
         nozzle.CompleteParticles = done;
 
-        var hold = Hint.Show(scene, HintGesture.Hold, new Vector2(270, 420), null, "Hold to fill the tank", "Space");
+        var hold = Hint.Show(scene, HintGesture.Hold, new Vector2(270, 330), null, "Hold to fill the tank", "Space");
         hold.Entity.SetActive(false);
         game.OnboardingHoldToFill = hold;
         entity.Add<NozzleGuide>().Nozzle = nozzle;
