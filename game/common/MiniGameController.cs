@@ -100,6 +100,7 @@ public abstract class MiniGameController : Component
         var report = Row.Success;
         GameManager.Instance?.LevelComplete(report.Delay, true, report.Ads, report.InterstitialDelay);
         GameStarted = false;
+        Outcome = true;
         AfterReport(true);
     }
 
@@ -113,6 +114,7 @@ public abstract class MiniGameController : Component
         GameManager.Instance?.LevelComplete(report.Delay, false, report.Ads, report.InterstitialDelay);
         OnFailure();
         GameStarted = false;
+        Outcome = false;
         AfterReport(false);
     }
 

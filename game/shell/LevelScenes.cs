@@ -20,5 +20,7 @@ public static class LevelScenes
         LevelScene.Level(LandingScene.LevelId, "Landing", LandingScene.Build),
         LevelScene.Level(TaxiTakeOffScene.LevelId, "TaxiTakeOff", TaxiTakeOffScene.Build),
         LevelScene.Level(RunwayRollScene.LevelId, "RunwayRoll", RunwayRollScene.Build),
+        LevelScene.Level(Ground.Refuel.RefuelScene.LevelId, "FuelFill", Ground.Refuel.RefuelScene.Build),
+        LevelScene.Level(Ground.Gas.GasScene.LevelId, "GasFilling", Ground.Gas.GasScene.Build),
     ];
 }

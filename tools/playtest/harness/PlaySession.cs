@@ -35,6 +35,7 @@ internal sealed record PlayOptions
     /// see the game's own interface do; runs with a probe of their own cannot see the popup to press it.
     /// </summary>
     public bool? AcceptConsent { get; init; }
+
     /// <summary>Preferences stored before the first frame (the selected plane, a game's counter).</summary>
     public Action<Turnaround.Engine.Storage.Preferences>? Stored { get; init; }
 }

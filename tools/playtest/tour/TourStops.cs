@@ -54,6 +54,8 @@ internal static class TourStops
         Sheet("apron-night", "ApronNight"),
         Sheet("apron-rain", "ApronRain"),
         new("adverts", "AdvertShowcase", VisitAdverts, KitSheets()),
+        new("refuel", "FuelFill", Pilots.Ground.RefuelPilot.Win),
+        new("gas-filling", "GasFilling", Pilots.Ground.GasPilot.Win),
         new(
             "start",
             "Boot",

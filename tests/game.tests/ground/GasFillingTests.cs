@@ -1,0 +1,56 @@
+using System.Numerics;
+using Game.Tests.Shell;
+using Turnaround.Engine;
+using Turnaround.Game.Ground.Gas;
+
+namespace Game.Tests.Ground;
+
+[Collection(ShellCollection.Name)]
+public class GasFillingTests
+{
+    private static Runtime Open(int layout)
+    {
+        var runtime = new Runtime(new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "gas", GasScene.Build) });
+        runtime.Preferences.SetInt(GasFillingController.GasRow.Key, layout);
+        runtime.Start();
+        runtime.Tick();
+        return runtime;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void Rolling_into_the_bay_wins_once_and_moves_the_counter_on(int layout)
+    {
+        using var runtime = Open(layout);
+        runtime.Tick(130);
+        var game = GasFillingController.Instance!;
+        Assert.Same(game.Tanker, game.CurrentVehicle);
+        Assert.Equal(layout % GasLayouts.All.Length, game.CurrentLevel);
+        game.CurrentVehicle!.Transform.Position = runtime.Find(PumpBay.BayName)!.Transform.Position with { Y = 0 };
+        runtime.Tick(5);
+        Assert.True(game.Outcome);
+        Assert.Equal(layout + 1, runtime.Preferences.GetInt(GasFillingController.GasRow.Key));
+        Assert.Equal(0, runtime.Log.FaultCount);
+    }
+
+    [Fact]
+    public void Touching_a_drum_fails_but_not_before_play_starts()
+    {
+        using var runtime = Open(0);
+        var drum = runtime.FindFirst<Hazard>()!.Transform.Position;
+        var tanker = GasFillingController.Instance!.Tanker!;
+        runtime.Tick(10);
+        tanker.Transform.Position = drum + new Vector3(0, 0, -3.5f);
+        runtime.Tick(10);
+        Assert.Null(GasFillingController.Instance!.Outcome);
+
+        runtime.Tick(130);
+        tanker.Transform.Position = drum + new Vector3(0, 0, -30);
+        runtime.Tick(5);
+        tanker.Transform.Position = drum + new Vector3(0, 0, -3.5f);
+        runtime.Tick(10);
+        Assert.False(GasFillingController.Instance!.Outcome);
+        Assert.Equal(0, runtime.Preferences.GetInt(GasFillingController.GasRow.Key));
+    }
+}
