@@ -97,6 +97,7 @@ internal static class ShellStops
         pilot.Tap(Need(pilot, "fly"));
         pilot.Wait(0.3f);
         pilot.Shot("bonus-offer-fly");
+        WatchAdvertIfShown(pilot);
         if (UiManager.Instance!.Screen == ShellScreen.BonusOffer)
             pilot.Tap(Need(pilot, "no thanks"));
         pilot.WaitUntil(
@@ -166,5 +167,15 @@ internal static class ShellStops
             }
         }
         return manager.Outcome;
+    }
+
+    /// <summary>A full-screen advert, when one is up, is watched to its end and closed, as a player does.</summary>
+    private static void WatchAdvertIfShown(Pilot pilot)
+    {
+        if (pilot.Find("advert-full-screen") is null)
+            return;
+        pilot.Wait(5.5f);
+        pilot.Tap(Need(pilot, "close"));
+        pilot.Wait(0.5f);
     }
 }
