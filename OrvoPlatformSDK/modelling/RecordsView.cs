@@ -8,9 +8,21 @@ internal sealed class RecordsView(IMachineLearningManager ml) : IPlayerRecordsVi
 {
     public int SessionCount => ml.SessionCollectionContainer.Collection.Entries.Count;
 
-    public RecordedEntry? LastSession => Describe(ml.SessionCollectionContainer.Collection.LastEntry);
+    // The state events report the last entry that was started: a finish, a churn or a session end appends
+    // a blank entry straight away, which has nothing to report yet.
+    public RecordedEntry? LastSession => Describe(LastStarted(ml.SessionCollectionContainer.Collection.EntryList));
 
-    public RecordedEntry? LastLevel => Describe(ml.LevelCollectionContainer.Collection.LastEntry);
+    public RecordedEntry? LastLevel => Describe(LastStarted(ml.LevelCollectionContainer.Collection.EntryList));
+
+    private static CollectionEntry? LastStarted(List<CollectionEntry> entries)
+    {
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i].Time is { StartedAt: > 0 })
+                return entries[i];
+        }
+        return null;
+    }
 
     public int LevelAttempts(long levelId)
     {

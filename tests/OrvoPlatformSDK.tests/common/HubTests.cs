@@ -118,3 +118,13 @@ public sealed class HubTests
         }
     }
 }
+
+public class RemoteNumberTests
+{
+    [Fact]
+    public void A_decimal_comma_is_no_number_rather_than_ten_times_the_value()
+    {
+        Assert.Equal(0.5, new Orvo.Modules.ABTesting.OrvoConfigValue("0.5").DoubleValue);
+        Assert.Throws<FormatException>(() => new Orvo.Modules.ABTesting.OrvoConfigValue("0,5").DoubleValue);
+    }
+}

@@ -122,7 +122,8 @@ public sealed class ModuleTests : IDisposable
 
         var view = TrackingData.Records!;
         Assert.Equal((1, 1), (view.SessionCount, view.LevelAttempts(7)));
-        Assert.Equal("NotStarted", view.LastLevel!.LevelState);
+        // The state events report the level just finished, not the blank entry appended after it.
+        Assert.Equal((7L, "Success"), (view.LastLevel!.EntryId, view.LastLevel.LevelState));
         Assert.Equal(900, view.LastSession!.EntryId);
     }
 

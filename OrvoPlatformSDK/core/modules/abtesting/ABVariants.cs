@@ -149,7 +149,7 @@ public sealed class ABVariantString : ABVariantObject
     public override bool ToBooleanVariant() => bool.TryParse(defaultValue.Trim(), out var v) && v;
 
     public override float ToFloatVariant() =>
-        float.TryParse(defaultValue, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        float.TryParse(defaultValue, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
     public override long ToLongVariant() =>
         long.TryParse(defaultValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;

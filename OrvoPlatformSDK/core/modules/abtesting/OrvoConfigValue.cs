@@ -17,7 +17,7 @@ public sealed partial class OrvoConfigValue(string text)
 
     public long LongValue => long.Parse(_stringValue, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
-    public double DoubleValue => double.Parse(_stringValue, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+    public double DoubleValue => double.Parse(_stringValue, NumberStyles.Float, CultureInfo.InvariantCulture);
 
     public override string ToString() => _stringValue;
 
