@@ -169,6 +169,9 @@ public sealed class HistoryCostTests(ITestOutputHelper output) : IDisposable
         ];
         foreach (var key in walks)
             MLFeaturesMVP.GetFeatureValue(key);
+        // The first ticks compile code and fill caches; steady play is what is counted.
+        for (var i = 0; i < 60; i++)
+            ml.Tick(1 / 60f);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         foreach (var key in walks)
             MLFeaturesMVP.GetFeatureValue(key);
