@@ -14,9 +14,10 @@ public sealed class LevelsTests
     {
         var runs = LevelsVerb.Runs(LevelsVerb.Pilots.Where(p => p.Id == id), all: false).ToList();
         Assert.Contains(runs, r => !r.ToWin);
+        using var session = LevelsVerb.Boot(view: null, shotsDirectory: null);
         foreach (var run in runs)
         {
-            var (ok, line) = LevelsVerb.Play(run, view: null, shotsDirectory: null);
+            var (ok, line) = LevelsVerb.Play(session, run);
             Assert.True(ok, line);
         }
     }

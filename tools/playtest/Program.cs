@@ -38,18 +38,7 @@ levels.SetAction(r =>
     var asked = r.GetValue(levelIds) ?? [];
     var all = r.GetValue(everything);
     var dir = r.GetValue(levelShots) is { } d ? Path.GetFullPath(d) : null;
-    // Flying levels and ground levels have their own runners for now; each plays the ids it knows.
-    var flying = asked.Where(id => LevelsVerb.Pilots.Any(p => p.Id == id)).ToArray();
-    var ground = asked.Where(id => GroundLevelsVerb.Pilots.Any(p => p.Id == id)).ToArray();
-    var unknown = asked.Except(flying).Except(ground).ToArray();
-    foreach (var id in unknown)
-        Console.Out.WriteLine($"FAIL level {id}: no pilot plays it yet");
-    var result = 0;
-    if (asked.Length == 0 || flying.Length > 0)
-        result |= LevelsVerb.Run(flying, all, dir, Console.Out);
-    if (asked.Length == 0 || ground.Length > 0)
-        result |= GroundLevelsVerb.Run(ground, all, dir, Console.Out);
-    return unknown.Length > 0 ? 1 : result;
+    return LevelsVerb.Run(asked, all, dir, Console.Out);
 });
 
 var root = new RootCommand("Plays the real game through its pointer and keys, and measures it.") { tour, bench, replay, levels };

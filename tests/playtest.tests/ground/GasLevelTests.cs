@@ -1,4 +1,4 @@
-using Turnaround.Playtest.Harness;
+using Turnaround.Playtest.Levels;
 using Turnaround.Playtest.Pilots.Ground;
 
 namespace Playtest.Tests.Ground;
@@ -9,14 +9,15 @@ public sealed class GasLevelTests
     [Fact]
     public void The_pilot_wins_every_layout_and_loses_on_a_drum()
     {
-        using var session = PlaySession.Boot(new PlayOptions { StartScene = Turnaround.Game.Shell.BuildIndex.Home });
-        for (var layout = 0; layout < 3; layout++)
+        using var session = LevelsVerb.Boot(view: null, shotsDirectory: null);
+        var level = new GasPilot();
+        for (var layout = 0; layout < level.Layouts; layout++)
         {
-            GasPilot.Load(session.Pilot, 0, layout);
-            GasPilot.Win(session.Pilot);
+            var (won, line) = LevelsVerb.Play(session, new LevelRun(level, layout, 0, layout, ToWin: true));
+            Assert.True(won, line);
         }
-        GasPilot.Load(session.Pilot, 0, 0);
-        GasPilot.Lose(session.Pilot);
+        var (lost, why) = LevelsVerb.Play(session, new LevelRun(level, 0, 0, 0, ToWin: false));
+        Assert.True(lost, why);
         Assert.Equal(0, session.FaultCount);
     }
 }

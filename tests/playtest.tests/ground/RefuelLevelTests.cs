@@ -1,5 +1,5 @@
 using Turnaround.Game.Ground.Refuel;
-using Turnaround.Playtest.Harness;
+using Turnaround.Playtest.Levels;
 using Turnaround.Playtest.Pilots.Ground;
 
 namespace Playtest.Tests.Ground;
@@ -12,16 +12,16 @@ public sealed class RefuelLevelTests
     [InlineData(8, 2)]
     public void The_pilot_wins_twice_in_a_row_and_then_loses_by_ramming(int plane, int layout)
     {
-        using var session = PlaySession.Boot(new PlayOptions { StartScene = Turnaround.Game.Shell.BuildIndex.Home });
-        var pilot = session.Pilot;
+        using var session = LevelsVerb.Boot(view: null, shotsDirectory: null);
+        var level = new RefuelPilot();
         for (var visit = 0; visit < 2; visit++)
         {
-            RefuelPilot.Load(pilot, plane, layout);
-            RefuelPilot.Win(pilot);
+            var (won, line) = LevelsVerb.Play(session, new LevelRun(level, layout, plane, visit, ToWin: true));
+            Assert.True(won, line);
         }
         Assert.Equal(layout + 1, session.Runtime.Preferences.GetInt(FuelFillController.FuelRow.Key));
-        RefuelPilot.Load(pilot, plane, RefuelPilot.LoseLayout);
-        RefuelPilot.Lose(pilot);
+        var (lost, why) = LevelsVerb.Play(session, new LevelRun(level, RefuelPilot.LoseLayout, plane, 2, ToWin: false));
+        Assert.True(lost, why);
         Assert.Equal(0, session.FaultCount);
     }
 }

@@ -3,9 +3,9 @@ using Turnaround.Playtest.Harness;
 namespace Turnaround.Playtest.Levels;
 
 /// <summary>
-/// How a pilot plays one level with the pointer and keys alone: it is booted straight into the level's
-/// scene with the sub-level, plane and environment stored, and plays for a win or, where the level can
-/// be lost, for a loss. The verdict is the level controller's own.
+/// How a pilot plays one level with the pointer and keys alone: the level's scene is loaded with the
+/// sub-level, plane and environment stored, and the pilot plays for a win or, where the level can be
+/// lost, for a loss. The verdict is the level controller's own.
 /// </summary>
 internal interface ILevelPilot
 {
@@ -18,6 +18,9 @@ internal interface ILevelPilot
     string CounterKey { get; }
 
     int Layouts { get; }
+
+    /// <summary>Whether the selected plane appears in the level, so that <c>--all</c> plays it with every plane.</summary>
+    bool UsesPlane => true;
 
     /// <summary>Whether the given layout can be lost, so that a losing run is expected to lose it.</summary>
     bool CanLose(int layout);

@@ -5,6 +5,7 @@ using Turnaround.Game.Common;
 using Turnaround.Game.Shell;
 using Turnaround.Playtest.Harness;
 using Turnaround.Playtest.Pilots.Flight;
+using Turnaround.Playtest.Pilots.Ground;
 
 namespace Turnaround.Playtest.Levels;
 
@@ -19,11 +20,19 @@ internal sealed record LevelRun(ILevelPilot Level, int Layout, int Plane, int En
 /// <summary>
 /// Plays levels by their pilots. Without <c>--all</c> each layout is played once to win (and once to
 /// lose where it can be lost) with a plane and environment that change from layout to layout; with it,
-/// every layout with every plane, the environments taken in turn.
+/// every layout with every plane, the environments taken in turn. All runs of a level share one game, so
+/// that each visit after the first shows that the level plays again as it did.
 /// </summary>
 internal static class LevelsVerb
 {
-    public static IReadOnlyList<ILevelPilot> Pilots { get; } = [new LandingPilot(), new TakeOffPilot(), new RunwayRollPilot()];
+    public static IReadOnlyList<ILevelPilot> Pilots { get; } =
+    [
+        new LandingPilot(),
+        new TakeOffPilot(),
+        new RunwayRollPilot(),
+        new RefuelPilot(),
+        new GasPilot(),
+    ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)
     {
@@ -33,14 +42,18 @@ internal static class LevelsVerb
         using var view = shotsDirectory is null ? null : OffscreenView.Open();
         var failures = 0;
         var count = 0;
-        foreach (var run in Runs(chosen, all))
+        foreach (var level in chosen)
         {
-            var (ok, line) = Play(run, view, shotsDirectory);
-            count++;
-            if (!ok || !all)
-                output.WriteLine(line);
-            if (!ok)
-                failures++;
+            using var session = Boot(view, shotsDirectory);
+            foreach (var run in Runs([level], all))
+            {
+                var (ok, line) = Play(session, run);
+                count++;
+                if (!ok || !all)
+                    output.WriteLine(line);
+                if (!ok)
+                    failures++;
+            }
         }
         output.WriteLine($"levels: {count} runs, {(failures == 0 ? "ok" : $"{failures} failed")}");
         return failures == 0 && ids.All(id => Pilots.Any(p => p.Id == id)) ? 0 : 1;
@@ -53,7 +66,9 @@ internal static class LevelsVerb
         {
             for (var layout = 0; layout < level.Layouts; layout++)
             {
-                IEnumerable<int> planes = all ? Enumerable.Range(0, Fleet.Count) : [layout * 5 % Fleet.Count];
+                IEnumerable<int> planes = !level.UsesPlane ? [0]
+                    : all ? Enumerable.Range(0, Fleet.Count)
+                    : [layout * 5 % Fleet.Count];
                 foreach (var plane in planes)
                     yield return new LevelRun(level, layout, plane, (plane + layout) % environments, true);
                 if (level.CanLose(layout))
@@ -62,33 +77,39 @@ internal static class LevelsVerb
         }
     }
 
-    public static (bool Ok, string Line) Play(LevelRun run, OffscreenView? view, string? shotsDirectory)
+    /// <summary>A game on the home screen, its consent answered, ready to load levels.</summary>
+    public static PlaySession Boot(OffscreenView? view, string? shotsDirectory) =>
+        PlaySession.Boot(
+            new PlayOptions
+            {
+                StartScene = BuildIndex.Home,
+                View = view,
+                ShotsDirectory = shotsDirectory,
+            }
+        );
+
+    /// <summary>Stores the run's layout, plane and environment, loads the level as the level flow would, and plays it.</summary>
+    public static (bool Ok, string Line) Play(PlaySession session, LevelRun run)
     {
         var watch = Stopwatch.StartNew();
+        var startFrame = session.Runtime.Time.Frame;
+        var faults = session.FaultCount;
         try
         {
-            using var session = PlaySession.Boot(
-                new PlayOptions
-                {
-                    StartScene = BuildIndex.OfLevel(run.Level.Id),
-                    View = view,
-                    ShotsDirectory = shotsDirectory,
-                    Stored = prefs =>
-                    {
-                        prefs.SetInt(run.Level.CounterKey, run.Layout);
-                        prefs.SetInt(ShellKeys.SelectedPlane, run.Plane);
-                        prefs.SetInt(ShellKeys.EnvironmentId, run.Environment);
-                    },
-                }
-            );
+            var prefs = session.Runtime.Preferences;
+            prefs.SetInt(run.Level.CounterKey, run.Layout);
+            prefs.SetInt(ShellKeys.SelectedPlane, run.Plane);
+            prefs.SetInt(ShellKeys.EnvironmentId, run.Environment);
+            session.Runtime.Scenes.Load(BuildIndex.OfLevel(run.Level.Id));
+            session.Pilot.Wait(0.2f);
             if (run.ToWin)
                 run.Level.Win(session.Pilot, run.ShotPrefix);
             else
                 run.Level.Lose(session.Pilot, run.ShotPrefix);
             var outcome = MiniGameController.Current?.Outcome;
-            var time = $"{watch.Elapsed.TotalSeconds:0.0} s, {session.Runtime.Time.Frame} frames";
-            if (session.FaultCount > 0)
-                return (false, $"{run.Name}: FAIL {session.FaultCount} faults, first: {session.Errors.FirstOrDefault()} ({time})");
+            var time = $"{watch.Elapsed.TotalSeconds:0.0} s, {session.Runtime.Time.Frame - startFrame} frames";
+            if (session.FaultCount > faults)
+                return (false, $"{run.Name}: FAIL {session.FaultCount - faults} faults, first: {session.Errors.LastOrDefault()} ({time})");
             if (outcome != run.ToWin)
                 return (false, $"{run.Name}: FAIL the level ended {Describe(outcome)} ({time})");
             return (true, $"{run.Name}: ok ({time})");
@@ -98,7 +119,6 @@ internal static class LevelsVerb
             return (false, $"{run.Name}: FAIL {e.Message}");
         }
     }
-
     private static string Describe(bool? outcome) =>
         outcome switch
         {

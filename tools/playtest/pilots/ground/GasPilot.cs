@@ -2,20 +2,29 @@ using System.Numerics;
 using Turnaround.Engine.Input;
 using Turnaround.Game.Ground.Gas;
 using Turnaround.Playtest.Harness;
+using Turnaround.Playtest.Levels;
 
 namespace Turnaround.Playtest.Pilots.Ground;
 
 /// <summary>Plays the gas-filling level: steers the tanker round the drums into the pump bay, or into a drum to lose.</summary>
-internal static class GasPilot
+internal sealed class GasPilot : ILevelPilot
 {
-    public static int BuildIndex => Turnaround.Game.Shell.BuildIndex.OfLevel(GasScene.LevelId);
+    public int Id => GasScene.LevelId;
 
-    public static void Load(Pilot pilot, int plane, int layout)
-    {
-        pilot.Runtime.Preferences.SetInt(GasFillingController.GasRow.Key, layout);
-        pilot.Runtime.Scenes.Load(BuildIndex);
-        pilot.Wait(0.2f);
-    }
+    public string Name => "gas filling";
+
+    public string CounterKey => GasFillingController.GasRow.Key;
+
+    public int Layouts => GasLayouts.All.Length;
+
+    /// <summary>The tanker is the player's own: no plane is shown.</summary>
+    public bool UsesPlane => false;
+
+    public bool CanLose(int layout) => layout == 0;
+
+    public void Win(Pilot pilot, string shot) => Win(pilot);
+
+    public void Lose(Pilot pilot, string shot) => Lose(pilot);
 
     public static void Win(Pilot pilot)
     {

@@ -4,6 +4,7 @@ using Turnaround.Engine.Input;
 using Turnaround.Game.Ground.Refuel;
 using Turnaround.Game.Shell;
 using Turnaround.Playtest.Harness;
+using Turnaround.Playtest.Levels;
 
 namespace Turnaround.Playtest.Pilots.Ground;
 
@@ -11,18 +12,21 @@ namespace Turnaround.Playtest.Pilots.Ground;
 /// Plays the refuelling level as a careful driver: steers the truck along the layout's route with the arrow
 /// keys and the gas key, drags the nozzle under the filler, then holds the screen until the tank is full.
 /// </summary>
-internal static class RefuelPilot
+internal sealed class RefuelPilot : ILevelPilot
 {
-    public static int BuildIndex => Turnaround.Game.Shell.BuildIndex.OfLevel(RefuelScene.LevelId);
+    public int Id => RefuelScene.LevelId;
 
-    /// <summary>Stores the plane and the layout to play, then loads the level as the level flow would.</summary>
-    public static void Load(Pilot pilot, int plane, int layout)
-    {
-        pilot.Runtime.Preferences.SetInt(ShellKeys.SelectedPlane, plane);
-        pilot.Runtime.Preferences.SetInt(FuelFillController.FuelRow.Key, layout);
-        pilot.Runtime.Scenes.Load(BuildIndex);
-        pilot.Wait(0.2f);
-    }
+    public string Name => "refuelling";
+
+    public string CounterKey => FuelFillController.FuelRow.Key;
+
+    public int Layouts => RefuelLayouts.All.Length;
+
+    public bool CanLose(int layout) => layout == LoseLayout;
+
+    public void Win(Pilot pilot, string shot) => Win(pilot);
+
+    public void Lose(Pilot pilot, string shot) => Lose(pilot);
 
     public static void Win(Pilot pilot)
     {
