@@ -28,16 +28,33 @@ public sealed partial class MachineLearningManager
         bus.SubscribeGameEvent(GameEventType.OnSessionContinue, CallbackSessionContinue);
     }
 
-    /// <summary>
-    /// Listens to the advert callbacks the ad module offers. Every other advert handler below has the
-    /// listener signature of its ad-module event, ready to be subscribed as the module grows them.
-    /// </summary>
+    /// <summary>The twenty-two advert callbacks that feed the advert collections, rewarded, interstitial and banner in turn.</summary>
     private void SubscribeAdverts()
     {
         if ((Ads ?? OrvoGameManager.Instance?.AdManager) is not { } ads)
             return;
+        ads.SubscribeRewardedAdRequested(CallbackRewardedAdRequested);
+        ads.SubscribeRewardedAdLoaded(CallbackRewardedAdLoaded);
+        ads.SubscribeRewardedAdFailed(CallbackRewardedAdFailed);
+        ads.SubscribeRewardedAdTriggered(CallbackRewardedAdTriggered);
+        ads.SubscribeRewardedAdImpression(CallbackRewardedAdImpression);
+        ads.SubscribeRewardedAdClicked(CallbackRewardedAdClicked);
+        ads.SubscribeRewardedAdDismissed(CallbackRewardedAdDismissed);
+        ads.SubscribeRewardedAdRewarded(CallbackRewardedAdRewarded);
+        ads.SubscribeRewardedAdExpired(CallbackRewardedAdExpired);
+        ads.SubscribeInterstitialAdRequested(CallbackInterstitialAdRequested);
+        ads.SubscribeInterstitialAdLoaded(CallbackInterstitialAdLoaded);
+        ads.SubscribeInterstitialAdFailed(CallbackInterstitialAdFailed);
         ads.SubscribeInterstitialAdTriggered(CallbackInterstitialAdTriggered);
+        ads.SubscribeInterstitialAdImpression(CallbackInterstitialAdImpression);
+        ads.SubscribeInterstitialAdClicked(CallbackInterstitialAdClicked);
         ads.SubscribeInterstitialAdDismissed(CallbackInterstitialAdDismissed);
+        ads.SubscribeInterstitialAdExpired(CallbackInterstitialAdExpired);
+        ads.SubscribeBannerAdRequested(CallbackBannerAdRequested);
+        ads.SubscribeBannerAdLoaded(CallbackBannerAdLoaded);
+        ads.SubscribeBannerAdFailed(CallbackBannerAdFailed);
+        ads.SubscribeBannerImpression(CallbackBannerAdImpression);
+        ads.SubscribeBannerAdClicked(CallbackBannerAdClicked);
     }
 
     public void CallbackLevelStart(string?[]? payload) => LevelCollectionContainer.StartLevel(Int(payload, 0));

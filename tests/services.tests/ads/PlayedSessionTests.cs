@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Time.Testing;
 using Orvo.Common;
 using Orvo.Modules.Ads;
+using Orvo.Modules.Data;
 using Orvo.Platform;
 using Turnaround.Engine;
 using Turnaround.Engine.Input;
@@ -156,6 +157,11 @@ public sealed class PlayedSessionTests : IDisposable
         );
         Assert.Contains(backend, e => e.StartsWith("Ad_Interstitial_Dismiss "));
         Assert.Contains(backend, e => e.StartsWith("Level_Failed level=1,progression=0.5"));
+
+        // The player model heard every advert shown, through the ad module's own callbacks.
+        var adverts = AdvertisementData.Records!;
+        Assert.Equal(1, adverts.Seen(AdvertisementData.AdType.InterstitialAd));
+        Assert.Equal(3, adverts.Seen(AdvertisementData.AdType.RewardedAd));
 
         // Identifiers travel in the events only, never in the tracking and attribution lines of the log.
         var sessionId = Hub.DataManager.GetTracking().Data!.SessionID.ToString(System.Globalization.CultureInfo.InvariantCulture);
