@@ -164,7 +164,6 @@ public static class OrvoPlatformClient
     /// <summary>Requests both loops to stop and drops the protocol client; does not wait.</summary>
     public static void Close()
     {
-        var hadClient = TolanClient is not null;
         _queueCancellationSource?.Cancel();
         _mainCancellationSource?.Cancel();
         try
@@ -177,9 +176,7 @@ public static class OrvoPlatformClient
         }
         TolanClient = null;
         transport = null;
-        // A client that was never made, or is already closed, has nothing to say goodbye to.
-        if (hadClient)
-            PlatformConsole.WriteLine("Client is disconnected");
+        PlatformConsole.WriteLine("Client is disconnected");
     }
 
     /// <summary>Runs one remote call; calls of both loops go through here one at a time, each with a clean output buffer.</summary>
