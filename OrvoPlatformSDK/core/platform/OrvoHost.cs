@@ -52,24 +52,24 @@ public sealed class OrvoHost : Component
     /// <summary>Runs <paramref name="callback"/> on the main thread once <paramref name="condition"/> holds, tested once a frame.</summary>
     public Routine DoAfter(Func<bool> condition, Action? callback) => StartRoutine(WaitThenRun(condition, callback));
 
-    /// <summary>Runs every action that is due now, whatever the delay left: used after the quit calls, when no further frame comes.</summary>
+    /// <summary>
+    /// Runs the actions handed over with no delay left, twice over so that those they hand on run too: used
+    /// after the quit calls, when no further frame comes. Actions still waiting out a delay (a login retry)
+    /// stay unrun.
+    /// </summary>
     public void RunDueActionsNow()
     {
-        TakeOverAdded();
-        foreach (var entry in _callbackList.ToArray())
+        for (var pass = 0; pass < 2; pass++)
         {
-            if (entry is null)
-                continue;
-            Run(entry);
-        }
-        _callbackList.Clear();
-        TakeOverAdded();
-        foreach (var entry in _callbackList.ToArray())
-        {
-            if (entry is not null)
+            TakeOverAdded();
+            foreach (var entry in _callbackList.ToArray())
+            {
+                if (entry is not { Delay: <= 0 })
+                    continue;
                 Run(entry);
+                _callbackList.Remove(entry);
+            }
         }
-        _callbackList.Clear();
         QueuePassed?.Invoke();
     }
 
