@@ -33,8 +33,8 @@ public sealed class LocalTolanService : Tolan.IAsync
 
     public int BatchSize { get; set; }
 
-    /// <summary>The model configuration handed out at login, if any.</summary>
-    public Config? Configuration { get; set; }
+    /// <summary>The configuration handed out at login (the player models'); null hands out none.</summary>
+    public Config? Configuration { get; set; } = LocalModelConfiguration.Create();
 
     /// <summary>Every distinct event received, in order of first arrival.</summary>
     public IReadOnlyList<AnalyticsEvent> ReceivedEvents => [.. arrivalOrder.Select(id => received[id])];

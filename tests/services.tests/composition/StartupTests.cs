@@ -107,6 +107,10 @@ public sealed class StartupTests : IDisposable
             OrvoPlatform.Device!.DeviceUniqueIdentifier,
         ];
         Assert.DoesNotContain(lines, line => secrets.Any(line.Contains));
+
+        // The local backend hands out the player models' configuration, which the models then read.
+        Assert.Equal(6.0, login.Config.MlConfig[Turnaround.Services.Backend.LocalModelConfiguration.Key].AdTolerator.InterstitialCountUpto);
+        Assert.Equal(25, Orvo.Modules.MachineLearning.Features.MLFeaturesMVP.MLConfiguration.StdDevLevelDuration);
     }
 
     [Fact]
