@@ -49,6 +49,11 @@ public sealed class DragMover : Component
 
     public float Speed { get; set; } = 5;
 
+    /// <summary>The visual body of a lean flyer that carries this mover; it reads them at its first frame.</summary>
+    public Transform? Body { get; set; }
+
+    public MeshRenderer? BodyRendrer { get; set; }
+
     protected override void OnDisabled()
     {
         dragging = false;

@@ -56,8 +56,12 @@ public sealed class BonusLevelManager : Component
         Plane.Transform.LocalScale = new Vector3(Math.Min(1, 14 / length));
     }
 
+    /// <summary>The scene's lean flight, when it flies one instead of <see cref="PlaneController"/>.</summary>
+    public MoveLean? Move { get; private set; }
+
     protected override void OnFirstFrame()
     {
+        Move ??= Runtime.FindFirst<MoveLean>();
         if (GameManager.Instance is { } game)
         {
             game.GameState = GameManager.GameStates.Running;
