@@ -31,7 +31,7 @@ internal static class Launcher
                 folder.Dispose();
                 throw;
             }
-            session = GameSession.Open(options, seed: Environment.TickCount, folder: folder);
+            session = GameSession.Open(options with { OpenUrl = SystemBrowser.Open }, seed: Environment.TickCount, folder: folder);
             using var quit = new QuitSignal();
             using var window = GameWindow.Open("Turnaround", probed: true);
             using var pipeline = ViewPipeline.CreateDefault(session.Runtime.Log);

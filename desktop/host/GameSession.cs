@@ -49,7 +49,15 @@ internal sealed class GameSession : IDisposable
         // The game always starts at its boot scene; --scene N is the level flow's test switch, which every
         // tap to play then loads. A catalogue of its own (the playtest's sheets) starts where it is asked.
         var ownCatalogue = scenes is not null;
-        scenes ??= GameScenes.Catalogue(new ShellOptions { TestScene = options.StartScene == 0 ? null : options.StartScene });
+        var settings = ReadSettings(options.DataDirectory);
+        scenes ??= GameScenes.Catalogue(
+            new ShellOptions
+            {
+                TestScene = options.StartScene == 0 ? null : options.StartScene,
+                StoreUrl = settings.StoreUrl?.AbsoluteUri,
+                OpenUrl = options.OpenUrl,
+            }
+        );
         if (ownCatalogue && !scenes.Contains(options.StartScene))
         {
             var known = string.Join(", ", scenes.Indices);
@@ -58,7 +66,6 @@ internal sealed class GameSession : IDisposable
         if (!ownCatalogue)
             CheckScene(scenes, options.StartScene);
         var startScene = ownCatalogue ? options.StartScene : 0;
-        var settings = ReadSettings(options.DataDirectory);
         clock ??= TimeProvider.System;
         // Ordinary play writes errors only, so the file stays small and a fault stands out.
         var log = new Logger(clock) { SinkLevel = LogLevel.Error };

@@ -18,7 +18,7 @@ internal static class BootScene
         root.Add<DontReload>();
         root.Add<GameManager>();
         var ui = root.Add<UiManager>();
-        ui.StorePage = StorePage.From(options.StoreUrl);
+        ui.StorePage = StorePage.Details(options.StoreUrl, options.ApplicationId);
         ui.OpenUrl = options.OpenUrl;
         root.Add<SoundManager>();
         root.Add<EconomyManager>();

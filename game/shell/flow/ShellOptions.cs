@@ -14,8 +14,11 @@ public sealed record ShellOptions
     /// <summary>Remote level order and exclusions; read once the A/B module has started.</summary>
     public Func<IRemoteLevelSettings?>? RemoteLevels { get; init; }
 
-    /// <summary>The store page of the game; the rate-us panel opens it only when it is an https address.</summary>
+    /// <summary>The store's address; the rate-us panel opens the game's page there, and only on an https address.</summary>
     public string? StoreUrl { get; init; }
+
+    /// <summary>The application identifier the store knows the game by.</summary>
+    public string ApplicationId { get; init; } = "game.turnaround";
 
     /// <summary>Hands an address to the system's browser (never through a command line); none on a headless run.</summary>
     public Action<Uri>? OpenUrl { get; init; }

@@ -70,4 +70,11 @@ public class StorePageTests
     [InlineData("", false)]
     [InlineData(null, false)]
     public void Only_an_https_store_address_is_opened(string? url, bool opened) => Assert.Equal(opened, StorePage.From(url) is not null);
+
+    [Theory]
+    [InlineData("https://store.example", "https://store.example/store/apps/details?id=game.turnaround")]
+    [InlineData("https://store.example/old/path?x=1", "https://store.example/store/apps/details?id=game.turnaround")]
+    [InlineData("http://store.example", null)]
+    public void The_rate_us_page_is_the_games_details_page_on_the_store(string store, string? page) =>
+        Assert.Equal(page, StorePage.Details(store, "game.turnaround")?.AbsoluteUri);
 }
