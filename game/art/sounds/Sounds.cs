@@ -149,6 +149,14 @@ public static class Sounds
     /// <summary>Makes every sound now, on several threads (a loading screen may call this); returns at once when done before.</summary>
     public static void WarmUp() => Parallel.ForEach(All, s => s.Get());
 
+    private static readonly Lazy<Task> background = new(() => Task.Run(WarmUp));
+
+    /// <summary>
+    /// Makes every sound on worker threads, once per process, so that no level's load pays for its sounds;
+    /// a sound asked for before it is ready is made (or waited for) by the asker as before.
+    /// </summary>
+    public static void WarmUpInBackground() => _ = background.Value;
+
     private static Lazy<AudioClip> Make(string name, Func<Signal> recipe) =>
         new(() => recipe().ToClip(name), LazyThreadSafetyMode.ExecutionAndPublication);
 }

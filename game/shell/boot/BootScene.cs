@@ -12,6 +12,7 @@ internal static class BootScene
 {
     public static void Build(Scene scene, ShellOptions options)
     {
+        Art.Sounds.Sounds.WarmUpInBackground();
         options.AddPublisher?.Invoke(scene);
 
         var root = scene.Create("Shell");
