@@ -149,6 +149,24 @@ public static class Skin
         return text;
     }
 
+    /// <summary>A chunky button placed at <paramref name="place"/>, calling <paramref name="onClick"/> when clicked.</summary>
+    public static SkinButton Button(
+        Scene scene,
+        Entity parent,
+        string name,
+        ButtonStyle style,
+        string? label,
+        VectorIcon? icon,
+        UiPlace place,
+        Action? onClick = null
+    )
+    {
+        var button = Button(scene, parent, name, style, label, icon, place.Anchor, place.Position, place.Size);
+        if (onClick is not null)
+            button.Button.OnClick.AddListener(onClick);
+        return button;
+    }
+
     /// <summary>A chunky button; it sinks into its edge when pressed and brightens under the pointer.</summary>
     public static SkinButton Button(
         Scene scene,

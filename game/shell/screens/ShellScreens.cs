@@ -217,41 +217,37 @@ internal sealed class ShellScreens : Component
     private void Menu(Scene scene, Entity root)
     {
         var node = Panel(scene, root, ShellScreen.Menu, modal: false);
-        var play = Skin.Button(
+        Skin.Button(
             scene,
             node.Entity,
             "play",
             ButtonStyle.Primary,
             "Play",
             Icons.Play,
-            new Vector2(0.5f, 0),
-            new Vector2(0, 240),
-            new Vector2(280, 110)
+            UiPlace.Bottom(240, 280, 110),
+            () =>
+            {
+                Feedback();
+                GameManager.Instance?.GameStart();
+            }
         );
-        play.Button.OnClick.AddListener(() =>
-        {
-            Feedback();
-            GameManager.Instance?.GameStart();
-        });
-        var gear = Skin.Button(
+        Skin.Button(
             scene,
             node.Entity,
             "settings",
             ButtonStyle.Quiet,
             null,
             Icons.Settings,
-            new Vector2(1, 1),
-            new Vector2(-60, -150),
-            new Vector2(80, 84)
+            UiPlace.At(new Vector2(1, 1), -60, -150, 80, 84),
+            () =>
+            {
+                Feedback();
+                switches.SetUi();
+                soundSwitch.SetWithoutNotify(!switches.SoundOffShown);
+                vibrationSwitch.SetWithoutNotify(!switches.HapticsOffShown);
+                settings.Entity.SetActive(!settings.Entity.ActiveSelf);
+            }
         );
-        gear.Button.OnClick.AddListener(() =>
-        {
-            Feedback();
-            switches.SetUi();
-            soundSwitch.SetWithoutNotify(!switches.SoundOffShown);
-            vibrationSwitch.SetWithoutNotify(!switches.HapticsOffShown);
-            settings.Entity.SetActive(!settings.Entity.ActiveSelf);
-        });
         var planes = Skin.Button(
             scene,
             node.Entity,
@@ -259,9 +255,7 @@ internal sealed class ShellScreens : Component
             ButtonStyle.Secondary,
             "Planes",
             Icons.Plane,
-            new Vector2(0, 0),
-            new Vector2(130, 380),
-            new Vector2(200, 96)
+            UiPlace.At(new Vector2(0, 0), 130, 380, 200, 96)
         );
         planes.Button.OnClick.AddListener(() => shop.ShowShop());
         shopBadge = Skin.Badge(scene, planes.Node.Entity);
@@ -312,38 +306,34 @@ internal sealed class ShellScreens : Component
         claimPicture.RaycastTarget = false;
         claimName = Skin.Body(scene, panel.Entity, "name", "", 36, new Vector2(0.5f, 1), new Vector2(0, -395), new Vector2(400, 50));
         claimButtons = scene.Create<UiNode>("buttons", panel.Entity).Stretch();
-        var take = Skin.Button(
+        Skin.Button(
             scene,
             claimButtons.Entity,
             "claim",
             ButtonStyle.Accent,
             "Claim",
             Icons.Advert,
-            new Vector2(0.5f, 0),
-            new Vector2(0, 140),
-            new Vector2(280, 90)
-        );
-        take.Button.OnClick.AddListener(() =>
-        {
-            if (!reward.ClaimReward())
+            UiPlace.Bottom(140, 280, 90),
+            () =>
             {
-                claimNoAd.Entity.SetActive(true);
-                CancelInvoke(HideClaimNoAd);
-                Invoke(HideClaimNoAd, NoticeSeconds);
+                if (!reward.ClaimReward())
+                {
+                    claimNoAd.Entity.SetActive(true);
+                    CancelInvoke(HideClaimNoAd);
+                    Invoke(HideClaimNoAd, NoticeSeconds);
+                }
             }
-        });
-        var lose = Skin.Button(
+        );
+        Skin.Button(
             scene,
             claimButtons.Entity,
             "lose",
             ButtonStyle.Quiet,
             "No thanks",
             null,
-            new Vector2(0.5f, 0),
-            new Vector2(0, 50),
-            new Vector2(240, 70)
+            UiPlace.Bottom(50, 240, 70),
+            reward.LoseReward
         );
-        lose.Button.OnClick.AddListener(reward.LoseReward);
         claimedWords = Skin.Node(scene, panel.Entity, "unlocked", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(400, 80));
         Skin.Label(scene, claimedWords.Entity, "Unlocked!", 52, UiPalette.Green);
         claimNoAd = Skin.Node(scene, claimPanel.Entity, "no video", new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(380, 64));
@@ -390,18 +380,16 @@ internal sealed class ShellScreens : Component
                 Feedback();
                 Ui._OnRestart(false);
             });
-        var skip = Skin.Button(
+        Skin.Button(
             scene,
             node.Entity,
             "skip",
             ButtonStyle.Accent,
             "Skip",
             Icons.Advert,
-            new Vector2(1, 1),
-            new Vector2(-90, -150),
-            new Vector2(150, 84)
+            UiPlace.At(new Vector2(1, 1), -90, -150, 150, 84),
+            () => Rewarded(S_Ads.SkipLevel)
         );
-        skip.Button.OnClick.AddListener(() => Rewarded(S_Ads.SkipLevel));
         nextButton = Skin.Button(
             scene,
             node.Entity,
@@ -433,35 +421,23 @@ internal sealed class ShellScreens : Component
             new Vector2(0, -250),
             new Vector2(220, 70)
         );
-        var triple = Skin.Button(
-            scene,
-            panel.Entity,
-            "triple",
-            ButtonStyle.Accent,
-            "+900",
-            Icons.Advert,
-            new Vector2(0.5f, 0),
-            new Vector2(0, 150),
-            new Vector2(300, 90)
-        );
+        var triple = Skin.Button(scene, panel.Entity, "triple", ButtonStyle.Accent, "+900", Icons.Advert, UiPlace.Bottom(150, 300, 90));
         tripleCoins = triple.Label!;
         triple.Button.OnClick.AddListener(() => Rewarded(S_Ads.Coin3x));
-        var collect = Skin.Button(
+        Skin.Button(
             scene,
             panel.Entity,
             "collect",
             ButtonStyle.Primary,
             "Collect",
             Icons.Coin,
-            new Vector2(0.5f, 0),
-            new Vector2(0, 50),
-            new Vector2(260, 80)
+            UiPlace.Bottom(50, 260, 80),
+            () =>
+            {
+                Feedback();
+                Ui._OnRestart(true);
+            }
         );
-        collect.Button.OnClick.AddListener(() =>
-        {
-            Feedback();
-            Ui._OnRestart(true);
-        });
     }
 
     private void Fail(Scene scene, Entity root)
@@ -470,47 +446,41 @@ internal sealed class ShellScreens : Component
         var panel = Skin.Panel(scene, node.Entity, "fail", Centre, new Vector2(0, -20), new Vector2(460, 520));
         panel.Entity.Add<Itwana>();
         Skin.Ribbon(scene, panel.Entity, "Level Failed", UiPalette.Red);
-        var retry = Skin.Button(
+        Skin.Button(
             scene,
             panel.Entity,
             "retry",
             ButtonStyle.Accent,
             "Retry",
             Icons.Advert,
-            new Vector2(0.5f, 1),
-            new Vector2(0, -170),
-            new Vector2(300, 90)
+            UiPlace.Top(-170, 300, 90),
+            () => Rewarded(S_Ads.RetryAfterFail)
         );
-        retry.Button.OnClick.AddListener(() => Rewarded(S_Ads.RetryAfterFail));
-        var skip = Skin.Button(
+        Skin.Button(
             scene,
             panel.Entity,
             "skip",
             ButtonStyle.Secondary,
             "Skip level",
             Icons.Advert,
-            new Vector2(0.5f, 1),
-            new Vector2(0, -280),
-            new Vector2(300, 90)
+            UiPlace.Top(-280, 300, 90),
+            () => Rewarded(S_Ads.SkipLevelAfterFail)
         );
-        skip.Button.OnClick.AddListener(() => Rewarded(S_Ads.SkipLevelAfterFail));
         // Both buttons above need an advert; this way back needs none.
-        var restart = Skin.Button(
+        Skin.Button(
             scene,
             panel.Entity,
             "restart",
             ButtonStyle.Quiet,
             "Try again",
             Icons.Restart,
-            new Vector2(0.5f, 0),
-            new Vector2(0, 50),
-            new Vector2(260, 80)
+            UiPlace.Bottom(50, 260, 80),
+            () =>
+            {
+                Feedback();
+                Ui._OnRestart(false);
+            }
         );
-        restart.Button.OnClick.AddListener(() =>
-        {
-            Feedback();
-            Ui._OnRestart(false);
-        });
     }
 
     private void Bonus(Scene scene, Entity root)
@@ -530,39 +500,35 @@ internal sealed class ShellScreens : Component
             new Vector2(380, 90)
         ).Wrap = true;
         BonusPreview.Build(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -245));
-        var fly = Skin.Button(
+        Skin.Button(
             scene,
             panel.Entity,
             "fly",
             ButtonStyle.Accent,
             "Fly",
             Icons.Advert,
-            new Vector2(0.5f, 0),
-            new Vector2(0, 150),
-            new Vector2(260, 90)
+            UiPlace.Bottom(150, 260, 90),
+            () =>
+            {
+                AnalyticsController.Instance?.OnBonusClickedAnalytics();
+                Rewarded(S_Ads.BonusLevel);
+            }
         );
-        fly.Button.OnClick.AddListener(() =>
-        {
-            AnalyticsController.Instance?.OnBonusClickedAnalytics();
-            Rewarded(S_Ads.BonusLevel);
-        });
-        var no = Skin.Button(
+        Skin.Button(
             scene,
             panel.Entity,
             "no thanks",
             ButtonStyle.Quiet,
             "No thanks",
             null,
-            new Vector2(0.5f, 0),
-            new Vector2(0, 50),
-            new Vector2(240, 70)
+            UiPlace.Bottom(50, 240, 70),
+            () =>
+            {
+                Feedback();
+                AnalyticsController.Instance?.OnBonusSkipAnalytics();
+                GameManager.Instance?.OnRejectBonusLevel();
+            }
         );
-        no.Button.OnClick.AddListener(() =>
-        {
-            Feedback();
-            AnalyticsController.Instance?.OnBonusSkipAnalytics();
-            GameManager.Instance?.OnRejectBonusLevel();
-        });
     }
 
     private void TopBar(Scene scene, Entity root)
@@ -628,38 +594,34 @@ internal sealed class ShellScreens : Component
             star.Color = UiPalette.Gold;
             star.RaycastTarget = false;
         }
-        var rate = Skin.Button(
+        Skin.Button(
             scene,
             panel.Entity,
             "rate",
             ButtonStyle.Primary,
             "Rate",
             Icons.Star,
-            new Vector2(0.5f, 0),
-            new Vector2(0, 130),
-            new Vector2(240, 84)
+            UiPlace.Bottom(130, 240, 84),
+            () =>
+            {
+                Feedback();
+                Ui.OnYesRateus();
+            }
         );
-        rate.Button.OnClick.AddListener(() =>
-        {
-            Feedback();
-            Ui.OnYesRateus();
-        });
-        var later = Skin.Button(
+        Skin.Button(
             scene,
             panel.Entity,
             "later",
             ButtonStyle.Quiet,
             "Later",
             null,
-            new Vector2(0.5f, 0),
-            new Vector2(0, 40),
-            new Vector2(200, 64)
+            UiPlace.Bottom(40, 200, 64),
+            () =>
+            {
+                Feedback();
+                Ui.DisableRateus();
+            }
         );
-        later.Button.OnClick.AddListener(() =>
-        {
-            Feedback();
-            Ui.DisableRateus();
-        });
         rateUs.Entity.SetActive(false);
     }
 
