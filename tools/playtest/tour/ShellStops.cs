@@ -9,7 +9,12 @@ namespace Turnaround.Playtest.Tour;
 internal static class ShellStops
 {
     public static IEnumerable<TourStop> All =>
-        [new("shell-shop", "Boot", Shop), new("bonus-flight", "BonusFlight", BonusFlight), new("bonus-result", "Boot", BonusResult)];
+        [
+            new("shell-shop", "Boot", Shop),
+            new("bonus-flight", "BonusFlight", BonusFlight),
+            new("bonus-result", "Boot", BonusResult),
+            new("level-failed", "Boot", LevelFailed),
+        ];
 
     private static void AtMenu(Pilot pilot) =>
         pilot.WaitUntil(
@@ -124,6 +129,41 @@ internal static class ShellStops
         pilot.Tap(Need(pilot, "lose"));
         AtMenu(pilot);
     }
+
+    /// <summary>A level lost from the menu: the fail screen with its two advert offers and the plain way back, taken.</summary>
+    private static void LevelFailed(Pilot pilot)
+    {
+        AtMenu(pilot);
+        var levels = LevelManager.Instance ?? throw new PilotFailure("no level manager");
+        levels.IsTest = true;
+        levels.TestSceneIndex = BuildIndex.OfLevel(Turnaround.Game.Ground.Gas.GasScene.LevelId);
+        pilot.Tap(Need(pilot, "play"));
+        pilot.WaitUntil(() => pilot.Runtime.FindFirst<Turnaround.Game.Ground.Gas.GasFillingController>() is not null, 5, "the level");
+        Pilots.Ground.GasPilot.Lose(pilot);
+        pilot.WaitUntil(() => UiManager.Instance!.Screen == ShellScreen.LevelFailed, 8, "the fail screen");
+        pilot.Wait(1);
+        pilot.Shot("level-failed");
+        pilot.Tap(Need(pilot, "restart"));
+        for (var waited = 0f; !Replaying(pilot); waited += 0.1f)
+        {
+            if (waited > 8)
+                throw new PilotFailure(
+                    $"after the restart the game shows {UiManager.Instance!.Screen} over scene {pilot.Runtime.Scenes.Active.BuildIndex}, not the level"
+                );
+            pilot.Wait(0.1f);
+        }
+        pilot.Wait(0.5f);
+        pilot.Shot("level-failed-restarted");
+    }
+
+    /// <summary>
+    /// Back in play: the restart reloads the boot scene, whose fresh level flow starts the player's current level
+    /// (the test switch set for the first game does not outlive that reload).
+    /// </summary>
+    private static bool Replaying(Pilot pilot) =>
+        UiManager.Instance!.Screen == ShellScreen.Gameplay
+        && pilot.Runtime.Scenes.Active.BuildIndex is >= 2 and < BuildIndex.Bonus
+        && Turnaround.Game.Common.MiniGameController.Current is not null;
 
     /// <summary>
     /// Flies the bonus course by the arrow keys alone: toward the next ring ahead, back to the middle after the
