@@ -41,6 +41,10 @@ public sealed class HeartDisplay : Component
         return display;
     }
 
+    /// <summary>A row of skinned hearts at <paramref name="place"/>, each heart the place's height.</summary>
+    public static HeartDisplay Build(Scene scene, Entity parent, int total, UiPlace place) =>
+        Build(scene, parent, total, place.Anchor, place.Position, place.Size.Y);
+
     protected override void OnFirstFrame() => slot.SetIfEmpty(this);
 
     protected override void OnDestroyed() => slot.Clear(this);

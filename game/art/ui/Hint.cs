@@ -40,6 +40,7 @@ public sealed class Hint : Component
     private Image ringImage = null!;
     private UiNode arrow = null!;
     private UiNode? caption;
+    private bool hasKeys;
     private bool hasWords;
     private CanvasGroup group = null!;
     private Canvas canvas = null!;
@@ -117,6 +118,7 @@ public sealed class Hint : Component
         arrow.Entity.SetActive(pointsOnly);
         ring.Entity.SetActive(!pointsOnly && gesture != HintGesture.Swipe);
         hasWords = words is not null;
+        hasKeys = keys.Length > 0;
         if (words is not null || keys.Length > 0)
             caption = Caption(scene, words, keys);
         Place();
@@ -316,9 +318,12 @@ public sealed class Hint : Component
             var center = (from.X + to.X) * 0.5f;
             var view = canvas.Node.Size;
             var x = Math.Clamp(center, 200, MathF.Max(200, view.X - 200));
-            // The hand hangs about 120 units below its fingertip; the words clear it.
-            var below = low - 230 > 0;
-            caption.AnchoredPosition = new Vector2(x, below ? low - 205 : high + (hasWords ? 75 : 5)) + WordsOffset;
+            // The hand hangs about 120 units below its fingertip; the words clear it, and go above the gesture
+            // when below it they would reach into the banner at the bottom.
+            var depth = 205 + (hasKeys ? (hasWords ? 125 : 60) : 60);
+            var below = low - depth > HudSlots.BottomBand;
+            var above = high + (hasWords ? 120 : 50) + (hasKeys ? 70 : 0);
+            caption.AnchoredPosition = new Vector2(x, below ? low - 205 : above) + WordsOffset;
         }
     }
 

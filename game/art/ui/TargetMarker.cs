@@ -25,8 +25,13 @@ public sealed class TargetMarker : Component
     /// <summary>Lift of the pin above the point in world units.</summary>
     public float Lift { get; set; } = 1.5f;
 
-    /// <summary>Distance of the edge arrow from the view's border, in canvas units.</summary>
+    /// <summary>Distance of the edge arrow from the view's side borders, in canvas units.</summary>
     public float Margin { get; set; } = 60;
+
+    /// <summary>Distances from the top and bottom borders: the arrow stays clear of the top bar's buttons and of the banner.</summary>
+    public float TopMargin { get; set; } = HudSlots.TopBand + 40;
+
+    public float BottomMargin { get; set; } = HudSlots.BottomBand + 40;
 
     public bool IsOnScreen { get; private set; }
 
@@ -92,16 +97,20 @@ public sealed class TargetMarker : Component
         edge.Entity.SetActive(!IsOnScreen);
         if (IsOnScreen)
         {
-            pin.AnchoredPosition = at + new Vector2(0, 10 + 10 * MathF.Sin(clock * 5f));
+            // A goal far off stands near the horizon: its pin stays below the top bar's buttons.
+            var pinAt = at + new Vector2(0, 10 + 10 * MathF.Sin(clock * 5f));
+            pin.AnchoredPosition = pinAt with { Y = MathF.Min(pinAt.Y, view.Y - TopMargin) };
             return;
         }
-        var center = view * 0.5f;
+        var low = new Vector2(Margin, BottomMargin);
+        var high = new Vector2(view.X - Margin, view.Y - TopMargin);
+        var center = (low + high) * 0.5f;
         var dir = at - center;
         if (p.Z <= 0)
             dir = -dir;
         if (dir.LengthSquared() < 1e-4f)
             dir = new Vector2(0, -1);
-        var half = center - new Vector2(Margin);
+        var half = Vector2.Max(high - center, Vector2.One);
         var t = MathF.Min(
             MathF.Abs(dir.X) > 1e-4f ? half.X / MathF.Abs(dir.X) : float.MaxValue,
             MathF.Abs(dir.Y) > 1e-4f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue

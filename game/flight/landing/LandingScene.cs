@@ -120,7 +120,7 @@ public static class LandingScene
     private static void Interface(Scene scene, LandingController drive)
     {
         var canvas = Skin.Canvas(scene, "landing ui");
-        var hearts = HeartDisplay.Build(scene, canvas.Entity, 3, new Vector2(0.5f, 1), new Vector2(0, -70), 44);
+        var hearts = HeartDisplay.Build(scene, canvas.Entity, 3, HudSlots.Hearts);
         drive.Hearts = hearts;
         drive.Health = hearts.Entity;
         var caption = Skin.Pill(
@@ -129,9 +129,9 @@ public static class LandingScene
             "landing caption",
             Icons.Plane,
             "Coming in to land",
-            new Vector2(0.5f, 1),
-            new Vector2(0, -140),
-            new Vector2(320, 56)
+            HudSlots.Caption.Anchor,
+            HudSlots.Caption.Position,
+            HudSlots.Caption.Size
         );
         canvas.Entity.Add<CaptionUntilHandOver>().Caption = caption.Node.ParentNode!.Entity;
     }

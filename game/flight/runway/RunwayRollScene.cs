@@ -108,7 +108,7 @@ public static class RunwayRollScene
         var flagImage = flag.Entity.Add<Engine.Ui.Image>();
         flagImage.Icon = Icons.Star;
         flagImage.RaycastTarget = false;
-        plane.Hearts = HeartDisplay.Build(scene, root, 3, new Vector2(0.5f, 1), new Vector2(0, -116), 40);
+        plane.Hearts = HeartDisplay.Build(scene, root, 3, HudSlots.Hearts);
 
         var warning = Skin.Node(scene, root, "crossing warning", new Vector2(0.5f, 1), new Vector2(0, -196), new Vector2(330, 64));
         var back = warning.Entity.Add<Engine.Ui.Image>();

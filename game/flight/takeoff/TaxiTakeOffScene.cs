@@ -49,7 +49,7 @@ public static class TaxiTakeOffScene
         var index = scene.Runtime.Preferences.GetInt(ShellKeys.SelectedPlane);
         scene.Create<PlaneAtStand>("plane at stand").PlaneIndex = ((index % Fleet.Count) + Fleet.Count) % Fleet.Count;
         var canvas = Skin.Canvas(scene, "take-off ui");
-        drive.Hearts = HeartDisplay.Build(scene, canvas.Entity, 3, new Vector2(0.5f, 1), new Vector2(0, -70), 44);
+        drive.Hearts = HeartDisplay.Build(scene, canvas.Entity, 3, HudSlots.Hearts);
     }
 
     /// <summary>Puts the plane on the chosen layout's stand once the controller has picked the layout.</summary>

@@ -52,7 +52,7 @@ public static class RefuelScene
         var dashboard = scene.Create<UiNode>("dashboard", canvas.Entity).Stretch().Entity;
         var controls = DriveControls.Build(scene, dashboard);
         controller.Dashboard = dashboard;
-        controller.Hearts = HeartDisplay.Build(scene, canvas.Entity, 3, new Vector2(0, 1), new Vector2(80, -150));
+        controller.Hearts = HeartDisplay.Build(scene, canvas.Entity, 3, HudSlots.Hearts);
         controller.ScreenFader = Fader.Create(scene);
         var pumpLoop = scene.Create("fuel pump loop").Add<AudioSource>();
         pumpLoop.Clip = Art.Sounds.Sounds.FuelLoop;

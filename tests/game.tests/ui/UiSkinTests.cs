@@ -108,9 +108,10 @@ public sealed class UiSkinTests : IDisposable
         Click(fingertip);
         Assert.Equal(1, clicks);
 
-        // Where only the hint's words lie, nothing takes the press.
+        // Where the hint's words lie, a press goes to what is under them, never to the hint.
         var words = runtime.FindAll<Text>().First(t => t.Plain == "Tap to play");
-        Assert.False(runtime.Ui.TakesPress(words.Node.ScreenRect.Center));
+        if (runtime.Ui.HitTest(words.Node.ScreenRect.Center, out var taker))
+            Assert.Null(taker!.Entity.GetInParent<Hint>());
         parts.Hint.Hide();
         Ticks(30);
         Assert.True(parts.Hint.Entity.IsDestroyed);
@@ -272,8 +273,8 @@ public sealed class WorldMarkerTests
         Assert.True(
             MathF.Abs(edge.X - margin) < 1
                 || MathF.Abs(edge.X - (540 - margin)) < 1
-                || MathF.Abs(edge.Y - margin) < 1
-                || MathF.Abs(edge.Y - (960 - margin)) < 1,
+                || MathF.Abs(edge.Y - marker.BottomMargin) < 1
+                || MathF.Abs(edge.Y - (960 - marker.TopMargin)) < 1,
             $"edge arrow at {edge}"
         );
         Assert.False(runtime.Ui.TakesPress(edge));

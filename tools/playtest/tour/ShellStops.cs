@@ -130,40 +130,54 @@ internal static class ShellStops
         AtMenu(pilot);
     }
 
-    /// <summary>A level lost from the menu: the fail screen with its two advert offers and the plain way back, taken.</summary>
+    /// <summary>
+    /// Each way out of a lost level, from the menu: the advert retry and the plain "Try again" each bring the
+    /// same level back, and the advert skip moves on to the next one. The gas filling, last in the built-in
+    /// order, is the current level throughout.
+    /// </summary>
     private static void LevelFailed(Pilot pilot)
     {
         AtMenu(pilot);
-        var levels = LevelManager.Instance ?? throw new PilotFailure("no level manager");
-        levels.IsTest = true;
-        levels.TestSceneIndex = BuildIndex.OfLevel(Turnaround.Game.Ground.Gas.GasScene.LevelId);
+        var gas = Turnaround.Game.Ground.Gas.GasScene.LevelId;
+        var position = LevelSequence.BuiltIn.ToList().IndexOf(gas);
+        pilot.Runtime.Preferences.SetInt(ShellKeys.ListLevelNo, position);
         pilot.Tap(Need(pilot, "play"));
-        pilot.WaitUntil(() => pilot.Runtime.FindFirst<Turnaround.Game.Ground.Gas.GasFillingController>() is not null, 5, "the level");
+        LoseTheLevel(pilot, gas, shot: "level-failed");
+        pilot.Tap(Need(pilot, "retry"));
+        WatchAdvertIfShown(pilot);
+        LoseTheLevel(pilot, gas, shot: null);
+        pilot.Tap(Need(pilot, "restart"));
+        LoseTheLevel(pilot, gas, shot: null);
+        pilot.Tap(Need(pilot, "skip"));
+        WatchAdvertIfShown(pilot);
+        var next = LevelSequence.BuiltIn[(position + 1) % LevelSequence.BuiltIn.Count];
+        pilot.WaitUntil(
+            () => UiManager.Instance!.Screen == ShellScreen.Gameplay && pilot.Runtime.Scenes.Active.BuildIndex == BuildIndex.OfLevel(next),
+            10,
+            $"level {next}, after the skip"
+        );
+        pilot.Wait(0.5f);
+        pilot.Shot("level-failed-skipped");
+    }
+
+    /// <summary>Waits for the gas level to be in play, rams a drum until it is lost, and waits for the fail screen.</summary>
+    private static void LoseTheLevel(Pilot pilot, int level, string? shot)
+    {
+        pilot.WaitUntil(
+            () =>
+                pilot.Runtime.Scenes.Active.BuildIndex == BuildIndex.OfLevel(level)
+                && pilot.Runtime.FindFirst<Turnaround.Game.Ground.Gas.GasFillingController>() is not null,
+            10,
+            $"level {level} in play"
+        );
+        pilot.Wait(0.3f);
+        WatchAdvertIfShown(pilot);
         Pilots.Ground.GasPilot.Lose(pilot);
         pilot.WaitUntil(() => UiManager.Instance!.Screen == ShellScreen.LevelFailed, 8, "the fail screen");
         pilot.Wait(1);
-        pilot.Shot("level-failed");
-        pilot.Tap(Need(pilot, "restart"));
-        for (var waited = 0f; !Replaying(pilot); waited += 0.1f)
-        {
-            if (waited > 8)
-                throw new PilotFailure(
-                    $"after the restart the game shows {UiManager.Instance!.Screen} over scene {pilot.Runtime.Scenes.Active.BuildIndex}, not the level"
-                );
-            pilot.Wait(0.1f);
-        }
-        pilot.Wait(0.5f);
-        pilot.Shot("level-failed-restarted");
+        if (shot is not null)
+            pilot.Shot(shot);
     }
-
-    /// <summary>
-    /// Back in play: the restart reloads the boot scene, whose fresh level flow starts the player's current level
-    /// (the test switch set for the first game does not outlive that reload).
-    /// </summary>
-    private static bool Replaying(Pilot pilot) =>
-        UiManager.Instance!.Screen == ShellScreen.Gameplay
-        && pilot.Runtime.Scenes.Active.BuildIndex is >= 2 and < BuildIndex.Bonus
-        && Turnaround.Game.Common.MiniGameController.Current is not null;
 
     /// <summary>
     /// Flies the bonus course by the arrow keys alone: toward the next ring ahead, back to the middle after the
@@ -209,10 +223,14 @@ internal static class ShellStops
         return manager.Outcome;
     }
 
+    /// <summary>The advert layer's canvas is always there; its cover is up only while a full-screen advert shows.</summary>
+    private static bool AdvertShown(Pilot pilot) =>
+        pilot.Find("advert-full-screen")?.Transform.Find("cover")?.Entity.ActiveInHierarchy == true;
+
     /// <summary>A full-screen advert, when one is up, is watched to its end and closed, as a player does.</summary>
     private static void WatchAdvertIfShown(Pilot pilot)
     {
-        if (pilot.Find("advert-full-screen") is null)
+        if (!AdvertShown(pilot))
             return;
         pilot.Wait(5.5f);
         pilot.Tap(Need(pilot, "close"));
