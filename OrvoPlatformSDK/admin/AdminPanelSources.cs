@@ -1,3 +1,4 @@
+using Orvo.Modules.Ads;
 using Orvo.Modules.MachineLearning;
 
 namespace Orvo.AdminPanel;
@@ -34,6 +35,29 @@ public sealed class AdminPanelSources
     /// "Interstitial" or "Rewarded"), possibly off the main thread; the returned action unsubscribes it.
     /// </summary>
     public Func<Action<string, string>, Action>? SubscribeAdImpressions { get; init; }
+
+    /// <summary>
+    /// A <see cref="SubscribeAdImpressions"/> over an ad module's three impression events; the module is asked
+    /// for when a page subscribes (none yet: nothing is subscribed).
+    /// </summary>
+    public static Func<Action<string, string>, Action> ImpressionsOf(Func<IAdManager?> ads) =>
+        listener =>
+        {
+            if (ads() is not { } module)
+                return () => { };
+            OnBannerAdImpression banner = (network, _, _, _, _) => listener(network, "Banner");
+            OnAdImpression interstitial = (_, network, _, _, _, _) => listener(network, "Interstitial");
+            OnAdImpression rewarded = (_, network, _, _, _, _) => listener(network, "Rewarded");
+            module.SubscribeBannerImpression(banner);
+            module.SubscribeInterstitialAdImpression(interstitial);
+            module.SubscribeRewardedAdImpression(rewarded);
+            return () =>
+            {
+                module.UnsubscribeBannerImpression(banner);
+                module.UnsubscribeInterstitialAdImpression(interstitial);
+                module.UnsubscribeRewardedAdImpression(rewarded);
+            };
+        };
 
     /// <summary>The player-modelling module; the hub's when null.</summary>
     public Func<IMachineLearningManager?>? Modelling { get; init; }

@@ -182,6 +182,7 @@ public static class PublisherComposition
                             ),
                         ],
                 ABTestingDefaults = () => graph.Settings.ABTesting.GetAllDefaultValues().Keys,
+                SubscribeAdImpressions = AdminPanelSources.ImpressionsOf(() => session.Hub?.AdManager),
             }
         );
     }

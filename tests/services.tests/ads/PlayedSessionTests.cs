@@ -97,6 +97,14 @@ public sealed class PlayedSessionTests : IDisposable
         Ads.SubscribeInterstitialAdRejected((_, _, reason) => rejected.Add(reason));
         Ads.SubscribeRewardedAdRewarded((context, _) => rewards.Add(context));
         Ads.SubscribeInterstitialAdDismissed((_, _) => dismissed++);
+        var networks = new List<string>();
+        var unsubscribe = Orvo.AdminPanel.AdminPanelSources.ImpressionsOf(() => Ads)(
+            (network, kind) =>
+            {
+                lock (networks)
+                    networks.Add(kind);
+            }
+        );
 
         Level(1, won: false);
         Assert.False(Ads.ShowInterstitialAd());
@@ -157,6 +165,11 @@ public sealed class PlayedSessionTests : IDisposable
         );
         Assert.Contains(backend, e => e.StartsWith("Ad_Interstitial_Dismiss "));
         Assert.Contains(backend, e => e.StartsWith("Level_Failed level=1,progression=0.5"));
+
+        // The admin panel's network page hears each kind of impression, until it lets go.
+        lock (networks)
+            Assert.Equal(["Interstitial", "Rewarded"], networks.Distinct().Order());
+        unsubscribe();
 
         // The player model heard every advert shown, through the ad module's own callbacks.
         var adverts = AdvertisementData.Records!;
