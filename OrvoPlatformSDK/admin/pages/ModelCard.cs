@@ -17,7 +17,10 @@ public enum ModelKind
     SerialChurner,
 }
 
-/// <summary>A model's card: its title, its value as text, and a two-wedge pie of the value and the rest.</summary>
+/// <summary>
+/// A model's card: its title, and once switched on its value as text and a two-wedge pie of the value and the
+/// rest. The cards of a page form a group: the one on cannot be clicked off, and switching another on clears it.
+/// </summary>
 public sealed class ModelCard : Component
 {
     private static readonly Color[] wedgeColors = [new(0.3f, 0.85f, 0.45f), new(0.9f, 0.32f, 0.3f)];
@@ -25,6 +28,10 @@ public sealed class ModelCard : Component
     private Func<IMachineLearningManager?> module = null!;
     private Text title = null!;
     private Text probability = null!;
+    private Entity pie = null!;
+
+    /// <summary>Reads and draws the model while on.</summary>
+    public Toggle Toggle { get; private set; } = null!;
 
     public ModelKind Kind { get; private set; }
 
@@ -45,17 +52,23 @@ public sealed class ModelCard : Component
             _ => "Is Serial Churner ?",
         };
 
-    public static ModelCard Create(Entity parent, ModelKind kind, Func<IMachineLearningManager?> module)
+    public const string Unread = "tap to read";
+
+    public static ModelCard Create(Entity parent, ModelKind kind, Func<IMachineLearningManager?> module, ToggleGroup group)
     {
         var e = AdminLook.Element(parent, kind + " model");
         AdminLook.Panel(e, AdminLook.Slab);
+        e.Add<ToggleTint>();
         var card = e.Add<ModelCard>();
+        card.Toggle = e.Add<Toggle>();
+        card.Toggle.Group = group;
+        card.Toggle.OnValueChanged.AddListener(card.Switched);
         card.Kind = kind;
         card.module = module;
         var head = AdminLook.Element(e, "title");
         head.Get<UiNode>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(230, 34), new Vector2(0.5f, 1));
         card.title = AdminLook.Label(head, TitleOf(kind), 20, TextAlign.Center);
-        var pie = AdminLook.Element(e, "pie");
+        var pie = card.pie = AdminLook.Element(e, "pie");
         pie.Get<UiNode>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(170, 170));
         for (var k = 0; k < 2; k++)
         {
@@ -71,8 +84,19 @@ public sealed class ModelCard : Component
         }
         var foot = AdminLook.Element(e, "value");
         foot.Get<UiNode>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(230, 34), new Vector2(0.5f, 0));
-        card.probability = AdminLook.Label(foot, "", 24, TextAlign.Center);
+        card.probability = AdminLook.Label(foot, Unread, 24, TextAlign.Center);
+        pie.SetActive(false);
         return card;
+    }
+
+    private void Switched(bool on)
+    {
+        Toggle.Interactable = !on;
+        pie.SetActive(on);
+        if (on)
+            Refresh();
+        else
+            probability.Value = Unread;
     }
 
     /// <summary>Reads the model's value now and redraws the pie.</summary>

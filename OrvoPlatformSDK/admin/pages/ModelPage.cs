@@ -97,8 +97,9 @@ public sealed class ModelPage : TabPage
         grid.GridSpacing = new Vector2(10, 10);
         grid.Columns = 2;
         grid.ChildAlignment = new Vector2(0.5f, 1);
+        var cardGroup = models.Add<ToggleGroup>();
         foreach (var kind in Enum.GetValues<ModelKind>())
-            cards.Add(ModelCard.Create(models, kind, () => Module));
+            cards.Add(ModelCard.Create(models, kind, () => Module, cardGroup));
     }
 
     private Entity Bar(string name, float below)
@@ -153,8 +154,12 @@ public sealed class ModelPage : TabPage
                 RunFeatures();
                 break;
             case Tab.Models:
+                // The card that is on shows its model as it is now; the others wait to be tapped.
                 foreach (var card in cards)
-                    card.Refresh();
+                {
+                    if (card.Toggle.IsOn)
+                        card.Refresh();
+                }
                 break;
         }
     }

@@ -115,6 +115,17 @@ public sealed class ModelPageTests(Xunit.Abstractions.ITestOutputHelper output) 
             ["Hardcore Probability", "High Value Probability", "Is Ad Tolerator ?", "Is Serial Churner ?"],
             page.Cards.Select(c => c.Title)
         );
+        // Nothing is read until a card is tapped; the tapped one cannot be tapped off, and the next clears it.
+        Assert.All(page.Cards, c => Assert.Equal(ModelCard.Unread, c.ProbabilityText));
+        w.Tick();
+        w.Click(w.CentreOf(page.Cards[1].Entity));
+        Assert.True(page.Cards[1].Toggle.IsOn);
+        Assert.Equal("0.5", page.Cards[1].ProbabilityText);
+        w.Click(w.CentreOf(page.Cards[1].Entity));
+        Assert.True(page.Cards[1].Toggle.IsOn);
+        w.Click(w.CentreOf(page.Cards[2].Entity));
+        Assert.Equal((false, true), (page.Cards[1].Toggle.IsOn, page.Cards[2].Toggle.IsOn));
+        Assert.Equal(ModelCard.Unread, page.Cards[1].ProbabilityText);
         var card = page.Cards[0];
         card.Draw(0.25f);
         Assert.Equal([0.25f, 0.75f], card.Wedges.Select(x => x.FillAmount));
