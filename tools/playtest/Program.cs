@@ -41,7 +41,16 @@ levels.SetAction(r =>
     return LevelsVerb.Run(asked, all, dir, Console.Out);
 });
 
-var root = new RootCommand("Plays the real game through its pointer and keys, and measures it.") { tour, bench, replay, levels };
+var seed = new Option<int>("--seed") { Description = "The random seed of the run", DefaultValueFactory = _ => 1 };
+var minutes = new Option<float>("--minutes") { Description = "Game minutes of random play", DefaultValueFactory = _ => 5 };
+var monkey = new Command("monkey", "Random presses, drags, keys and pauses, then the way back to the menu without an advert")
+{
+    seed,
+    minutes,
+};
+monkey.SetAction(r => Turnaround.Playtest.Monkey.MonkeyVerb.Run(r.GetValue(seed), r.GetValue(minutes), Console.Out));
+
+var root = new RootCommand("Plays the real game through its pointer and keys, and measures it.") { tour, bench, replay, levels, monkey };
 var parsed = root.Parse(args);
 if (parsed.Errors.Count > 0)
 {
