@@ -50,7 +50,28 @@ var monkey = new Command("monkey", "Random presses, drags, keys and pauses, then
 };
 monkey.SetAction(r => Turnaround.Playtest.Monkey.MonkeyVerb.Run(r.GetValue(seed), r.GetValue(minutes), Console.Out));
 
-var root = new RootCommand("Plays the real game through its pointer and keys, and measures it.") { tour, bench, replay, levels, monkey };
+var order = new Option<string?>("--order")
+{
+    Description = "A level order to deliver as the remote setting levelSequence (ids, comma-separated); the built-in order when left out",
+    HelpName = "IDS",
+};
+var campaign = new Command("campaign", "A new player's whole game: consent, every level twice, adverts, claims, a purchase and restarts")
+{
+    order,
+};
+campaign.SetAction(r =>
+    Turnaround.Playtest.Campaign.CampaignVerb.Run(r.GetValue(order) is { } ids ? [.. ids.Split(',').Select(int.Parse)] : null, Console.Out)
+);
+
+var root = new RootCommand("Plays the real game through its pointer and keys, and measures it.")
+{
+    tour,
+    bench,
+    replay,
+    levels,
+    monkey,
+    campaign,
+};
 var parsed = root.Parse(args);
 if (parsed.Errors.Count > 0)
 {

@@ -30,7 +30,7 @@ internal static class BootScene
         var levels = scene.Create<LevelManager>("LevelManager");
         levels.IsTest = options.TestScene is not null;
         levels.TestSceneIndex = options.TestScene ?? 0;
-        levels.RemoteLevels = options.RemoteLevels;
+        levels.RemoteLevels = options.RemoteLevels ?? HubLevelSettings.FromHub;
 
         scene.Create<SceneLoaader>("SceneLoader");
 

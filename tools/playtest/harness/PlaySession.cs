@@ -36,6 +36,12 @@ internal sealed record PlayOptions
     /// </summary>
     public bool? AcceptConsent { get; init; }
 
+    /// <summary>
+    /// The data folder to play on, kept after the session (a campaign restarts the game on it); a fresh
+    /// temporary folder, removed afterwards, when null.
+    /// </summary>
+    public string? DataDirectory { get; init; }
+
     /// <summary>Preferences stored before the first frame (the selected plane, a game's counter).</summary>
     public Action<Turnaround.Engine.Storage.Preferences>? Stored { get; init; }
 }
@@ -51,9 +57,12 @@ internal sealed class PlaySession : IDisposable, ILogSink
     private readonly List<string> errors = [];
     private readonly Lock errorLock = new();
 
+    private readonly bool ownsFolder;
+
     private PlaySession(GameSession session, PlayOptions options, string dataDirectory)
     {
         this.session = session;
+        ownsFolder = options.DataDirectory is null;
         this.options = options;
         DataDirectory = dataDirectory;
         session.Runtime.Log.AddSink(this);
@@ -63,6 +72,9 @@ internal sealed class PlaySession : IDisposable, ILogSink
     }
 
     public Runtime Runtime => session.Runtime;
+
+    /// <summary>The publisher layer of the game, with its local backend.</summary>
+    public Turnaround.Services.Composition.PublisherSession Publisher => session.Publisher;
 
     public Pilot Pilot { get; }
 
@@ -92,7 +104,7 @@ internal sealed class PlaySession : IDisposable, ILogSink
     /// <summary>Boots the game and runs its first frame, so that the start scene is live.</summary>
     public static PlaySession Boot(PlayOptions options)
     {
-        var folder = Directory.CreateTempSubdirectory("turnaround-play-").FullName;
+        var folder = options.DataDirectory ?? Directory.CreateTempSubdirectory("turnaround-play-").FullName;
         try
         {
             // The harness boots exactly the scene it is asked for, so it always names the catalogue.
@@ -122,7 +134,7 @@ internal sealed class PlaySession : IDisposable, ILogSink
         }
         catch
         {
-            if (Directory.Exists(folder))
+            if (options.DataDirectory is null && Directory.Exists(folder))
                 Directory.Delete(folder, recursive: true);
             throw;
         }
@@ -159,6 +171,8 @@ internal sealed class PlaySession : IDisposable, ILogSink
     public void Dispose()
     {
         session.Dispose();
+        if (!ownsFolder)
+            return;
         try
         {
             Directory.Delete(DataDirectory, recursive: true);

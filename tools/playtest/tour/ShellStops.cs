@@ -102,7 +102,7 @@ internal static class ShellStops
         pilot.Tap(Need(pilot, "fly"));
         pilot.Wait(0.3f);
         pilot.Shot("bonus-offer-fly");
-        WatchAdvertIfShown(pilot);
+        WayToMenu.SitOutAdvert(pilot);
         if (UiManager.Instance!.Screen == ShellScreen.BonusOffer)
             pilot.Tap(Need(pilot, "no thanks"));
         pilot.WaitUntil(
@@ -144,12 +144,12 @@ internal static class ShellStops
         pilot.Tap(Need(pilot, "play"));
         LoseTheLevel(pilot, gas, shot: "level-failed");
         pilot.Tap(Need(pilot, "retry"));
-        WatchAdvertIfShown(pilot);
+        WayToMenu.SitOutAdvert(pilot);
         LoseTheLevel(pilot, gas, shot: null);
         pilot.Tap(Need(pilot, "restart"));
         LoseTheLevel(pilot, gas, shot: null);
         pilot.Tap(Need(pilot, "skip"));
-        WatchAdvertIfShown(pilot);
+        WayToMenu.SitOutAdvert(pilot);
         var next = LevelSequence.BuiltIn[(position + 1) % LevelSequence.BuiltIn.Count];
         pilot.WaitUntil(
             () => UiManager.Instance!.Screen == ShellScreen.Gameplay && pilot.Runtime.Scenes.Active.BuildIndex == BuildIndex.OfLevel(next),
@@ -171,7 +171,7 @@ internal static class ShellStops
             $"level {level} in play"
         );
         pilot.Wait(0.3f);
-        WatchAdvertIfShown(pilot);
+        WayToMenu.SitOutAdvert(pilot);
         Pilots.Ground.GasPilot.Lose(pilot);
         pilot.WaitUntil(() => UiManager.Instance!.Screen == ShellScreen.LevelFailed, 8, "the fail screen");
         pilot.Wait(1);
@@ -221,19 +221,5 @@ internal static class ShellStops
             }
         }
         return manager.Outcome;
-    }
-
-    /// <summary>The advert layer's canvas is always there; its cover is up only while a full-screen advert shows.</summary>
-    private static bool AdvertShown(Pilot pilot) =>
-        pilot.Find("advert-full-screen")?.Transform.Find("cover")?.Entity.ActiveInHierarchy == true;
-
-    /// <summary>A full-screen advert, when one is up, is watched to its end and closed, as a player does.</summary>
-    private static void WatchAdvertIfShown(Pilot pilot)
-    {
-        if (!AdvertShown(pilot))
-            return;
-        pilot.Wait(5.5f);
-        pilot.Tap(Need(pilot, "close"));
-        pilot.Wait(0.5f);
     }
 }

@@ -1,0 +1,24 @@
+using Turnaround.Playtest.Campaign;
+using Turnaround.Playtest.Monkey;
+
+namespace Playtest.Tests;
+
+/// <summary>The long verbs on a small scale: a campaign over a short remote order, and a little random play.</summary>
+[Collection(GameSessions.Name)]
+public sealed class CampaignTests
+{
+    [Fact]
+    public void A_campaign_over_two_levels_keeps_its_coins_counters_and_backend_events()
+    {
+        var output = new StringWriter();
+        Assert.True(CampaignVerb.Run([7, 8], output) == 0, output.ToString());
+        Assert.Contains("4 levels won", output.ToString());
+    }
+
+    [Fact]
+    public void A_minute_of_random_play_ends_back_at_the_menu_without_a_fault()
+    {
+        var output = new StringWriter();
+        Assert.True(MonkeyVerb.Run(seed: 23, minutes: 1, output) == 0, output.ToString());
+    }
+}
