@@ -446,6 +446,16 @@ internal sealed class ShellScreens : Component
         var panel = Skin.Panel(scene, node.Entity, "fail", Centre, new Vector2(0, -20), new Vector2(460, 520));
         panel.Entity.Add<Itwana>();
         Skin.Ribbon(scene, panel.Entity, "Level Failed", UiPalette.Red);
+        Skin.Body(
+            scene,
+            panel.Entity,
+            "words",
+            "So close! A short video lets you retry or skip ahead",
+            26,
+            new Vector2(0.5f, 1),
+            new Vector2(0, -95),
+            new Vector2(400, 70)
+        );
         Skin.Button(
             scene,
             panel.Entity,
@@ -453,7 +463,7 @@ internal sealed class ShellScreens : Component
             ButtonStyle.Accent,
             "Retry",
             Icons.Advert,
-            UiPlace.Top(-170, 300, 90),
+            UiPlace.Top(-205, 300, 90),
             () => Rewarded(S_Ads.RetryAfterFail)
         );
         Skin.Button(
@@ -463,7 +473,7 @@ internal sealed class ShellScreens : Component
             ButtonStyle.Secondary,
             "Skip level",
             Icons.Advert,
-            UiPlace.Top(-280, 300, 90),
+            UiPlace.Top(-315, 300, 90),
             () => Rewarded(S_Ads.SkipLevelAfterFail)
         );
         // Both buttons above need an advert; this way back needs none.
