@@ -16,6 +16,26 @@ public sealed class CampaignTests
     }
 
     [Fact]
+    public void A_culture_that_writes_decimal_commas_changes_nothing_the_game_stores_or_sends()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        var threads = System.Globalization.CultureInfo.DefaultThreadCurrentCulture;
+        var german = new System.Globalization.CultureInfo("de-DE");
+        System.Globalization.CultureInfo.CurrentCulture = german;
+        System.Globalization.CultureInfo.DefaultThreadCurrentCulture = german;
+        try
+        {
+            var output = new StringWriter();
+            Assert.True(CampaignVerb.Run([8, 7], output) == 0, output.ToString());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+            System.Globalization.CultureInfo.DefaultThreadCurrentCulture = threads;
+        }
+    }
+
+    [Fact]
     public void A_minute_of_random_play_ends_back_at_the_menu_without_a_fault()
     {
         var output = new StringWriter();
