@@ -87,6 +87,7 @@ internal sealed class GameSession : IDisposable
             // The store has logged the details; the player is told on screen.
             if (storage.Backend.SetAsidePath is not null)
                 Game.Art.Ui.Notice.Show(runtime, "Saved progress could not be read and was set aside");
+            Game.Art.Ui.SaveProblemNotice.Watch(runtime, () => storage.Backend.IsFailing);
             return new GameSession(storage, runtime, StartPublisher(runtime, settings));
         }
         catch
