@@ -32,6 +32,7 @@ internal static class LevelsVerb
         new RunwayRollPilot(),
         new RefuelPilot(),
         new GasPilot(),
+        new CockpitPilot(),
         new SideViewPilot(),
     ];
 
