@@ -47,7 +47,7 @@ public static class Cockpit
         var speed = Screen(scene, root, "speed screen", new Vector3(-0.19f, -0.37f, Depth - 0.02f), "0 mph", Palette.Lime);
         var altitude = Screen(scene, root, "height screen", new Vector3(0.19f, -0.37f, Depth - 0.02f), "0 FT", Palette.Sky);
         var ball = AttitudeBall(scene, root, new Vector3(0, -0.58f, Depth - 0.04f));
-        var warning = Warning(scene, root, new Vector3(0, -0.275f, Depth - 0.3f));
+        var warning = Warning(scene, root, new Vector3(0, -0.19f, Depth - 0.36f));
         var button = CockpitControls.PushButton(scene, root, "button_engine", new Vector3(-0.25f, -0.56f, Depth - 0.06f), 0.065f, Palette.Red);
         var label = Label(scene, button.Button, "ENGINE", new Vector3(0, -0.11f, -0.03f), 0.03f, Palette.White);
         var lever = CockpitControls.Lever(scene, root, "throttle", new Vector3(0.25f, -0.6f, Depth - 0.12f), 0.2f, Palette.Orange);
@@ -91,7 +91,31 @@ public static class Cockpit
             DoubleSided = true,
         };
         var entity = Props.Place(scene, "windscreen", g.Build("windscreen"), glass, root, castShadows: false);
+        Cracks(scene, entity);
         return entity.Get<MeshRenderer>()!;
+    }
+
+    /// <summary>Crack lines radiating from a star on the glass, shown with the broken material.</summary>
+    private static void Cracks(Scene scene, Entity windscreen)
+    {
+        var b = new MeshBuilder { Color = Palette.White };
+        var centre = new Vector3(-0.08f, 0.12f, Depth - 0.16f);
+        var random = new Random(7);
+        for (var k = 0; k < 11; k++)
+        {
+            var a = k / 11f * MathF.Tau + (float)random.NextDouble() * 0.4f;
+            var from = centre;
+            for (var step = 0; step < 4; step++)
+            {
+                a += ((float)random.NextDouble() - 0.5f) * 0.7f;
+                var to = from + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * (0.06f + 0.05f * step) + new Vector3(0, 0, -0.02f * MathF.Sin(a));
+                b.Tube(from, to, 0.0025f, 4);
+                from = to;
+            }
+        }
+        var cracks = Props.Place(scene, "cracks", b.Build("cracks"), Materials.Glow, windscreen, castShadows: false);
+        windscreen.Add<ShowWithMaterial>().Set(cracks, BrokenGlass);
+        cracks.SetActive(false);
     }
 
     /// <summary>A dark screen with a bezel and glowing figures on it.</summary>

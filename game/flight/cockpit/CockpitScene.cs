@@ -107,7 +107,7 @@ public static class CockpitScene
         var view = scene.Create("IndoorViewcam", flyer);
         view.Transform.LocalPosition = new Vector3(0, eye, 0);
         var camera = view.Add<Camera>();
-        camera.FieldOfView = 62;
+        camera.FieldOfView = 68;
         camera.Near = 0.05f;
         camera.Far = 1600;
         camera.Priority = 5;
@@ -129,8 +129,8 @@ public static class CockpitScene
         lever.Lever = parts.Lever.Handle;
         lever.LeverSound = Sfx.Click;
         var fire = scene.Create("fire", flyer);
-        fire.Transform.LocalPosition = new Vector3(0, eye - 0.4f, 3.5f);
-        cockpit.FireParticles = Effects.Fire(scene, Vector3.Zero, 1.6f, parent: fire);
+        fire.Transform.LocalPosition = new Vector3(0.4f, eye - 0.9f, 2.4f);
+        cockpit.FireParticles = Effects.Fire(scene, Vector3.Zero, 0.9f, parent: fire);
         cockpit.FireParticles.Entity.SetActive(false);
     }
 
@@ -164,6 +164,7 @@ public static class CockpitScene
         var boarding = scene.Create("PT_OnBoardingManager").Add<PT_OnBoardingManager>();
         var engine = Hint.Show(scene, HintGesture.Tap, new Vector2(150, 250), null, "Tap ENGINE to start", "Space");
         engine.Follow(cockpit.EngineStartButton!.Transform);
+        engine.WordsOffset = new Vector2(0, 140);
         engine.Entity.SetActive(false);
         boarding.IndEngineStart = engine.Entity;
         var top = scene.Create("lever top", cockpit.LeverHandleColliderObj!);
@@ -172,6 +173,7 @@ public static class CockpitScene
         below.Transform.LocalPosition = new Vector3(0, -0.05f, 0.18f);
         var lever = Hint.Show(scene, HintGesture.Drag, new Vector2(400, 250), null, "Pull the lever down", "S", "↓");
         lever.Follow(top.Transform, below.Transform);
+        lever.WordsOffset = new Vector2(0, 190);
         lever.Entity.SetActive(false);
         boarding.IndLeverDown = lever.Entity;
 
