@@ -24,5 +24,6 @@ public static class LevelScenes
         LevelScene.Level(Ground.Gas.GasScene.LevelId, "GasFilling", Ground.Gas.GasScene.Build),
         LevelScene.Level(Flight.Cockpit.CockpitScene.LevelId, "PlaneTakeOffV2", Flight.Cockpit.CockpitScene.Build),
         LevelScene.Level(Flight.SideView.SideViewScene.LevelId, "SidewayTakeOff", Flight.SideView.SideViewScene.Build),
+        LevelScene.Level(Flight.OldLanding.OldLandingScene.LevelId, "OldLanding", Flight.OldLanding.OldLandingScene.Build),
     ];
 }
