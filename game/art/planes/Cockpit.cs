@@ -48,7 +48,14 @@ public static class Cockpit
         var altitude = Screen(scene, root, "height screen", new Vector3(0.19f, -0.37f, Depth - 0.02f), "0 FT", Palette.Sky);
         var ball = AttitudeBall(scene, root, new Vector3(0, -0.58f, Depth - 0.04f));
         var warning = Warning(scene, root, new Vector3(0, -0.19f, Depth - 0.36f));
-        var button = CockpitControls.PushButton(scene, root, "button_engine", new Vector3(-0.25f, -0.56f, Depth - 0.06f), 0.065f, Palette.Red);
+        var button = CockpitControls.PushButton(
+            scene,
+            root,
+            "button_engine",
+            new Vector3(-0.25f, -0.56f, Depth - 0.06f),
+            0.065f,
+            Palette.Red
+        );
         var label = Label(scene, button.Button, "ENGINE", new Vector3(0, -0.11f, -0.03f), 0.03f, Palette.White);
         var lever = CockpitControls.Lever(scene, root, "throttle", new Vector3(0.25f, -0.6f, Depth - 0.12f), 0.2f, Palette.Orange);
         lever.Base.Transform.LocalEulerAngles = new Vector3(-25, -90, 0);
@@ -80,9 +87,12 @@ public static class Cockpit
     private static MeshRenderer Windscreen(Scene scene, Entity root)
     {
         var g = new MeshBuilder { Color = Palette.Glass.Tint(0.7f) };
-        g.Face(
-            [new Vector3(-0.46f, -0.23f, Depth - 0.04f), new Vector3(-0.4f, 0.75f, Depth - 0.3f), new Vector3(0.4f, 0.75f, Depth - 0.3f), new Vector3(0.46f, -0.23f, Depth - 0.04f)]
-        );
+        g.Face([
+            new Vector3(-0.46f, -0.23f, Depth - 0.04f),
+            new Vector3(-0.4f, 0.75f, Depth - 0.3f),
+            new Vector3(0.4f, 0.75f, Depth - 0.3f),
+            new Vector3(0.46f, -0.23f, Depth - 0.04f),
+        ]);
         var glass = new Material("windscreen")
         {
             Color = Color.White.WithAlpha(0.12f),
@@ -108,7 +118,8 @@ public static class Cockpit
             for (var step = 0; step < 4; step++)
             {
                 a += ((float)random.NextDouble() - 0.5f) * 0.7f;
-                var to = from + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * (0.06f + 0.05f * step) + new Vector3(0, 0, -0.02f * MathF.Sin(a));
+                var to =
+                    from + new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * (0.06f + 0.05f * step) + new Vector3(0, 0, -0.02f * MathF.Sin(a));
                 b.Tube(from, to, 0.0025f, 4);
                 from = to;
             }
@@ -137,7 +148,12 @@ public static class Cockpit
         text.Size = size;
         text.Depth = 0.05f;
         text.Text = value;
-        text.Material = new Material(parent.Name + " ink") { Color = ink, Emission = ink, Unlit = true };
+        text.Material = new Material(parent.Name + " ink")
+        {
+            Color = ink,
+            Emission = ink,
+            Unlit = true,
+        };
         return text;
     }
 
@@ -165,7 +181,10 @@ public static class Cockpit
         for (var i = 0; i < colors.Length; i++)
         {
             var y = mesh.Positions[i].Y;
-            colors[i] = MathF.Abs(y) < 0.008f ? Palette.White : y < 0 ? Palette.Wood : Palette.Sky;
+            colors[i] =
+                MathF.Abs(y) < 0.008f ? Palette.White
+                : y < 0 ? Palette.Wood
+                : Palette.Sky;
         }
         mesh.Update(mesh.Positions, mesh.Normals, colors);
         Props.Place(scene, "attitude sphere", mesh, Materials.Painted, ball, castShadows: false);

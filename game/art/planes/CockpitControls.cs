@@ -89,7 +89,9 @@ public static class CockpitControls
         dome.Pop();
         Props.Place(scene, name + " dome", dome.Build(name + " dome"), parent: cap, castShadows: false);
 
-        var collider = root.Add(new BoxCollider { Center = new Vector3(0, 0, -radius * 0.4f), Size = new Vector3(radius * 2.7f, radius * 2.7f, radius) });
+        var collider = root.Add(
+            new BoxCollider { Center = new Vector3(0, 0, -radius * 0.4f), Size = new Vector3(radius * 2.7f, radius * 2.7f, radius) }
+        );
         return new ButtonParts(root, cap.Transform, collider);
     }
 }

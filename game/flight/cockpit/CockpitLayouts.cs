@@ -44,7 +44,14 @@ public static class CockpitLayouts
     {
         var depth = 36 * shed.Scale;
         var width = 56 * shed.Scale;
-        var model = Airport.Hangar(scene, new Vector3(0, 0, -shed.Distance - depth * 0.5f), width: 56, depth: 36, headingDegrees: 180, parent: root);
+        var model = Airport.Hangar(
+            scene,
+            new Vector3(0, 0, -shed.Distance - depth * 0.5f),
+            width: 56,
+            depth: 36,
+            headingDegrees: 180,
+            parent: root
+        );
         model.Transform.LocalScale = new Vector3(shed.Scale);
         var height = HangarHeight * shed.Scale;
         var box = scene.Create($"hangar {index}", root);

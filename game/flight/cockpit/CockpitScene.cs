@@ -202,6 +202,14 @@ public static class CockpitScene
         Airport.Hangar(scene, new Vector3(-110, 0, -220), width: 44, depth: 36, headingDegrees: 90);
         Scenery.Hills(scene, new Vector3(0, 0, -500), inner: 760, outer: 1100);
         Scenery.Town(scene, new Vector3(-260, 0, -700), blocks: 10);
-        Scenery.Woods(scene, new Vector3(0, 0, -450), 70, 700, 160, [(new Vector2(-60, -1000), new Vector2(60, 120)), (new Vector2(-130, -260), new Vector2(220, 40))], seed: 5);
+        Scenery.Woods(
+            scene,
+            new Vector3(0, 0, -450),
+            70,
+            700,
+            160,
+            [(new Vector2(-60, -1000), new Vector2(60, 120)), (new Vector2(-130, -260), new Vector2(220, 40))],
+            seed: 5
+        );
     }
 }

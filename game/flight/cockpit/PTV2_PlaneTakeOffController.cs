@@ -136,7 +136,11 @@ public sealed class PTV2_PlaneTakeOffController : Component
         {
             if (Input.PointerPressed)
                 PressAt(Input.PointerPosition);
-            else if (Input.KeyPressed(Engine.Input.Key.Space) && !EngineStarted && EngineStartButton?.Get<BoxCollider>() is { Enabled: true } box)
+            else if (
+                Input.KeyPressed(Engine.Input.Key.Space)
+                && !EngineStarted
+                && EngineStartButton?.Get<BoxCollider>() is { Enabled: true } box
+            )
                 PressEngineButton(box);
             return;
         }

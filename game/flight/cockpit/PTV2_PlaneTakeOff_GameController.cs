@@ -11,11 +11,7 @@ namespace Turnaround.Game.Flight.Cockpit;
 /// </summary>
 public sealed class PTV2_PlaneTakeOff_GameController : MiniGameController<PTV2_PlaneTakeOff_GameController>
 {
-    public static readonly ControllerRow Settings = new("PlaneTakeOffV2_levelno")
-    {
-        StartWait = 2,
-        Success = new LevelReport(2, true, 2),
-    };
+    public static readonly ControllerRow Settings = new("PlaneTakeOffV2_levelno") { StartWait = 2, Success = new LevelReport(2, true, 2) };
 
     public override ControllerRow Row => Settings;
 

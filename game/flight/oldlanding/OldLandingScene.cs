@@ -83,7 +83,14 @@ public static class OldLandingScene
         root.Transform.Rotation = Angles.FromEuler(-4, 0, 0);
         root.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
         var size = Footprint.Of(model);
-        root.Add(new BoxCollider { Center = new Vector3(0, 2, 0), Size = new Vector3(size.X * 0.5f, 4, size.Y), IsTrigger = true });
+        root.Add(
+            new BoxCollider
+            {
+                Center = new Vector3(0, 2, 0),
+                Size = new Vector3(size.X * 0.5f, 4, size.Y),
+                IsTrigger = true,
+            }
+        );
         model.ShowNavLights(true);
         model.SetPropellers(14);
 
@@ -159,7 +166,13 @@ public static class OldLandingScene
 
         var gateDrive = root.Add<GateDrive>();
         var field = scene.Create("second field route");
-        Vector3[] route = [SecondField + new Vector3(0, 0, 45), SecondField + new Vector3(0, 0, 70), SecondField + new Vector3(35, 0, 80), SecondField + new Vector3(75, 0, 80)];
+        Vector3[] route =
+        [
+            SecondField + new Vector3(0, 0, 45),
+            SecondField + new Vector3(0, 0, 70),
+            SecondField + new Vector3(35, 0, 80),
+            SecondField + new Vector3(75, 0, 80),
+        ];
         var gate = SecondField + new Vector3(100, 0, 80);
         foreach (var p in route)
             gateDrive.Route.Add(p with { Y = GroundLevel.Paved });
@@ -235,7 +248,14 @@ public static class OldLandingScene
         Airport.Terminal(scene, o + new Vector3(120, 0, 150), length: 150, headingDegrees: 180, bridges: [-40, 10, 50]);
         Airport.Tower(scene, o + new Vector3(200, 0, 40), height: 42);
         Airport.Hangar(scene, o + new Vector3(60, 0, -40), width: 46, depth: 36, headingDegrees: 0);
-        LandingLayouts.Parked(scene, scene.Create("parked"), [(VehicleKind.FuelTruck, o + new Vector3(40, GroundLevel.Paved, 110), 90), (VehicleKind.BaggageTug, o + new Vector3(-30, GroundLevel.Paved, 30), 0)]);
+        LandingLayouts.Parked(
+            scene,
+            scene.Create("parked"),
+            [
+                (VehicleKind.FuelTruck, o + new Vector3(40, GroundLevel.Paved, 110), 90),
+                (VehicleKind.BaggageTug, o + new Vector3(-30, GroundLevel.Paved, 30), 0),
+            ]
+        );
         Scenery.Hills(scene, o, inner: 520, outer: 800, seed: 17);
         Scenery.Town(scene, o + new Vector3(-250, 0, 420), blocks: 10);
         Scenery.Woods(scene, o, 50, 480, 150, [(new Vector2(-200, -80), new Vector2(260, 520))], seed: 19);

@@ -72,7 +72,14 @@ public static class SideViewScene
         var root = scene.Create("plane");
         root.Tag = "Player";
         root.Transform.Position = new Vector3(0, GroundLevel.Paved, 0);
-        var body = root.Add(new Rigidbody { UseGravity = false, Constraints = RigidbodyConstraints.FreezeRotation, Mass = 2000 });
+        var body = root.Add(
+            new Rigidbody
+            {
+                UseGravity = false,
+                Constraints = RigidbodyConstraints.FreezeRotation,
+                Mass = 2000,
+            }
+        );
         body.ContinuousCollision = true;
         var plane = root.Add<PlaneSideTakeOffManager>();
         plane.LayerMask = 1 << SideViewLayouts.ObstacleLayer;
@@ -93,7 +100,14 @@ public static class SideViewScene
             planes[i].SetActive(false);
         }
         plane.Planes = planes;
-        root.Add(new BoxCollider { Center = new Vector3(0, 0.6f, 0), Size = new Vector3(3, 1.2f, 3), IsTrigger = true });
+        root.Add(
+            new BoxCollider
+            {
+                Center = new Vector3(0, 0.6f, 0),
+                Size = new Vector3(3, 1.2f, 3),
+                IsTrigger = true,
+            }
+        );
         var lift = root.Add<AudioSource>();
         lift.Clip = Sfx.Whoosh;
         lift.Volume = 0.8f;
@@ -268,6 +282,14 @@ public static class SideViewScene
         Airport.Hangar(scene, new Vector3(-120, 0, 120), width: 44, depth: 36, headingDegrees: 90);
         Scenery.Hills(scene, new Vector3(0, 0, -200), inner: 620, outer: 900);
         Scenery.Town(scene, new Vector3(220, 0, -420), blocks: 10);
-        Scenery.Woods(scene, new Vector3(0, 0, -200), 60, 560, 150, [(new Vector2(-60, -560), new Vector2(60, 120)), (new Vector2(40, -120), new Vector2(260, 120))], seed: 9);
+        Scenery.Woods(
+            scene,
+            new Vector3(0, 0, -200),
+            60,
+            560,
+            150,
+            [(new Vector2(-60, -560), new Vector2(60, 120)), (new Vector2(40, -120), new Vector2(260, 120))],
+            seed: 9
+        );
     }
 }
