@@ -1,4 +1,5 @@
 using Turnaround.Engine;
+using Turnaround.Engine.Vehicles;
 using Turnaround.Game.Art.Effects;
 using Turnaround.Game.Common;
 
@@ -6,8 +7,8 @@ namespace Turnaround.Game.Flight.OldLanding;
 
 /// <summary>
 /// The older landing's level end: the landing itself has none, so the drive that follows the swap ends
-/// the level once, at the gate, with the standard win report. There are no sub-levels, no lives and no
-/// counter to move on.
+/// the level once, at the gate, with the standard win report, or with the third hard hit on the way.
+/// There are no sub-levels and no counter to move on.
 /// </summary>
 public sealed class OldLandingController : MiniGameController<OldLandingController>
 {
@@ -17,6 +18,9 @@ public sealed class OldLandingController : MiniGameController<OldLandingControll
         JoinsSkip = false,
         AdvanceOnWin = false,
         Success = new LevelReport(1, true, 1.5f),
+        Lives = 3,
+        HardHitSpeed = 4,
+        HitSpacing = 1,
     };
 
     public override ControllerRow Row => Settings;
@@ -27,5 +31,17 @@ public sealed class OldLandingController : MiniGameController<OldLandingControll
         Effects.WinConfetti(Scene);
         Runtime.Audio.Play(Art.Sounds.Sounds.Confetti);
         Runtime.Audio.Play(Art.Sounds.Sounds.Success, 0.8f);
+    }
+
+    /// <summary>The third hard hit: the controls go and the plane stops taking orders.</summary>
+    protected override void OnFailure()
+    {
+        Runtime.Audio.Play(Art.Sounds.Sounds.Fail);
+        if (PL_References.Instance?.PlaneWithControlls is { } plane)
+        {
+            plane.Get<PL_PlaneController>()?.VehicleCanvas?.SetActive(false);
+            if (plane.Get<Vehicle>() is { } vehicle)
+                vehicle.CanControl = false;
+        }
     }
 }

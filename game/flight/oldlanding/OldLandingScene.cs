@@ -1,14 +1,17 @@
 using System.Numerics;
 using Turnaround.Engine;
 using Turnaround.Engine.Audio;
+using Turnaround.Engine.Meshes;
 using Turnaround.Engine.Particles;
 using Turnaround.Engine.Physics;
 using Turnaround.Engine.Rendering;
+using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
 using Turnaround.Game.Art.Effects;
 using Turnaround.Game.Art.Planes;
 using Turnaround.Game.Art.Ui;
 using Turnaround.Game.Art.Vehicles;
+using Turnaround.Game.Common;
 using Turnaround.Game.Flight.Landing;
 using Turnaround.Game.Flight.Runway;
 using Turnaround.Game.Shell;
@@ -162,6 +165,7 @@ public static class OldLandingScene
         var controls = root.Add<PL_PlaneController>();
         controls.VehicleCamera = follow.Entity;
         controls.VehicleCanvas = PlaneDriving.Controls(scene, vehicle, "Drive to the gate");
+        drive.Hearts = HeartDisplay.Build(scene, controls.VehicleCanvas, 3, new Vector2(0.5f, 1), new Vector2(0, -70), 44);
         controls.VehicleCanvas.SetActive(false);
 
         var gateDrive = root.Add<GateDrive>();
@@ -177,6 +181,7 @@ public static class OldLandingScene
         foreach (var p in route)
             gateDrive.Route.Add(p with { Y = GroundLevel.Paved });
         LandingLayouts.Arrows(scene, field, route, gate);
+        Obstacles(scene, field);
         gateDrive.Gate = LandingLayouts.Gate(scene, field, gate, 90, landing: false);
         var marker = TargetMarker.Create(scene, gate, UiPalette.Green);
         marker.Lift = 9;
@@ -184,6 +189,33 @@ public static class OldLandingScene
         marker.Entity.SetActive(false);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>What lines the way on the second airfield: cones along the taxiway edges and parked ground vehicles beside the turn.</summary>
+    private static void Obstacles(Scene scene, Entity field)
+    {
+        var o = SecondField;
+        var b = new MeshBuilder();
+        for (var z = 10f; z <= 60f; z += 10)
+        {
+            LandingLayouts.Cone(b, scene, field, o + new Vector3(-15, GroundLevel.Paved, z));
+            LandingLayouts.Cone(b, scene, field, o + new Vector3(15, GroundLevel.Paved, z));
+        }
+        for (var x = 25f; x <= 85f; x += 10)
+        {
+            LandingLayouts.Cone(b, scene, field, o + new Vector3(x, GroundLevel.Paved, 65));
+            LandingLayouts.Cone(b, scene, field, o + new Vector3(x, GroundLevel.Paved, 95));
+        }
+        Props.Place(scene, "cones", b.Build("cones"), parent: field);
+        LandingLayouts.Parked(
+            scene,
+            field,
+            [
+                (VehicleKind.FuelTruck, o + new Vector3(50, GroundLevel.Paved, 104), 90),
+                (VehicleKind.BaggageTug, o + new Vector3(-26, GroundLevel.Paved, 40), 0),
+                (VehicleKind.StairTruck, o + new Vector3(26, GroundLevel.Paved, 52), 180),
+            ]
+        );
     }
 
     /// <summary>The swap's camera: a look over the second airfield's stand.</summary>

@@ -6,7 +6,7 @@ namespace Turnaround.Playtest.Pilots.Flight;
 
 /// <summary>
 /// Watches the older landing to the swap, then drives the plane on the second airfield along the green
-/// arrows to the gate with the keys. The level has nothing to lose.
+/// arrows to the gate with the keys. The careless run rams the parked vehicles until the hearts are gone.
 /// </summary>
 internal sealed class OldLandingPilot : ILevelPilot
 {
@@ -18,13 +18,14 @@ internal sealed class OldLandingPilot : ILevelPilot
 
     public int Layouts => 1;
 
-    public bool CanLose(int layout) => false;
+    /// <summary>Cones and parked vehicles line the way.</summary>
+    public bool CanLose(int layout) => true;
 
     public void Win(Pilot pilot, string shot) => Play(pilot, shot);
 
-    public void Lose(Pilot pilot, string shot) => throw new PilotFailure("the older landing cannot be lost");
+    public void Lose(Pilot pilot, string shot) => Play(pilot, shot, careful: false);
 
-    public static void Play(Pilot pilot, string shot)
+    public static void Play(Pilot pilot, string shot, bool careful = true)
     {
         var jet = pilot.Runtime.FindFirst<PL_LandingAnimation>() ?? throw new PilotFailure("no landing jet");
         pilot.Wait(3.5f);
@@ -44,7 +45,10 @@ internal sealed class OldLandingPilot : ILevelPilot
             plane.Get<Turnaround.Engine.Vehicles.Vehicle>()!,
             drive,
             [.. gate.Route, gate.Gate!.Transform.Position],
-            null,
+            careful
+                ? null
+                : () =>
+                    PlaneDrive.Nearest(gate.Gate.Transform.Parent!.Parent!.Entity, plane.Transform.Position, gate.Gate.Transform.Position),
             shot
         );
         pilot.Wait(1);
