@@ -22,5 +22,8 @@ public static class LevelScenes
         LevelScene.Level(RunwayRollScene.LevelId, "RunwayRoll", RunwayRollScene.Build),
         LevelScene.Level(Ground.Refuel.RefuelScene.LevelId, "FuelFill", Ground.Refuel.RefuelScene.Build),
         LevelScene.Level(Ground.Gas.GasScene.LevelId, "GasFilling", Ground.Gas.GasScene.Build),
+        LevelScene.Level(Flight.Cockpit.CockpitScene.LevelId, "PlaneTakeOffV2", Flight.Cockpit.CockpitScene.Build),
+        LevelScene.Level(Flight.SideView.SideViewScene.LevelId, "SidewayTakeOff", Flight.SideView.SideViewScene.Build),
+        LevelScene.Level(Flight.OldLanding.OldLandingScene.LevelId, "OldLanding", Flight.OldLanding.OldLandingScene.Build),
     ];
 }

@@ -163,4 +163,31 @@ public class SoundAndHapticsTests
         Assert.Same(later, dock.Source.Clip);
         Assert.True(dock.Source is { IsPlaying: true, Loop: true, Volume: 1 });
     }
+
+    [Fact]
+    public void A_released_clip_stops_leaves_the_others_playing_and_plays_again_when_next_asked_for()
+    {
+        using var runtime = new Runtime(
+            new RuntimeOptions
+            {
+                Scenes = new SceneCatalog().Add(
+                    0,
+                    "level",
+                    s => s.Create("AudioManger").Add<AudioManger>().SoundEffects.AddRange([Tone("crash"), Tone("engine")])
+                ),
+            }
+        );
+        runtime.Start();
+        runtime.Tick();
+        var audio = AudioManger.Instance!;
+
+        audio.PlaySound(0, 1);
+        audio.PlaySound(1, 1);
+        Assert.Equal(2, runtime.Audio.ActiveVoices);
+        audio.Release(1);
+        audio.Release(5);
+        Assert.Equal(1, runtime.Audio.ActiveVoices);
+        audio.PlaySound(1, 1);
+        Assert.Equal(2, runtime.Audio.ActiveVoices);
+    }
 }

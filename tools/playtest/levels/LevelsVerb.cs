@@ -26,7 +26,16 @@ internal sealed record LevelRun(ILevelPilot Level, int Layout, int Plane, int En
 internal static class LevelsVerb
 {
     public static IReadOnlyList<ILevelPilot> Pilots { get; } =
-    [new LandingPilot(), new TakeOffPilot(), new RunwayRollPilot(), new RefuelPilot(), new GasPilot()];
+    [
+        new LandingPilot(),
+        new TakeOffPilot(),
+        new RunwayRollPilot(),
+        new RefuelPilot(),
+        new GasPilot(),
+        new CockpitPilot(),
+        new SideViewPilot(),
+        new OldLandingPilot(),
+    ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)
     {

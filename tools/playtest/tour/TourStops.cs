@@ -70,6 +70,9 @@ internal static class TourStops
         new("runway-roll", "RunwayRoll", RollAlong),
         new("landing", "Landing", WatchTheLanding),
         new("taxi-takeoff", "TaxiTakeOff", TaxiOut),
+        new("cockpit-takeoff", "PlaneTakeOffV2", pilot => Pilots.Flight.CockpitPilot.Play(pilot, "tour-cockpit", careful: true)),
+        new("sideway-takeoff", "SidewayTakeOff", pilot => Pilots.Flight.SideViewPilot.Play(pilot, "tour-sideway", careful: true)),
+        new("old-landing", "OldLanding", pilot => Pilots.Flight.OldLandingPilot.Play(pilot, "tour-old-landing")),
     ];
 
     /// <summary>The banner, then each full-screen advert opened by its button, counted down and closed as a player would.</summary>
