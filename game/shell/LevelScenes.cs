@@ -22,5 +22,7 @@ public static class LevelScenes
         LevelScene.Level(RunwayRollScene.LevelId, "RunwayRoll", RunwayRollScene.Build),
         LevelScene.Level(Ground.Refuel.RefuelScene.LevelId, "FuelFill", Ground.Refuel.RefuelScene.Build),
         LevelScene.Level(Ground.Gas.GasScene.LevelId, "GasFilling", Ground.Gas.GasScene.Build),
+        LevelScene.Level(Ground.Bus.BusScene.BusLevelId, "BusLevel", Ground.Bus.BusScene.BuildBus),
+        LevelScene.Level(Ground.Bus.BusScene.TaxiLevelId, "TaxiLevel", Ground.Bus.BusScene.BuildTaxi),
     ];
 }

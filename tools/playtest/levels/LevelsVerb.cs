@@ -32,6 +32,8 @@ internal static class LevelsVerb
         new RunwayRollPilot(),
         new RefuelPilot(),
         new GasPilot(),
+        new BusPilot(Turnaround.Game.Ground.Bus.BusVariant.Bus),
+        new BusPilot(Turnaround.Game.Ground.Bus.BusVariant.Taxi),
     ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)
