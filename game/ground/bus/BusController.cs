@@ -89,7 +89,6 @@ public sealed class BusController : Component
 
     protected override void OnTriggerBegin(Collider other)
     {
-        Console.WriteLine($"DEBUG trigger {other.Entity.Name} at {Transform.Position}");
         if (other.Entity.Name == StopName && !AtStop)
             ReachStop(other.Entity);
         else if (other.Entity.CompareTag(FinishTag) && !AtPlane)
@@ -100,7 +99,6 @@ public sealed class BusController : Component
     {
         if (collision.Collider.IsTrigger || collision.RelativeVelocity.Length() <= BusGameManager.BusRow.HardHitSpeed)
             return;
-        Console.WriteLine($"DEBUG hit {collision.Collider.Entity.Name} {collision.RelativeVelocity.Length()} at {Transform.Position}");
         BusGameManager.Instance?.Hit();
         DockSoundManager.Instance?.PlaySfx("hurdle");
         QZ_HapticFeedBack.GenerateNiceVibration(HapticPreset.HeavyImpact);

@@ -44,6 +44,8 @@ public sealed class BusLevelFlow : Component
         this.follow = follow;
         stopMarker = TargetMarker.Create(Scene, Vector3.Zero);
         planeMarker = TargetMarker.Create(Scene, Vector3.Zero);
+        // The edge arrows keep clear of the hearts and the counter above and of the dashboard below.
+        stopMarker.Margin = planeMarker.Margin = 210;
         planeMarker.Entity.SetActive(false);
         endView = Scene.Create("walk-off view");
         // Seen from the road side, three-quarters from behind, so the doors and the waiting people are in view.

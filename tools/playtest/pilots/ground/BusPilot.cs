@@ -35,10 +35,10 @@ internal sealed class BusPilot(BusVariant variant) : ILevelPilot
         pilot.Shot($"{name}-drive");
         var controller = vehicle.Entity.Get<BusController>()!;
         DriveToStop(pilot, vehicle, layout, controller);
-        pilot.Wait(0.6f);
-        pilot.Shot($"{name}-stop");
         if (variant.IsGolf)
             pilot.WaitUntil(() => game.Onboard, 5, "the cart to be ready for boarding");
+        pilot.Wait(0.6f);
+        pilot.Shot($"{name}-stop");
         Board(pilot, game, name);
         pilot.WaitUntil(() => game.DisplayType == DashboardDisplay.Full, 2, "the controls to come back");
         pilot.Wait(0.5f);
