@@ -140,8 +140,6 @@ public sealed class BusFinish
         Markings.Stripe(b, new Vector3(-half.X, 0, -half.Y), new Vector3(-half.X, 0, half.Y), 0.3f, yellow);
         Markings.Stripe(b, new Vector3(half.X, 0, -half.Y), new Vector3(half.X, 0, half.Y), 0.3f, yellow);
         Markings.Stripe(b, new Vector3(-half.X, 0, half.Y), new Vector3(half.X, 0, half.Y), 0.4f, yellow);
-        b.Color = yellow.WithAlpha(0.16f);
-        b.Plane(new Vector3(0, GroundLevel.Paint, 0), new Vector2(half.X * 2, half.Y * 2));
         for (var k = 0; k < 3; k++)
         {
             var z = -half.Y - 3 - k * 2.5f;

@@ -25,7 +25,16 @@ public sealed record BusHud(
         var dashboard = scene.Create<UiNode>("dashboard", canvas.Entity).Stretch().Entity;
         var controls = DriveControls.Build(scene, dashboard);
         var hearts = HeartDisplay.Build(scene, canvas.Entity, 3, new Vector2(0, 1), new Vector2(80, -150));
-        var picked = Skin.Pill(scene, canvas.Entity, "passengers", null, "0", new Vector2(1, 1), new Vector2(-118, -150), new Vector2(190, 58));
+        var picked = Skin.Pill(
+            scene,
+            canvas.Entity,
+            "passengers",
+            null,
+            "0",
+            new Vector2(1, 1),
+            new Vector2(-118, -150),
+            new Vector2(190, 58)
+        );
         picked.Node.Stretch(14, 2, 112, 2);
         var total = Skin.Label(scene, picked.Node.ParentNode!.Entity, "of 0", 30);
         total.Node.Stretch(66, 2, 14, 2);

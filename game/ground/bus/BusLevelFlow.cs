@@ -77,9 +77,22 @@ public sealed class BusLevelFlow : Component
         stopMarker.Point = stop.Stop.Transform.Position with { Y = 3 };
         game.PlanePlaced += PlaneReady;
         game.AllBoarded += OnAllBoarded;
+        game.EnabledControlsEvent += Roll;
+        game.DisabledControlsEvent += Halt;
+        Roll();
         if (variant.IsGolf)
             KerbPose(layout);
     }
+
+    /// <summary>How fast the vehicle slows with no pedal pressed, m/s²: while driving it rolls on, so
+    /// that a player with a mouse alone can let go of the gas to steer; with the controls taken it pulls up short.</summary>
+    public const float RollingCoast = 2.5f;
+
+    public const float StoppingCoast = 8f;
+
+    private void Roll() => vehicle.Vehicle.CoastDeceleration = RollingCoast;
+
+    private void Halt() => vehicle.Vehicle.CoastDeceleration = StoppingCoast;
 
     /// <summary>Where the cart stands at the kerb during boarding, and the camera that watches it.</summary>
     private void KerbPose(BusLayout layout)

@@ -50,11 +50,7 @@ public static class BusSite
         floor.Add(new BoxCollider { Size = new Vector3(700, 1, 700) });
         var north = SidewalkNorth + 1;
         var south = ApronCenter.Z - ApronSize.Y * 0.5f;
-        Fence.Around(
-            scene,
-            new Vector3(0, 0, (north + south) * 0.5f),
-            new Vector2(ApronSize.X + 2, north - south)
-        );
+        Fence.Around(scene, new Vector3(0, 0, (north + south) * 0.5f), new Vector2(ApronSize.X + 2, north - south));
     }
 
     private static void Ground(Scene scene, SurfaceColors colors)
@@ -67,7 +63,10 @@ public static class BusSite
         Paving.Asphalt(g, new Vector3(0, 0, RoadSouth + roadDepth * 0.5f), new Vector2(ApronSize.X, roadDepth), 0, colors, seed: 3);
         // The sidewalk, a step of kerb stone, and the road's painted edge and centre.
         g.Color = Palette.Concrete.Shade(1.08f);
-        g.Box(new Vector3(0, SidewalkTop * 0.5f, (KerbZ + SidewalkNorth) * 0.5f), new Vector3(ApronSize.X, SidewalkTop, SidewalkNorth - KerbZ));
+        g.Box(
+            new Vector3(0, SidewalkTop * 0.5f, (KerbZ + SidewalkNorth) * 0.5f),
+            new Vector3(ApronSize.X, SidewalkTop, SidewalkNorth - KerbZ)
+        );
         g.Color = Palette.LightGrey;
         g.Box(new Vector3(0, SidewalkTop * 0.5f + 0.005f, KerbZ + 0.15f), new Vector3(ApronSize.X, SidewalkTop + 0.01f, 0.3f));
         Markings.Stripe(g, new Vector3(-98, 0, KerbZ - 0.6f), new Vector3(98, 0, KerbZ - 0.6f), 0.2f, Palette.MarkingWhite);

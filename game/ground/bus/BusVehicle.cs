@@ -83,7 +83,10 @@ public static class BusVehicle
     }
 
     /// <summary>Eight seats down the middle of the bus; each is reached through the nearest door, on either side.</summary>
-    private static (List<Transform>, List<IReadOnlyList<Transform>>, List<IReadOnlyList<Transform>>) BusSeats(Scene scene, VehicleModel model)
+    private static (List<Transform>, List<IReadOnlyList<Transform>>, List<IReadOnlyList<Transform>>) BusSeats(
+        Scene scene,
+        VehicleModel model
+    )
     {
         var seats = new List<Transform>();
         var right = new List<IReadOnlyList<Transform>>();
@@ -97,13 +100,20 @@ public static class BusVehicle
             var door = Cars.BusDoorZ.MinBy(z => MathF.Abs(z - at.Z));
             seats.Add(seat);
             foreach (var (side, list) in new[] { (1f, right), (-1f, left) })
-                list.Add([Spot(scene, inside, "door out", new Vector3(side * 2.3f, 0, door)), Spot(scene, inside, "door in", new Vector3(side * 0.4f, 0, door)), seat]);
+                list.Add([
+                    Spot(scene, inside, "door out", new Vector3(side * 2.3f, 0, door)),
+                    Spot(scene, inside, "door in", new Vector3(side * 0.4f, 0, door)),
+                    seat,
+                ]);
         }
         return (seats, right, left);
     }
 
     /// <summary>The cart's four places on its two benches; each is reached by a step up from the kerb side.</summary>
-    private static (List<Transform>, List<IReadOnlyList<Transform>>, List<IReadOnlyList<Transform>>) CartSeats(Scene scene, VehicleModel model)
+    private static (List<Transform>, List<IReadOnlyList<Transform>>, List<IReadOnlyList<Transform>>) CartSeats(
+        Scene scene,
+        VehicleModel model
+    )
     {
         var seats = new List<Transform>();
         var ways = new List<IReadOnlyList<Transform>>();

@@ -26,8 +26,11 @@ public sealed class DoorAnimator : Component
     /// <summary>Sets an animator bool; this animator knows only "open".</summary>
     public void SetBool(string name, bool value)
     {
-        if (name == "open")
-            IsOpen = value;
+        if (name != "open" || IsOpen == value)
+            return;
+        IsOpen = value;
+        if (leaves.Count > 0)
+            Runtime.Audio.Play(Art.Sounds.Sounds.Whoosh, volume: 0.5f);
     }
 
     protected override void OnFrame()

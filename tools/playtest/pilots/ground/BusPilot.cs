@@ -109,7 +109,13 @@ internal sealed class BusPilot(BusVariant variant) : ILevelPilot
     {
         var approach = pilot.Find("plane bay approach")!.Transform;
         var bay = pilot.Find("plane bay")!.Transform;
-        Steering.Follow(pilot, vehicle, [.. layout.ToPlane.Select(Ground), approach.Position], () => game.Outcome is not null, speedLimit: 8);
+        Steering.Follow(
+            pilot,
+            vehicle,
+            [.. layout.ToPlane.Select(Ground), approach.Position],
+            () => game.Outcome is not null,
+            speedLimit: 8
+        );
         var beyond = bay.Position + bay.Forward * 12;
         if (!Steering.Follow(pilot, vehicle, [bay.Position, beyond], () => game.Outcome is not null, 20, speedLimit: 4.5f))
             throw new PilotFailure($"the vehicle never reached the plane's bay; it stands at {vehicle.Position}");
