@@ -33,13 +33,13 @@ internal static class Carts
         foreach (var (x, z) in new[] { (-0.66f, 1.0f), (0.66f, 1.0f), (-0.66f, -1.65f), (0.66f, -1.65f) })
             kit.Body.Tube(new Vector3(x, 0.6f, z), new Vector3(x, 2.05f, z), 0.04f, 6);
         kit.Block(Palette.White, new Vector3(0, 2.02f, -0.3f), new Vector3(width + 0.1f, 0.12f, length - 0.5f), 0.05f);
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < 6; i++)
         {
             kit.Body.Color = i % 2 == 0 ? Palette.Yellow : Palette.Charcoal;
             foreach (var side in new[] { -1f, 1f })
-                kit.Body.Box(new Vector3(side * (width * 0.5f + 0.06f), 1.96f, -1.8f + 0.3f * (i + 0.5f)), new Vector3(0.02f, 0.12f, 0.3f));
+                kit.Body.Box(new Vector3(side * (width * 0.5f + 0.06f), 1.96f, -1.8f + 0.5f * (i + 0.5f)), new Vector3(0.02f, 0.12f, 0.5f));
         }
-        kit.Block(Palette.Yellow, new Vector3(0, 2.14f, 0.45f), new Vector3(0.6f, 0.2f, 0.26f), 0.05f);
+        kit.Block(Palette.Yellow, new Vector3(0, 2.14f, 0.45f), new Vector3(0.6f, 0.2f, 0.26f), 0);
         kit.Lamps.Color = Palette.LampWarm;
         kit.Lamps.Box(new Vector3(0, 2.24f, 0.59f), new Vector3(0.42f, 0.1f, 0.02f));
         kit.Bumpers(length * 0.5f, -length * 0.5f, width - 0.1f, 0.32f);
@@ -55,6 +55,6 @@ internal static class Carts
     private static void Bench(VehicleKit kit, float frontZ)
     {
         kit.Block(Palette.Navy, new Vector3(0, 0.6f, frontZ - 0.25f), new Vector3(1.25f, 0.28f, 0.5f), 0.08f);
-        kit.Block(Palette.Navy, new Vector3(0, 0.88f, frontZ - 0.55f), new Vector3(1.25f, 0.5f, 0.12f), 0.05f);
+        kit.Block(Palette.Navy, new Vector3(0, 0.88f, frontZ - 0.55f), new Vector3(1.25f, 0.5f, 0.12f), 0);
     }
 }

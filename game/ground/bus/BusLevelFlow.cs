@@ -48,7 +48,7 @@ public sealed class BusLevelFlow : Component
         stopMarker.Margin = planeMarker.Margin = 210;
         planeMarker.Entity.SetActive(false);
         endView = Scene.Create("walk-off view");
-        // Seen from the road side, three-quarters from behind, so the doors and the waiting people are in view.
+        // Seen from high over the road side, so that the doors and the waiting people show over the roof.
         boardingView = Scene.Create("boarding view", vehicle.Model.Entity);
         vehicle.Controller.Toclose.Add(stopMarker.Entity);
         vehicle.Controller.ReachEvent += OnReached;
@@ -149,8 +149,11 @@ public sealed class BusLevelFlow : Component
         }
         if (!variant.IsGolf)
         {
+            // Steep enough to see over the roof to the kerb, where the passengers come from.
             follow.SetTarget(boardingView.Transform);
-            boardingView.Transform.LocalRotation = Angles.FromEuler(0, kerbOnRight ? 60 : -60, 0);
+            follow.Distance = 12;
+            follow.Height = 21;
+            boardingView.Transform.LocalRotation = Angles.FromEuler(0, kerbOnRight ? 40 : -40, 0);
         }
     }
 
@@ -164,6 +167,7 @@ public sealed class BusLevelFlow : Component
     private void OnAllBoarded()
     {
         vehicle.Controller.CloseDoor();
+        follow.SetBusDistanceHeight();
         follow.SetCameraAngles();
         hud.Board.Entity.SetActive(false);
         finish.Trigger.SetActive(true);
