@@ -75,6 +75,54 @@ public class BusTests
         Assert.Equal(0, runtime.Log.FaultCount);
     }
 
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(0, 1)]
+    public void A_rewarded_skip_moves_the_level_id_on_with_the_same_wrap_as_a_win(int id, int next)
+    {
+        var catalog = Turnaround.Game.GameScenes.Catalogue(new ShellOptions { TestScene = BuildIndex.OfLevel(BusScene.BusLevelId) });
+        using var runtime = new Runtime(new RuntimeOptions { Scenes = catalog });
+        runtime.Preferences.SetInt(BusGameManager.BusKey, id);
+        runtime.Start(BuildIndex.Boot);
+        for (var i = 0; i < 1200 && (GameManager.Instance is null || runtime.Scenes.Active.BuildIndex != BuildIndex.Home); i++)
+            runtime.Tick();
+        runtime.Tick(30);
+        GameManager.Instance!.GameStart();
+        for (var i = 0; i < 1200 && BusGameManager.Instance is not { GameStarted: true }; i++)
+            runtime.Tick();
+
+        GameManager.Instance.SkipLevel();
+        BusGameManager.Instance!.LevelUp();
+
+        Assert.Equal(next, runtime.Preferences.GetInt(BusGameManager.BusKey));
+        Assert.Null(BusGameManager.Instance.Outcome);
+    }
+
+    [Theory]
+    [InlineData(0.4f, 3)]
+    [InlineData(14f, 2)]
+    public void A_crash_costs_one_life_however_long_the_gas_pins_the_bus_to_the_wall_and_a_nudge_costs_none(float gap, int lives)
+    {
+        using var runtime = Open(BusVariant.Bus, 0);
+        var game = BusGameManager.Instance!;
+        var bus = game.Vehicle!;
+        bus.Transform.Position = Vector3.Zero;
+        bus.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        var wall = runtime.Scenes.Active.Create("wall");
+        wall.Transform.Position = new Vector3(0, 1.5f, BusVariant.Bus.HalfLength + 0.6f + gap);
+        wall.Add(new Turnaround.Engine.Physics.Rigidbody { IsKinematic = true, UseGravity = false });
+        wall.Add(new Turnaround.Engine.Physics.BoxCollider { Size = new Vector3(12, 3, 1) });
+        runtime.Tick(5);
+
+        runtime.Input.Enqueue(InputEvent.KeyDown(Key.Up));
+        runtime.Tick(60 * 6);
+        runtime.Input.Enqueue(InputEvent.KeyUp(Key.Up));
+        runtime.Tick();
+
+        Assert.Equal(lives, game.HitCount);
+        Assert.Null(game.Outcome);
+    }
+
     [Fact]
     public void The_third_hard_hit_fails_the_level_and_a_finish_after_it_leaves_the_id()
     {
