@@ -198,6 +198,9 @@ public sealed class BusGameManager : MiniGameController<BusGameManager>
 
     public void OnBoard() => Onboard = true;
 
+    /// <summary>Redraws the hearts: every one from the lives left on is marked lost.</summary>
+    public void SetHitUI() => Hearts?.ShowRemaining(HitCount);
+
     /// <summary>Holding the screen during play takes the boarding hint away (in the taxi once boarding may start).</summary>
     protected override void OnFrame()
     {
