@@ -25,5 +25,7 @@ public static class LevelScenes
         LevelScene.Level(Flight.Cockpit.CockpitScene.LevelId, "PlaneTakeOffV2", Flight.Cockpit.CockpitScene.Build),
         LevelScene.Level(Flight.SideView.SideViewScene.LevelId, "SidewayTakeOff", Flight.SideView.SideViewScene.Build),
         LevelScene.Level(Flight.OldLanding.OldLandingScene.LevelId, "OldLanding", Flight.OldLanding.OldLandingScene.Build),
+        LevelScene.Level(Ground.Bus.BusScene.BusLevelId, "BusLevel", Ground.Bus.BusScene.BuildBus),
+        LevelScene.Level(Ground.Bus.BusScene.TaxiLevelId, "TaxiLevel", Ground.Bus.BusScene.BuildTaxi),
     ];
 }

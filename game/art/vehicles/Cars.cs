@@ -21,22 +21,41 @@ internal static class Cars
         // A long window band on both sides, and on the right three wide double doors down to the kerb.
         foreach (var side in new[] { -1f, 1f })
             kit.Body.Box(new Vector3(side * (width * 0.5f + 0.01f), 2.1f, 0), new Vector3(0.04f, 1.15f, length - 1.2f));
-        kit.Body.Color = Palette.Sky;
-        foreach (var z in new[] { 3.6f, 0f, -3.6f })
+        // Each doorway is a dark opening behind two sliding leaves, parts of their own so that they open.
+        var leaf = DoorLeaf();
+        var k = 0;
+        // Doors on both sides, as on apron buses: passengers board from the kerb and leave towards the plane.
+        foreach (var x in new[] { width * 0.5f, -width * 0.5f })
         {
-            kit.Body.Color = Palette.Sky;
-            kit.Body.Box(new Vector3(width * 0.5f + 0.025f, 1.6f, z), new Vector3(0.04f, 2.4f, 1.7f));
-            kit.Body.Color = Palette.GlassDark;
-            kit.Body.Box(new Vector3(width * 0.5f + 0.04f, 1.9f, z - 0.42f), new Vector3(0.04f, 1.5f, 0.7f));
-            kit.Body.Box(new Vector3(width * 0.5f + 0.04f, 1.9f, z + 0.42f), new Vector3(0.04f, 1.5f, 0.7f));
+            foreach (var z in BusDoorZ)
+            {
+                kit.Body.Color = Palette.Charcoal;
+                kit.Body.Box(new Vector3(x + MathF.Sign(x) * 0.012f, 1.6f, z), new Vector3(0.02f, 2.4f, 1.7f));
+                foreach (var along in new[] { -1f, 1f })
+                    kit.Parts.Add(new MovingPart($"DoorLeaf{k++}", leaf, new Vector3(x + MathF.Sign(x) * 0.03f, 1.6f, z + along * 0.42f)));
+            }
         }
         kit.Body.Color = Palette.Yellow;
-        kit.Body.Box(new Vector3(-width * 0.5f - 0.015f, 1.1f, 0), new Vector3(0.04f, 0.25f, length - 1f));
+        foreach (var x in new[] { width * 0.5f + 0.015f, -width * 0.5f - 0.015f })
+            kit.Body.Box(new Vector3(x, 2.82f, 0), new Vector3(0.04f, 0.18f, length - 1f));
         kit.Bumpers(length * 0.5f, -length * 0.5f, width, 0.55f);
         kit.Anchors["Doors"] = new Vector3(width * 0.5f + 0.3f, 0, 0);
         kit.Lights(length * 0.5f, -length * 0.5f, 0.95f, width - 0.7f, 0.22f);
         kit.Height = 3.3f;
         return kit;
+    }
+
+    /// <summary>Local z of the bus's three doorways, metres, front first.</summary>
+    public static readonly float[] BusDoorZ = [3.6f, 0f, -3.6f];
+
+    /// <summary>One leaf of a sliding door, about its centre: a light frame round a tall pane.</summary>
+    private static Mesh DoorLeaf()
+    {
+        var b = new MeshBuilder { Color = Palette.Sky };
+        b.Box(Vector3.Zero, new Vector3(0.04f, 2.4f, 0.84f));
+        b.Color = Palette.GlassDark;
+        b.Box(new Vector3(0, 0.3f, 0), new Vector3(0.06f, 1.5f, 0.68f));
+        return b.Build("bus door leaf");
     }
 
     /// <summary>A car: a lower body and a cabin with glass all round, the base of the follow-me car and the taxi.</summary>

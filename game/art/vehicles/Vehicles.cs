@@ -18,6 +18,7 @@ public enum VehicleKind
     BeltLoader,
     Forklift,
     Taxi,
+    PassengerCart,
 }
 
 /// <summary>
@@ -64,6 +65,7 @@ public static class Vehicles
             VehicleKind.FollowMe => Cars.FollowMe(),
             VehicleKind.BeltLoader => Trucks.BeltLoader(),
             VehicleKind.Forklift => Tugs.Forklift(),
+            VehicleKind.PassengerCart => Carts.PassengerCart(),
             _ => Cars.Taxi(),
         };
 }

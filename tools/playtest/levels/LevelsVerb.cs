@@ -35,6 +35,8 @@ internal static class LevelsVerb
         new CockpitPilot(),
         new SideViewPilot(),
         new OldLandingPilot(),
+        new BusPilot(Turnaround.Game.Ground.Bus.BusVariant.Bus),
+        new BusPilot(Turnaround.Game.Ground.Bus.BusVariant.Taxi),
     ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)

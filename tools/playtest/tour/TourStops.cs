@@ -56,6 +56,8 @@ internal static class TourStops
         new("adverts", "AdvertShowcase", VisitAdverts, KitSheets()),
         new("refuel", "FuelFill", Pilots.Ground.RefuelPilot.Win),
         new("gas-filling", "GasFilling", Pilots.Ground.GasPilot.Win),
+        new("bus", "BusLevel", pilot => new Pilots.Ground.BusPilot(Turnaround.Game.Ground.Bus.BusVariant.Bus).Win(pilot, "bus")),
+        new("taxi", "TaxiLevel", pilot => new Pilots.Ground.BusPilot(Turnaround.Game.Ground.Bus.BusVariant.Taxi).Win(pilot, "taxi")),
         new(
             "start",
             "Boot",
