@@ -33,6 +33,7 @@ internal static class LevelsVerb
         new RefuelPilot(),
         new GasPilot(),
         new TowingPilot(),
+        new PlaneTowPilot(),
         new ForkliftPilot(),
     ];
 
