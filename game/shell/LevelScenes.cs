@@ -25,5 +25,6 @@ public static class LevelScenes
         LevelScene.Level(Ground.Towing.TowingScene.LevelId, "Towing", Ground.Towing.TowingScene.Build),
         LevelScene.Level(Ground.PlaneTow.PlaneTowScene.LevelId, "PlaneTow", Ground.PlaneTow.PlaneTowScene.Build),
         LevelScene.Level(Ground.Forklift.ForkliftScene.LevelId, "Forklift", Ground.Forklift.ForkliftScene.Build),
+        new(Ground.Sling.SlingScene.BuildIndex, "SlingShot", Ground.Sling.SlingScene.Build),
     ];
 }

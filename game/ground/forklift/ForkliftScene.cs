@@ -24,13 +24,15 @@ public static class ForkliftScene
     public const int LevelId = 21;
 
     /// <summary>The carriage's rail sits this far below the body's origin, m, and counts its travel in units of 0.3 m.</summary>
-    private const float RailBase = -0.85f, RailScale = 0.3f;
+    private const float RailBase = -0.85f,
+        RailScale = 0.3f;
 
     /// <summary>The carriage's height at the start, in rail units: the tines just above the floor.</summary>
     private const float ForkRest = 3.2f;
 
     /// <summary>Where the green drop zone lies along the lane, m.</summary>
-    public const float DropFromZ = -2, DropToZ = 2;
+    public const float DropFromZ = -2,
+        DropToZ = 2;
 
     /// <summary>The drop zone's trigger ends short of its paint, so the forklift is well inside when it counts, m.</summary>
     public const float DropTriggerToZ = -0.6f;
@@ -83,7 +85,15 @@ public static class ForkliftScene
         back.WordsOffset = new Vector2(160, 170);
         back.Entity.SetActive(false);
         controller.moveBack_Msg = back.Entity;
-        var lift = Hint.Show(scene, HintGesture.Drag, new Vector2(-125 + 540, 120), new Vector2(415, 190), "Slide the fork into the pallet", "W", "↑");
+        var lift = Hint.Show(
+            scene,
+            HintGesture.Drag,
+            new Vector2(-125 + 540, 120),
+            new Vector2(415, 190),
+            "Slide the fork into the pallet",
+            "W",
+            "↑"
+        );
         lift.WordsOffset = new Vector2(-150, 170);
         lift.Entity.SetActive(false);
         forklift.Entity.Add<LiftGuide>().Hint = lift.Entity;
@@ -118,7 +128,8 @@ public static class ForkliftScene
                 Mass = 3000,
                 UseGravity = false,
                 Friction = 0.1f,
-                Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation,
+                Constraints =
+                    RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation,
             }
         );
         var driver = root.Add<Forklifter_Controller>();
@@ -148,7 +159,14 @@ public static class ForkliftScene
         fork.Transform.LocalPosition = Vector3.Zero;
         fork.Transform.LocalScale = new Vector3(1 / RailScale);
         var tines = scene.Create("fork trigger", fork);
-        tines.Add(new BoxCollider { Center = new Vector3(0, 0.04f, 0.7f), Size = new Vector3(0.8f, 0.1f, 0.8f), IsTrigger = true });
+        tines.Add(
+            new BoxCollider
+            {
+                Center = new Vector3(0, 0.04f, 0.7f),
+                Size = new Vector3(0.8f, 0.1f, 0.8f),
+                IsTrigger = true,
+            }
+        );
         tines.Add<triggerscript>();
         var plate = scene.Create("fork plate", fork);
         plate.Add(new BoxCollider { Center = new Vector3(0, 0.3f, 0.02f), Size = new Vector3(0.95f, 0.6f, 0.08f) });
@@ -177,11 +195,13 @@ public static class ForkliftScene
         hydraulics.Clip = Art.Sounds.Sounds.PneumaticJack;
         hydraulics.Loop = true;
         hydraulics.Volume = 0.4f;
-        foreach (var (x, axis, stick) in new[]
-        {
-            (0.2f, Forklifter_Joystick.Axis.Horizontal, controller.moveHandle_Joystick),
-            (0.32f, Forklifter_Joystick.Axis.Verticle, controller.liftHandle_Joystick),
-        })
+        foreach (
+            var (x, axis, stick) in new[]
+            {
+                (0.2f, Forklifter_Joystick.Axis.Horizontal, controller.moveHandle_Joystick),
+                (0.32f, Forklifter_Joystick.Axis.Verticle, controller.liftHandle_Joystick),
+            }
+        )
         {
             var lever = Props.Place(scene, "lever", mesh, parent: model.Body, position: new Vector3(x, 1.25f, 0.35f));
             var follower = lever.Add<Forklifter_Joystick>();
@@ -199,11 +219,24 @@ public static class ForkliftScene
     {
         var layout = ForkliftLayouts.All[game.CurrentLevel % ForkliftLayouts.All.Length];
         forklift.Position = new Vector3(0, 0, layout.StartZ);
-        var stand = Props.Place(scene, "stand", Pallets.Stand(layout.StandHeight), parent: level, position: new Vector3(0, 0, ForkliftLayouts.StandZ));
+        var stand = Props.Place(
+            scene,
+            "stand",
+            Pallets.Stand(layout.StandHeight),
+            parent: level,
+            position: new Vector3(0, 0, ForkliftLayouts.StandZ)
+        );
         var deck = scene.Create("stand deck", stand);
         deck.Add(new BoxCollider { Center = new Vector3(0, layout.StandHeight - 0.05f, 0), Size = new Vector3(1.5f, 0.1f, 1.0f) });
         var top = scene.Create("stand top", stand);
-        top.Add(new BoxCollider { Center = new Vector3(0, layout.StandHeight + 0.3f, 0), Size = new Vector3(1.2f, 0.5f, 1.0f), IsTrigger = true });
+        top.Add(
+            new BoxCollider
+            {
+                Center = new Vector3(0, layout.StandHeight + 0.3f, 0),
+                Size = new Vector3(1.2f, 0.5f, 1.0f),
+                IsTrigger = true,
+            }
+        );
         top.Add<LifterStand>();
         Load(scene, level, layout, game.CurrentLevel);
         Zone(scene, level, "drop zone", DropFromZ, DropToZ, "Player", Palette.Green, DropTriggerToZ);
@@ -223,7 +256,13 @@ public static class ForkliftScene
             position: new Vector3(0, layout.StandHeight + 0.005f, ForkliftLayouts.StandZ)
         );
         load.Tag = Lifter_Car.LoadTag;
-        load.Add(new BoxCollider { Center = new Vector3(0, Pallets.DeckHeight * 0.5f, 0), Size = new Vector3(Pallets.Footprint.X, Pallets.DeckHeight, Pallets.Footprint.Y) });
+        load.Add(
+            new BoxCollider
+            {
+                Center = new Vector3(0, Pallets.DeckHeight * 0.5f, 0),
+                Size = new Vector3(Pallets.Footprint.X, Pallets.DeckHeight, Pallets.Footprint.Y),
+            }
+        );
         load.Add(new Rigidbody { Mass = 400, Friction = 0.6f });
         load.Add<Lifter_Car>();
         var cargo = scene.Create("cargo", load);
@@ -237,7 +276,16 @@ public static class ForkliftScene
     }
 
     /// <summary>A painted zone across the lane with its trigger: green takes the forklift, red refuses the load.</summary>
-    private static void Zone(Scene scene, Entity level, string name, float fromZ, float toZ, string tag, Color color, float? triggerToZ = null)
+    private static void Zone(
+        Scene scene,
+        Entity level,
+        string name,
+        float fromZ,
+        float toZ,
+        string tag,
+        Color color,
+        float? triggerToZ = null
+    )
     {
         var length = toZ - fromZ;
         var center = new Vector3(0, 0, (fromZ + toZ) * 0.5f);
@@ -245,15 +293,36 @@ public static class ForkliftScene
         b.Plane(new Vector3(0, GroundLevel.Paint, 0), new Vector2(3.4f, length));
         foreach (var side in new[] { -1f, 1f })
         {
-            Markings.Stripe(b, new Vector3(side * 1.7f, 0, -length * 0.5f), new Vector3(side * 1.7f, 0, length * 0.5f), 0.18f, color, GroundLevel.Paint + 0.005f);
-            Markings.Stripe(b, new Vector3(-1.7f, 0, side * length * 0.5f), new Vector3(1.7f, 0, side * length * 0.5f), 0.18f, color, GroundLevel.Paint + 0.005f);
+            Markings.Stripe(
+                b,
+                new Vector3(side * 1.7f, 0, -length * 0.5f),
+                new Vector3(side * 1.7f, 0, length * 0.5f),
+                0.18f,
+                color,
+                GroundLevel.Paint + 0.005f
+            );
+            Markings.Stripe(
+                b,
+                new Vector3(-1.7f, 0, side * length * 0.5f),
+                new Vector3(1.7f, 0, side * length * 0.5f),
+                0.18f,
+                color,
+                GroundLevel.Paint + 0.005f
+            );
         }
         if (tag == Lifter_Car.LoadTag)
         {
             for (var k = 0; k < (int)(length / 0.6f); k++)
             {
                 var z = -length * 0.5f + 0.3f + k * 0.6f;
-                Markings.Stripe(b, new Vector3(-1.5f, 0, z - 0.25f), new Vector3(1.5f, 0, z + 0.25f), 0.12f, Palette.White, GroundLevel.Paint + 0.01f);
+                Markings.Stripe(
+                    b,
+                    new Vector3(-1.5f, 0, z - 0.25f),
+                    new Vector3(1.5f, 0, z + 0.25f),
+                    0.12f,
+                    Palette.White,
+                    GroundLevel.Paint + 0.01f
+                );
             }
         }
         Props.Place(scene, name, b.Build(name), parent: level, position: center, castShadows: false);
@@ -314,7 +383,15 @@ public static class ForkliftScene
         s.Color = Palette.Orange;
         foreach (var y in new[] { 0.15f, 1.5f, 2.9f })
             s.Box(at + new Vector3(0, y, 0), new Vector3(1.1f, 0.1f, 3.1f));
-        foreach (var (y, dz, c) in new[] { (0.2f, -0.7f, Palette.Wood), (1.55f, 0.7f, Palette.Sky), (1.55f, -0.7f, Palette.Wood), (0.2f, 0.7f, Palette.Lime) })
+        foreach (
+            var (y, dz, c) in new[]
+            {
+                (0.2f, -0.7f, Palette.Wood),
+                (1.55f, 0.7f, Palette.Sky),
+                (1.55f, -0.7f, Palette.Wood),
+                (0.2f, 0.7f, Palette.Lime),
+            }
+        )
         {
             s.Color = c;
             s.RoundedBox(at + new Vector3(0, y + 0.5f, dz), new Vector3(1.0f, 1.0f, 1.2f), 0.05f, 1);

@@ -13,10 +13,12 @@ namespace Turnaround.Game.Ground.Forklift;
 public sealed class Forklifter_Controller : Component
 {
     /// <summary>The lane's ends, world z, m.</summary>
-    public const float LaneStart = 0, LaneEnd = 12;
+    public const float LaneStart = 0,
+        LaneEnd = 12;
 
     /// <summary>The carriage's travel in its rail's local units.</summary>
-    public const float LiftLow = 2.5f, LiftHigh = 9.5f;
+    public const float LiftLow = 2.5f,
+        LiftHigh = 9.5f;
 
     private static Instance<Forklifter_Controller> slot;
     private float lastLift = float.NaN;

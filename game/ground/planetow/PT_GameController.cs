@@ -11,11 +11,7 @@ namespace Turnaround.Game.Ground.PlaneTow;
 /// </summary>
 public sealed class PT_GameController : MiniGameController<PT_GameController>
 {
-    public static readonly ControllerRow PlaneTowRow = new("PlaneTow_levelno")
-    {
-        PlanePick = PlanePick.Wrapped,
-        Success = new(1, true, 6),
-    };
+    public static readonly ControllerRow PlaneTowRow = new("PlaneTow_levelno") { PlanePick = PlanePick.Wrapped, Success = new(1, true, 6) };
 
     public override ControllerRow Row => PlaneTowRow;
 

@@ -64,7 +64,12 @@ public static class PlaneTowScene
         cam.Far = 900;
         camera.Add<CameraBrain>();
         // Behind and high over the plane's nose; then higher and wider; then low and close for the stand.
-        (Vector3 Offset, Vector3 Look)[] shots = [(new(0, 21, -22), new(0, 0, 12)), (new(0, 30, -26), new(0, 0, 18)), (new(0, 15, -16), new(0, 0, 9))];
+        (Vector3 Offset, Vector3 Look)[] shots =
+        [
+            (new(0, 21, -22), new(0, 0, 12)),
+            (new(0, 30, -26), new(0, 0, 18)),
+            (new(0, 15, -16), new(0, 0, 9)),
+        ];
         for (var i = 0; i < shots.Length; i++)
         {
             var shot = scene.Create($"zone {i + 1} shot");

@@ -10,7 +10,14 @@ namespace Turnaround.Game.Ground.Towing;
 /// <param name="Approach">Metres between the tug's start and the point where its bar meets the nose leg.</param>
 /// <param name="Hangar">Which of the three hangars (0 left, 1 middle, 2 right) takes the plane.</param>
 /// <param name="Barriers">Each row of barriers runs from one point to the other.</param>
-public sealed record TowingLayout(string Name, float Approach, int Hangar, Vector2 Finish, (Vector2 From, Vector2 To)[] Barriers, Vector2[] Route);
+public sealed record TowingLayout(
+    string Name,
+    float Approach,
+    int Hangar,
+    Vector2 Finish,
+    (Vector2 From, Vector2 To)[] Barriers,
+    Vector2[] Route
+);
 
 /// <summary>The three layouts the stored level id cycles through, each a longer, tighter tow.</summary>
 public static class TowingLayouts
@@ -20,7 +27,14 @@ public static class TowingLayouts
 
     public static readonly TowingLayout[] All =
     [
-        new("straight to the hangar", 6, 1, new(0, 90), [(new(-14, 48), new(-14, 62)), (new(14, 48), new(14, 62))], [new(0, 40), new(0, 92)]),
+        new(
+            "straight to the hangar",
+            6,
+            1,
+            new(0, 90),
+            [(new(-14, 48), new(-14, 62)), (new(14, 48), new(14, 62))],
+            [new(0, 40), new(0, 92)]
+        ),
         new(
             "dog-leg left",
             7,

@@ -174,7 +174,14 @@ public static class TowingScene
         return planes;
     }
 
-    private static void LayOut(Scene scene, TowingManager manager, Entity level, TowingVehicle towing, Transform attachShot, Transform endShot)
+    private static void LayOut(
+        Scene scene,
+        TowingManager manager,
+        Entity level,
+        TowingVehicle towing,
+        Transform attachShot,
+        Transform endShot
+    )
     {
         var layout = TowingLayouts.All[manager.CurrentLevel % TowingLayouts.All.Length];
         var plane = manager.Plane!.Get<PlaneModel>()!;
@@ -227,12 +234,34 @@ public static class TowingScene
         var b = new MeshBuilder();
         b.Color = Palette.Green.WithAlpha(0.4f);
         b.Plane(new Vector3(0, GroundLevel.Paint, 0), new Vector2(10, 10));
-        foreach (var (p, q) in new[] { (new Vector2(-5, -5), new Vector2(-5, 5)), (new(5, -5), new(5, 5)), (new(-5, 5), new(5, 5)), (new(-5, -5), new(5, -5)) })
+        foreach (
+            var (p, q) in new[]
+            {
+                (new Vector2(-5, -5), new Vector2(-5, 5)),
+                (new(5, -5), new(5, 5)),
+                (new(-5, 5), new(5, 5)),
+                (new(-5, -5), new(5, -5)),
+            }
+        )
             Markings.Stripe(b, new Vector3(p.X, 0, p.Y), new Vector3(q.X, 0, q.Y), 0.4f, Palette.Green, GroundLevel.Paint + 0.005f);
         for (var k = 0; k < 3; k++)
         {
-            Markings.Stripe(b, new Vector3(-2.5f, 0, -3 + k * 2.5f), new Vector3(0, 0, -1.8f + k * 2.5f), 0.35f, Palette.White, GroundLevel.Paint + 0.01f);
-            Markings.Stripe(b, new Vector3(2.5f, 0, -3 + k * 2.5f), new Vector3(0, 0, -1.8f + k * 2.5f), 0.35f, Palette.White, GroundLevel.Paint + 0.01f);
+            Markings.Stripe(
+                b,
+                new Vector3(-2.5f, 0, -3 + k * 2.5f),
+                new Vector3(0, 0, -1.8f + k * 2.5f),
+                0.35f,
+                Palette.White,
+                GroundLevel.Paint + 0.01f
+            );
+            Markings.Stripe(
+                b,
+                new Vector3(2.5f, 0, -3 + k * 2.5f),
+                new Vector3(0, 0, -1.8f + k * 2.5f),
+                0.35f,
+                Palette.White,
+                GroundLevel.Paint + 0.01f
+            );
         }
         foreach (var (x, z) in new[] { (-5.5f, -5.5f), (5.5f, -5.5f), (-5.5f, 5.5f), (5.5f, 5.5f) })
             AirsideProps.Cone(b, new Vector3(x, 0, z));
@@ -257,7 +286,15 @@ public static class TowingScene
         var g = piece.Ground;
         Markings.Stripe(g, new Vector3(0, 0, -40), new Vector3(0, 0, 0), 0.3f, Palette.MarkingYellow);
         Markings.Stripe(g, new Vector3(-4, 0, 0), new Vector3(4, 0, 0), 0.5f, Palette.MarkingWhite);
-        Markings.Dashes(g, new Vector3(-ApronSize.X * 0.45f, 0, 104), new Vector3(ApronSize.X * 0.45f, 0, 104), 0.3f, 3, 3, Palette.MarkingYellow);
+        Markings.Dashes(
+            g,
+            new Vector3(-ApronSize.X * 0.45f, 0, 104),
+            new Vector3(ApronSize.X * 0.45f, 0, 104),
+            0.3f,
+            3,
+            3,
+            Palette.MarkingYellow
+        );
         foreach (var h in TowingLayouts.Hangars)
             Markings.Stripe(g, new Vector3(h.X, 0, 20), new Vector3(h.X, 0, h.Y - 20), 0.25f, Palette.MarkingYellow);
         piece.Place(scene, "apron");

@@ -56,6 +56,7 @@ internal static class TourStops
         new("adverts", "AdvertShowcase", VisitAdverts, KitSheets()),
         new("refuel", "FuelFill", Pilots.Ground.RefuelPilot.Win),
         new("gas-filling", "GasFilling", Pilots.Ground.GasPilot.Win),
+        new("sling-shot", "SlingShot", Pilots.Ground.SlingPilot.Visit),
         new(
             "start",
             "Boot",

@@ -28,7 +28,9 @@ internal sealed class TowingPilot : ILevelPilot
         var (game, tug, layout) = Hitch(pilot);
         var route = layout.Route.Select(p => new Vector3(p.X, 0, p.Y));
         if (!Steering.Follow(pilot, tug.Transform, route, () => game.Outcome is not null, speedLimit: 4.5f))
-            throw new PilotFailure($"the tug never reached the finish box on layout {game.CurrentLevel}; it stands at {tug.Transform.Position}");
+            throw new PilotFailure(
+                $"the tug never reached the finish box on layout {game.CurrentLevel}; it stands at {tug.Transform.Position}"
+            );
         pilot.WaitUntil(() => game.Outcome is not null, 8, "the tug to reach the finish box");
         if (game.Outcome != true)
             throw new PilotFailure($"the careful tow lost every heart on layout {game.CurrentLevel}, at {tug.Transform.Position}");
