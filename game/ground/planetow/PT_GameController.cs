@@ -24,6 +24,9 @@ public sealed class PT_GameController : MiniGameController<PT_GameController>
     /// <summary>The driving controls, hidden at the end.</summary>
     public Entity? Dashboard { get; set; }
 
+    /// <summary>A wide shot of the plane on its stand, shown at the end.</summary>
+    public Entity? EndShot { get; set; }
+
     /// <summary>Guidance taken away at the end.</summary>
     public List<Entity> Guides { get; } = [];
 
@@ -49,6 +52,7 @@ public sealed class PT_GameController : MiniGameController<PT_GameController>
     protected override void AfterReport(bool success)
     {
         Dashboard?.SetActive(false);
+        EndShot?.SetActive(true);
         foreach (var guide in Guides)
             guide.SetActive(false);
         if (Truck is not null)

@@ -128,9 +128,30 @@ public static class PlaneTowScene
         for (var i = 0; i < names.Length; i++)
             Zone(scene, level, names[i], route, PlaneTowLayouts.ZoneShares[i]);
         var finish = Finish(scene, level, route);
+        EndShot(scene, game, level, route);
         var marker = TargetMarker.Create(scene, finish + new Vector3(0, 2, 0), UiPalette.Green);
         marker.Entity.Name = PT_TowTruck.IndicatorName;
         game.Guides.Add(marker.Entity);
+    }
+
+    /// <summary>From beside the stand, high enough to take in the whole plane behind the truck.</summary>
+    private static void EndShot(Scene scene, PT_GameController game, Entity level, Vector2[] route)
+    {
+        var end = PlaneTowLayouts.At(route, 1);
+        var frame =
+            Matrix4x4.CreateFromQuaternion(Angles.FromEuler(0, PlaneTowLayouts.HeadingAt(route, 1), 0))
+            * Matrix4x4.CreateTranslation(end.X, 0, end.Y);
+        var shot = scene.Create("end shot", level);
+        shot.Transform.Position = Vector3.Transform(new Vector3(30, 22, -4), frame);
+        var target = scene.Create("end shot target", level);
+        target.Transform.Position = Vector3.Transform(new Vector3(0, 2, -16), frame);
+        var view = shot.Add<VirtualCamera>();
+        view.LookAt = target.Transform;
+        view.FieldOfView = 55;
+        view.Priority = 20;
+        view.BlendIn = 1.5f;
+        shot.SetActive(false);
+        game.EndShot = shot;
     }
 
     /// <summary>The plane stands behind the truck with its nose leg on the bar's head, and is hitched there.</summary>
@@ -233,7 +254,24 @@ public static class PlaneTowScene
         Airport.Hangar(scene, new Vector3(-60, 0, 20), width: 40, depth: 34, headingDegrees: 90);
         Airport.Terminal(scene, new Vector3(40, 0, 232), length: 180, bridges: [], bridgeReach: 10);
         Airport.Tower(scene, new Vector3(60, 0, 120), height: 38);
-        Airport.ParkedPlane(scene, new Stand(2, new Vector3(110, 0, 30), 0, 42, 52), 4);
+        Airport.ParkedPlane(scene, new Stand(2, new Vector3(112, 0, 30), 0, 42, 52), 4);
+        Airport.ParkedPlane(scene, new Stand(3, new Vector3(-40, 0, 205), 180, 42, 52), 7);
+        Airport.ParkedVehicles(
+            scene,
+            [
+                new(VehicleKind.StairTruck, new Vector3(-58, 0, -60), 90),
+                new(VehicleKind.FuelTruck, new Vector3(-60, 0, -40), 0),
+                new(VehicleKind.BaggageTug, new Vector3(62, 0, 18), 45),
+                new(VehicleKind.CateringTruck, new Vector3(125, 0, 2), 180),
+                new(VehicleKind.FireEngine, new Vector3(30, 0, -70), 0),
+                new(VehicleKind.BeltLoader, new Vector3(120, 0, -20), 0),
+            ]
+        );
+        Airport.BaggageTrain(
+            scene,
+            [new Vector3(-60, 0, 222), new Vector3(120, 0, 222), new Vector3(120, 0, 214), new Vector3(-60, 0, 214)],
+            startMetres: 30
+        );
         Scenery.Hills(scene, BaseCenter, inner: 380, outer: 600);
         Scenery.Woods(scene, BaseCenter, 40, 340, 120, [(new Vector2(-90, -150), new Vector2(150, 260))], seed: 32);
         var floor = scene.Create("floor");

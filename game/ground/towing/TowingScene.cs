@@ -195,8 +195,8 @@ public static class TowingScene
         start.Position = target.Transform.Position + new Vector3(0, 0, layout.Approach);
         start.Rotation = Quaternion.Identity;
         // From beyond the tug, looking back along its path: the tug below, the bar, and the plane's nose above it.
-        attachShot.Position = start.Position + new Vector3(4.5f, 6.5f, 11);
-        attachShot.LookAt(barHead + new Vector3(0, 1.2f, 1));
+        attachShot.Position = start.Position + new Vector3(2.8f, 7f, 12);
+        attachShot.LookAt((barHead + start.Position) * 0.5f + new Vector3(0, 1.2f, -1));
         foreach (var (from, to) in layout.Barriers)
             BarrierRow(scene, level, from, to);
         var finish = Finish(scene, level, layout.Finish);
@@ -297,7 +297,6 @@ public static class TowingScene
         );
         foreach (var h in TowingLayouts.Hangars)
             Markings.Stripe(g, new Vector3(h.X, 0, 20), new Vector3(h.X, 0, h.Y - 20), 0.25f, Palette.MarkingYellow);
-        piece.Place(scene, "apron");
         foreach (var h in TowingLayouts.Hangars)
         {
             Airport.Hangar(scene, new Vector3(h.X, 0, h.Y), width: 48, depth: 34);
@@ -306,7 +305,28 @@ public static class TowingScene
             wall.Add(new BoxCollider { Size = new Vector3(48, 9, 34) });
         }
         Airport.Terminal(scene, new Vector3(10, 0, -78), length: 150, headingDegrees: 180, bridges: [], bridgeReach: 10);
+        Airport.ParkedVehicles(
+            scene,
+            [
+                new(VehicleKind.StairTruck, new Vector3(-90, 0, 90), 0),
+                new(VehicleKind.FuelTruck, new Vector3(-31, 0, 93), 0),
+                new(VehicleKind.BeltLoader, new Vector3(31, 0, 94), 180),
+                new(VehicleKind.CateringTruck, new Vector3(90, 0, 90), 0),
+                new(VehicleKind.FollowMe, new Vector3(86, 0, 10), 180),
+                new(VehicleKind.FireEngine, new Vector3(-86, 0, 30), 0),
+                new(VehicleKind.Bus, new Vector3(-60, 0, -50), 90),
+            ]
+        );
+        foreach (var (x, z) in new[] { (-92f, 60f), (92f, 60f), (-92f, -40f), (92f, -40f) })
+            AirsideProps.LightMast(piece.Solid, piece.Glow, new Vector3(x, 0, z), 18, colors.Lit);
+        Airport.BaggageTrain(
+            scene,
+            [new Vector3(-100, 0, -64), new Vector3(100, 0, -64), new Vector3(100, 0, -72), new Vector3(-100, 0, -72)],
+            startMetres: 60
+        );
+
         Airport.Tower(scene, new Vector3(-80, 0, -70), height: 36);
+        piece.Place(scene, "apron");
         Scenery.Hills(scene, ApronCenter, inner: 320, outer: 540);
         Scenery.Woods(scene, ApronCenter, 40, 300, 110, [(new Vector2(-100, -70), new Vector2(100, 150))], seed: 12);
         var floor = scene.Create("floor");
