@@ -33,7 +33,7 @@ public static class SlingScene
     public const int Tiles = 22;
 
     /// <summary>Where the pouch rests, and the launch pitch, degrees up.</summary>
-    private static readonly Vector3 PouchRest = new(0, 1.6f, -0.7f);
+    private static readonly Vector3 PouchRest = new(0, 1.7f, -1.3f);
 
     private const float LaunchPitch = 28;
 
@@ -62,7 +62,7 @@ public static class SlingScene
         var aimer = Props.Place(scene, "aimer", SlingRig.Arrow(Palette.Lime), Materials.Glow, pitch, castShadows: false);
         aimer.SetActive(false);
         sling.aimer = aimer.Transform;
-        sling.speed = 20000;
+        sling.speed = 6000;
         sling.ball = () => MakeCar(scene);
 
         var gate = scene.Create(Car.FLY);
@@ -99,7 +99,7 @@ public static class SlingScene
     {
         var band = scene.Create(name).Add<LineRenderer>();
         band.SetPointCount(2);
-        band.Width = 0.12f;
+        band.Width = 0.16f;
         band.Color = Palette.Charcoal;
         return band;
     }
@@ -183,7 +183,7 @@ public static class SlingScene
                 Markings.Number(
                     g,
                     ((i + 1) * (int)TileLength).ToString(CultureInfo.InvariantCulture),
-                    new Vector3(-5.5f, 0, z0 + TileLength - 1.6f),
+                    new Vector3(-3.6f, 0, z0 + TileLength - 1.6f),
                     -Vector3.UnitZ,
                     1.6f,
                     Palette.MarkingWhite
@@ -237,7 +237,7 @@ public sealed class DistanceBoard : Component
         Last = metres;
         Best = MathF.Max(Best, metres);
         if (Label is not null)
-            Label.Value = $"{metres:0} m   best {Best:0} m";
+            Label.Value = $"{metres:0} m    best {Best:0} m";
         Label?.Transform.PunchScale(new Vector3(0.15f), 0.3f);
     }
 }

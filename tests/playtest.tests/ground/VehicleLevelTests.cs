@@ -4,6 +4,7 @@ using Turnaround.Playtest.Pilots.Ground;
 namespace Playtest.Tests.Ground;
 
 /// <summary>The towing, plane tow and forklift levels played by their pilots, every layout in one game, the losses last.</summary>
+[Collection(GameSessions.Name)]
 public sealed class VehicleLevelTests
 {
     public static TheoryData<string> Levels => ["towing", "plane tow", "forklift"];

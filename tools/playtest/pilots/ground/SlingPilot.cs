@@ -24,6 +24,9 @@ internal static class SlingPilot
                 pilot.Shot("sling-flying");
             pilot.WaitUntil(() => car.isStop && car.distance > 0, 8, "the car to land and be measured");
             pilot.Wait(1.5f);
+            if (shot == 0)
+                pilot.Shot("sling-measured");
+            pilot.Wait(3);
             if (pilot.Runtime.FindFirst<DistanceBoard>() is not { Last: > 0 })
                 throw new PilotFailure("the distance board shows no distance");
             pilot.Shot($"sling-landed-{shot}");
