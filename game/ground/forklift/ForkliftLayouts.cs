@@ -25,7 +25,7 @@ public static class ForkliftLayouts
 
     public static readonly ForkliftLayout[] All =
     [
-        new("low stand", 5, 0.3f, []),
+        new("low stand", 4.6f, 0.3f, []),
         new("over the red zone", 4.6f, 0.55f, [new(6, 8.5f)]),
         new("high stand, two red zones", 4.2f, 0.8f, [new(5f, 6.5f), new(8.5f, 10)]),
     ];

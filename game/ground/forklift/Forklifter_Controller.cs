@@ -34,7 +34,7 @@ public sealed class Forklifter_Controller : Component
     public Entity? CarSyrenBlue { get; set; }
 
     /// <summary>Driving speed at full stick, m/s.</summary>
-    public float speed { get; set; } = 3;
+    public float speed { get; set; } = 2.6f;
 
     /// <summary>Carriage speed at full stick, m/s.</summary>
     public float lifterspeed { get; set; } = 0.7f;

@@ -50,7 +50,8 @@ public sealed class Forklifter_GameController : MiniGameController<Forklifter_Ga
 
     protected override void OnFrame()
     {
-        if (GameStarted && Input.PointerPressed)
+        // The first press ends the hint; so does driving off with the keys, which push the stick without a press.
+        if (GameStarted && (Input.PointerPressed || moveHandle_Joystick?.Value.X > 0.2f))
             onBoarding?.SetActive(false);
     }
 

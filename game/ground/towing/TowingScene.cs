@@ -129,6 +129,11 @@ public static class TowingScene
         clampLamp.Transform.LocalPosition = tug.Transform.InverseTransformPoint(tug.Anchor("HitchBack")!.Transform.Position);
         clampLamp.SetActive(false);
         towing.attachAnim = clampLamp;
+        var beeper = scene.Create("reverse beeper", tug.Entity).Add<AudioSource>();
+        beeper.Clip = Art.Sounds.Sounds.Beep;
+        beeper.Loop = true;
+        beeper.Volume = 0.35f;
+        towing.ReverseBeep = beeper;
         var hits = tug.Entity.Add<HardHitDetector>();
         hits.Controller = manager;
         hits.Threshold = TowingManager.HitSpeed;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Turnaround.Engine;
+using Turnaround.Engine.Audio;
 using Turnaround.Engine.Input;
 using Turnaround.Engine.Physics;
 using Turnaround.Engine.Routines;
@@ -59,6 +60,9 @@ public sealed class TowingVehicle : Component
     /// <summary>The plane to hitch at the clamp.</summary>
     public Trailer? Plane { get; set; }
 
+    /// <summary>The reversing beeper, sounding while the tug backs up.</summary>
+    public AudioSource? ReverseBeep { get; set; }
+
     /// <summary>Raised at the clamp, once.</summary>
     public event Action? Attached;
 
@@ -75,6 +79,7 @@ public sealed class TowingVehicle : Component
         }
         if (held && !attached)
             Move();
+        Beep(held && !attached);
         if (held && !wasHeld && !attached)
             QZ_HapticFeedBack.StartContinousHaptic();
         else if (!held && wasHeld)
@@ -86,6 +91,16 @@ public sealed class TowingVehicle : Component
             innerBody.LocalRotation = Quaternion.Slerp(innerBody.LocalRotation, innerBodyIdleRotation, MathX.Clamp01(5 * Time.Delta));
         if (levelEnd && body is not null)
             body.Position = Vector3.Lerp(body.Position, bodyEndPos, MathX.Clamp01(0.6f * Time.Delta));
+    }
+
+    private void Beep(bool on)
+    {
+        if (ReverseBeep is null || ReverseBeep.IsPlaying == on)
+            return;
+        if (on)
+            ReverseBeep.Play();
+        else
+            ReverseBeep.Stop();
     }
 
     /// <summary>One frame of backing up towards the nose leg; clamps on when close enough.</summary>

@@ -24,43 +24,43 @@ internal sealed class ForkliftPilot : ILevelPilot
 
     public bool CanLose(int layout) => true;
 
-    public void Win(Pilot pilot, string shot) => Win(pilot);
+    public void Win(Pilot pilot, string shot) => WinLevel(pilot, shot);
 
-    public void Lose(Pilot pilot, string shot) => Lose(pilot);
+    public void Lose(Pilot pilot, string shot) => LoseLevel(pilot, shot);
 
-    public static void Win(Pilot pilot)
+    public static void WinLevel(Pilot pilot, string? shot = null)
     {
-        var (game, load) = PickUp(pilot);
+        var (game, load) = PickUp(pilot, shot);
         HoldWhile(pilot, Key.Up, () => load.Transform.Position.Y < load.y + 0.05f && !ForkAtTop(), 5);
         pilot.Wait(0.3f);
-        pilot.Shot($"forklift-{game.CurrentLevel}-lifted");
+        pilot.Shot($"{shot ?? $"forklift-{game.CurrentLevel}"}-lifted");
         HoldWhile(pilot, Key.Left, () => game.Outcome is null, 12);
         pilot.WaitUntil(() => game.Outcome is not null, 3, "the forklift to reach the green zone");
         if (game.Outcome != true)
             throw new PilotFailure($"backing up with the load lost layout {game.CurrentLevel}");
         pilot.Wait(1.2f);
-        pilot.Shot($"forklift-{game.CurrentLevel}-won");
+        pilot.Shot($"{shot ?? $"forklift-{game.CurrentLevel}"}-won");
     }
 
-    public static void Lose(Pilot pilot)
+    public static void LoseLevel(Pilot pilot, string? shot = null)
     {
-        var (game, _) = PickUp(pilot);
+        var (game, _) = PickUp(pilot, shot);
         HoldWhile(pilot, Key.Down, () => game.Outcome is null, 6);
         pilot.WaitUntil(() => game.Outcome is not null, 2, "the load to touch the floor");
         if (game.Outcome != false)
             throw new PilotFailure("putting the load down on the floor did not lose");
         pilot.Wait(1);
-        pilot.Shot($"forklift-{game.CurrentLevel}-lost");
+        pilot.Shot($"{shot ?? $"forklift-{game.CurrentLevel}"}-lost");
     }
 
-    private static (Forklifter_GameController Game, Lifter_Car Load) PickUp(Pilot pilot)
+    private static (Forklifter_GameController Game, Lifter_Car Load) PickUp(Pilot pilot, string? shot)
     {
         var game = pilot.Runtime.FindFirst<Forklifter_GameController>() ?? throw new PilotFailure("no forklift controller");
         pilot.WaitUntil(() => game.GameStarted, 5, "play to start");
         var load = pilot.Runtime.FindFirst<Lifter_Car>() ?? throw new PilotFailure("no load");
         var forks = Forklifter_Controller.instance!.FrontLifter!;
         pilot.Wait(0.5f);
-        pilot.Shot($"forklift-{game.CurrentLevel}-start");
+        pilot.Shot($"{shot ?? $"forklift-{game.CurrentLevel}"}-start");
         var deck = load.Transform.Position.Y;
         // The tines a hand's breadth above the stand's deck slide into the pallet's pockets.
         HoldWhile(pilot, Key.Up, () => Tines(forks) < deck + 0.02f, 4);
@@ -69,7 +69,7 @@ internal sealed class ForkliftPilot : ILevelPilot
         if (!load.Transform.IsChildOf(forks))
             throw new PilotFailure($"the fork never took the pallet on layout {game.CurrentLevel}");
         pilot.Wait(0.3f);
-        pilot.Shot($"forklift-{game.CurrentLevel}-picked");
+        pilot.Shot($"{shot ?? $"forklift-{game.CurrentLevel}"}-picked");
         return (game, load);
     }
 
