@@ -48,15 +48,19 @@ public sealed class Forklifter_Joystick : Component
         if (isPress)
             Follow();
         else if (once_Temp)
-        {
-            Transform.TweenLocalRotation(Quaternion.Identity, 0.5f).Ease(Ease.OutElastic);
-            once_Temp = false;
-        }
+            MoveToOrigin();
         if (Input.PointerReleased)
         {
             isPress = false;
             soundStopEvent?.Invoke();
         }
+    }
+
+    /// <summary>Springs the lever back to rest over half a second; once per release.</summary>
+    public void MoveToOrigin()
+    {
+        Transform.TweenLocalRotation(Quaternion.Identity, 0.5f).Ease(Ease.OutElastic);
+        once_Temp = false;
     }
 
     private void Follow()
