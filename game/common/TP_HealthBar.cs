@@ -25,6 +25,12 @@ public sealed class TP_HealthBar : Component
 
     protected override void OnFirstFrame() => slot.SetIfEmpty(this);
 
+    /// <summary>
+    /// Takes the bar's place as <see cref="Instance"/> before it is first shown: a bar authored hidden gets
+    /// no first frame until it appears, yet hits may come before that.
+    /// </summary>
+    public void Register() => slot.SetIfEmpty(this);
+
     protected override void OnDestroyed() => slot.Clear(this);
 
     /// <summary>One heart lost. With more than three hearts drawn the level still ends at the third; with fewer, never.</summary>

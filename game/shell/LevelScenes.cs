@@ -27,5 +27,9 @@ public static class LevelScenes
         LevelScene.Level(Flight.OldLanding.OldLandingScene.LevelId, "OldLanding", Flight.OldLanding.OldLandingScene.Build),
         LevelScene.Level(Ground.Bus.BusScene.BusLevelId, "BusLevel", Ground.Bus.BusScene.BuildBus),
         LevelScene.Level(Ground.Bus.BusScene.TaxiLevelId, "TaxiLevel", Ground.Bus.BusScene.BuildTaxi),
+        LevelScene.Level(Ground.Towing.TowingScene.LevelId, "Towing", Ground.Towing.TowingScene.Build),
+        LevelScene.Level(Ground.PlaneTow.PlaneTowScene.LevelId, "PlaneTow", Ground.PlaneTow.PlaneTowScene.Build),
+        LevelScene.Level(Ground.Forklift.ForkliftScene.LevelId, "Forklift", Ground.Forklift.ForkliftScene.Build),
+        new(Ground.Sling.SlingScene.BuildIndex, "SlingShot", Ground.Sling.SlingScene.Build),
     ];
 }

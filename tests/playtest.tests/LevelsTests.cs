@@ -13,7 +13,10 @@ public sealed class LevelsTests
     public void Every_layout_is_won_and_lost_where_it_can_be(int id)
     {
         var runs = LevelsVerb.Runs(LevelsVerb.Pilots.Where(p => p.Id == id), all: false).ToList();
-        Assert.Contains(runs, r => !r.ToWin);
+        var pilot = LevelsVerb.Pilots.Single(p => p.Id == id);
+        // A level that cannot be lost (the plane tow) has only winning runs.
+        if (Enumerable.Range(0, pilot.Layouts).Any(pilot.CanLose))
+            Assert.Contains(runs, r => !r.ToWin);
         using var session = LevelsVerb.Boot(view: null, shotsDirectory: null);
         foreach (var run in runs)
         {

@@ -23,7 +23,8 @@ internal sealed class ShellWorld : IDisposable
     public static ShellWorld Boot(
         Action<Turnaround.Engine.Storage.Preferences>? stored = null,
         ShellOptions? options = null,
-        bool realBonus = false
+        bool realBonus = false,
+        Action<SceneCatalog>? scenes = null
     )
     {
         var catalog = GameScenes.Catalogue(options ?? new ShellOptions());
@@ -31,6 +32,7 @@ internal sealed class ShellWorld : IDisposable
             catalog.Add(BuildIndex.OfLevel(id), $"level {id}", FakeGame.Build);
         if (!realBonus)
             catalog.Add(BuildIndex.Bonus, "bonus", FakeGame.Build);
+        scenes?.Invoke(catalog);
         var runtime = new Runtime(new RuntimeOptions { Scenes = catalog });
         stored?.Invoke(runtime.Preferences);
         var world = new ShellWorld(runtime);

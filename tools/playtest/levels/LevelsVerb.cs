@@ -37,6 +37,9 @@ internal static class LevelsVerb
         new OldLandingPilot(),
         new BusPilot(Turnaround.Game.Ground.Bus.BusVariant.Bus),
         new BusPilot(Turnaround.Game.Ground.Bus.BusVariant.Taxi),
+        new TowingPilot(),
+        new PlaneTowPilot(),
+        new ForkliftPilot(),
     ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)

@@ -58,6 +58,7 @@ internal static class TourStops
         new("gas-filling", "GasFilling", Pilots.Ground.GasPilot.Win),
         new("bus", "BusLevel", pilot => new Pilots.Ground.BusPilot(Turnaround.Game.Ground.Bus.BusVariant.Bus).Win(pilot, "bus")),
         new("taxi", "TaxiLevel", pilot => new Pilots.Ground.BusPilot(Turnaround.Game.Ground.Bus.BusVariant.Taxi).Win(pilot, "taxi")),
+        new("sling-shot", "SlingShot", Pilots.Ground.SlingPilot.Visit),
         new(
             "start",
             "Boot",

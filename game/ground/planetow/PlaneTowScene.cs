@@ -1,0 +1,298 @@
+using System.Numerics;
+using Turnaround.Engine;
+using Turnaround.Engine.Audio;
+using Turnaround.Engine.Cameras;
+using Turnaround.Engine.Meshes;
+using Turnaround.Engine.Physics;
+using Turnaround.Engine.Rendering;
+using Turnaround.Engine.Ui;
+using Turnaround.Engine.Vehicles;
+using Turnaround.Game.Art;
+using Turnaround.Game.Art.Airport;
+using Turnaround.Game.Art.Planes;
+using Turnaround.Game.Art.Ui;
+using Turnaround.Game.Art.Vehicles;
+using Turnaround.Game.Scenes.Yard;
+using Turnaround.Game.Shell;
+
+namespace Turnaround.Game.Ground.PlaneTow;
+
+/// <summary>
+/// The airline's maintenance base: the plane has been serviced and stands behind the blue tow truck at
+/// the hangar's door; a yellow line with blue edge lamps leads across the concrete to its stand.
+/// </summary>
+public static class PlaneTowScene
+{
+    public const int LevelId = 20;
+
+    private static readonly Vector3 BaseCenter = new(30, 0, 70);
+
+    private static readonly Vector2 BaseSize = new(210, 320);
+
+    public static void Build(Scene scene)
+    {
+        EnvironmentLoader.Place(scene);
+        var colors = Environments.Surfaces(scene);
+        Site(scene, colors);
+        var controller = scene.Create<PT_GameController>("PT_GameController");
+        controller.Entity.Add<AudioSource>();
+        controller.PlanesParent = Planes(scene);
+
+        var canvas = Skin.Canvas(scene, "plane tow ui");
+        var dashboard = scene.Create<UiNode>("dashboard", canvas.Entity).Stretch().Entity;
+        var controls = DriveControls.Build(scene, dashboard);
+        controller.Dashboard = dashboard;
+
+        var truck = TowTugs.TowTruck(scene, Vector3.Zero);
+        truck.Entity.Name = "tow truck";
+        truck.Entity.Tag = "Player";
+        var vehicle = truck.MakeDrivable(8000, keyboard: false);
+        vehicle.TopSpeed = 8;
+        vehicle.Acceleration = 3.5f;
+        vehicle.TurnRate = 55;
+        vehicle.CanControl = false;
+        EngineNote.On(vehicle, Art.Sounds.Sounds.DieselLoop);
+        var driver = truck.Entity.Add<DashboardDriver>();
+        driver.Controls = controls;
+        driver.Vehicle = vehicle;
+        var tow = truck.Entity.Add<PT_TowTruck>();
+        controller.Truck = vehicle;
+
+        var camera = scene.Create("camera");
+        var cam = camera.Add<Camera>();
+        cam.FieldOfView = 55;
+        cam.Far = 900;
+        camera.Add<CameraBrain>();
+        // Behind and high over the plane's nose; then higher and wider; then low and close for the stand.
+        (Vector3 Offset, Vector3 Look)[] shots =
+        [
+            (new(0, 21, -22), new(0, 0, 12)),
+            (new(0, 30, -26), new(0, 0, 18)),
+            (new(0, 15, -16), new(0, 0, 9)),
+        ];
+        for (var i = 0; i < shots.Length; i++)
+        {
+            var shot = scene.Create($"zone {i + 1} shot");
+            var view = shot.Add<VirtualCamera>();
+            view.Follow = truck.Transform;
+            view.LookAt = truck.Transform;
+            view.Offset = shots[i].Offset;
+            view.LookOffset = shots[i].Look;
+            view.BlendIn = 1.2f;
+            shot.SetActive(i == 0);
+            tow.cameras.Add(shot);
+        }
+
+        var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Tow the plane along the yellow line", "W", "↑");
+        hint.WordsOffset = new Vector2(-110, 390);
+        truck.Entity.Add<HideWhenMoving>().Set(hint, vehicle);
+        controller.Guides.Add(hint.Entity);
+
+        var levels = scene.Create("AllLevels");
+        foreach (var layout in PlaneTowLayouts.All)
+            scene.Create(layout.Name, levels).SetActive(false);
+        controller.AllLevels = levels;
+        controller.LayOut = (game, level) => LayOut(scene, game, level, truck, vehicle);
+    }
+
+    /// <summary>One plane per model of the fleet, hidden; the shown one is hitched behind the truck by its nose leg.</summary>
+    private static Entity Planes(Scene scene)
+    {
+        var planes = scene.Create("Planes");
+        for (var i = 0; i < Fleet.Count; i++)
+        {
+            var plane = Fleet.Build(scene, i, planes);
+            var t = plane.Transform;
+            plane.Entity.Add(
+                new Trailer
+                {
+                    HitchPoint = t.InverseTransformPoint(plane.TowBar.Transform.Position),
+                    AxleZ = t.InverseTransformPoint(plane.GearLeft.Entity.Transform.Position).Z,
+                }
+            );
+            plane.Entity.SetActive(false);
+        }
+        return planes;
+    }
+
+    private static void LayOut(Scene scene, PT_GameController game, Entity level, VehicleModel truck, Vehicle vehicle)
+    {
+        var layout = PlaneTowLayouts.All[game.CurrentLevel % PlaneTowLayouts.All.Length];
+        var route = layout.Route;
+        var heading = PlaneTowLayouts.HeadingAt(route, 0);
+        var start = new Vector3(route[0].X, 0, route[0].Y);
+        truck.Transform.SetPositionAndRotation(start, Angles.FromEuler(0, heading, 0));
+        Hitch(game, truck, vehicle);
+        RouteMarkings(scene, level, route);
+        var names = new[] { "Cam1Collider", "Cam2Collider", "Cam3Collider" };
+        for (var i = 0; i < names.Length; i++)
+            Zone(scene, level, names[i], route, PlaneTowLayouts.ZoneShares[i]);
+        var finish = Finish(scene, level, route);
+        EndShot(scene, game, level, route);
+        var marker = TargetMarker.Create(scene, finish + new Vector3(0, 2, 0), UiPalette.Green);
+        marker.Entity.Name = PT_TowTruck.IndicatorName;
+        game.Guides.Add(marker.Entity);
+    }
+
+    /// <summary>From beside the stand, high enough to take in the whole plane behind the truck.</summary>
+    private static void EndShot(Scene scene, PT_GameController game, Entity level, Vector2[] route)
+    {
+        var end = PlaneTowLayouts.At(route, 1);
+        var frame =
+            Matrix4x4.CreateFromQuaternion(Angles.FromEuler(0, PlaneTowLayouts.HeadingAt(route, 1), 0))
+            * Matrix4x4.CreateTranslation(end.X, 0, end.Y);
+        var shot = scene.Create("end shot", level);
+        shot.Transform.Position = Vector3.Transform(new Vector3(30, 22, -4), frame);
+        var target = scene.Create("end shot target", level);
+        target.Transform.Position = Vector3.Transform(new Vector3(0, 2, -16), frame);
+        var view = shot.Add<VirtualCamera>();
+        view.LookAt = target.Transform;
+        view.FieldOfView = 55;
+        view.Priority = 20;
+        view.BlendIn = 1.5f;
+        shot.SetActive(false);
+        game.EndShot = shot;
+    }
+
+    /// <summary>The plane stands behind the truck with its nose leg on the bar's head, and is hitched there.</summary>
+    private static void Hitch(PT_GameController game, VehicleModel truck, Vehicle vehicle)
+    {
+        if (game.Plane?.Get<Trailer>() is not { } trailer)
+            return;
+        var plane = trailer.Transform;
+        var head = truck.Anchor("HitchBack")!.Transform.Position;
+        plane.Rotation = truck.Transform.Rotation;
+        var offset = Vector3.Transform(trailer.HitchPoint, plane.Rotation);
+        plane.Position = new Vector3(head.X - offset.X, GroundLevel.Paved, head.Z - offset.Z);
+        vehicle.Hitch(trailer, truck.Transform.InverseTransformPoint(plane.TransformPoint(trailer.HitchPoint)));
+    }
+
+    /// <summary>The yellow lead line and blue edge lamps on both sides of the way.</summary>
+    private static void RouteMarkings(Scene scene, Entity level, Vector2[] route)
+    {
+        var piece = new SetPiece();
+        var lit = Environments.Surfaces(scene).Lit;
+        var points = route.Select(p => new Vector3(p.X, 0, p.Y)).ToArray();
+        Markings.Path(piece.Ground, points, 0.45f, Palette.MarkingYellow);
+        for (var i = 0; i + 1 < points.Length; i++)
+        {
+            var along = Vector3.Normalize(points[i + 1] - points[i]);
+            var side = new Vector3(along.Z, 0, -along.X) * 13;
+            var a = points[i] + along * 8;
+            var b = points[i + 1] - along * 8;
+            if (Vector3.Dot(b - a, along) <= 0)
+                continue;
+            EdgeLights.Row(piece, a + side, b + side, 12, EdgeLights.Taxiway, lit);
+            EdgeLights.Row(piece, a - side, b - side, 12, EdgeLights.Taxiway, lit);
+        }
+        piece.Place(scene, "route", level);
+    }
+
+    private static void Zone(Scene scene, Entity level, string name, Vector2[] route, float share)
+    {
+        var at = PlaneTowLayouts.At(route, share);
+        var zone = scene.Create(name, level);
+        zone.Transform.Position = new Vector3(at.X, 2, at.Y);
+        zone.Transform.Rotation = Angles.FromEuler(0, PlaneTowLayouts.HeadingAt(route, share), 0);
+        zone.Add(new BoxCollider { Size = new Vector3(40, 4, 4), IsTrigger = true });
+    }
+
+    /// <summary>
+    /// The stand at the route's end: its painted box, a bobbing arrow over it (put away at the finish), and the
+    /// finish trigger, whose second child is the confetti shown there.
+    /// </summary>
+    private static Vector3 Finish(Scene scene, Entity level, Vector2[] route)
+    {
+        var end = PlaneTowLayouts.At(route, 1);
+        var heading = PlaneTowLayouts.HeadingAt(route, 1);
+        var center = new Vector3(end.X, 0, end.Y);
+        var group = scene.Create("finish group", level);
+        group.Transform.SetPositionAndRotation(center, Angles.FromEuler(0, heading, 0));
+        var b = new MeshBuilder { Color = Palette.Green.WithAlpha(0.4f) };
+        b.Plane(new Vector3(0, GroundLevel.Paint, 0), new Vector2(10, 12));
+        foreach (var (p, q) in new[] { (new Vector2(-5, -6), new Vector2(-5, 6)), (new(5, -6), new(5, 6)), (new(-5, 6), new(5, 6)) })
+            Markings.Stripe(b, new Vector3(p.X, 0, p.Y), new Vector3(q.X, 0, q.Y), 0.4f, Palette.Green, GroundLevel.Paint + 0.005f);
+        Markings.Stripe(b, new Vector3(-4, 0, 4), new Vector3(4, 0, 4), 0.6f, Palette.MarkingWhite, GroundLevel.Paint + 0.01f);
+        Props.Place(scene, "finish paint", b.Build("stand box"), parent: group, castShadows: false);
+        var arrow = Props.Place(scene, "finish arrow", ArrowMesh(), Materials.Glow, group, new Vector3(0, 6, 0));
+        arrow.Add<Bob>();
+        var trigger = scene.Create("finish", group);
+        trigger.Tag = "Finish";
+        trigger.Transform.LocalPosition = new Vector3(0, 1.5f, 1);
+        trigger.Add(new BoxCollider { Size = new Vector3(8, 3, 5), IsTrigger = true });
+        var flag = new MeshBuilder { Color = Palette.White };
+        flag.Tube(new Vector3(6, 0, 5), new Vector3(6, 5, 5), 0.08f, 6);
+        flag.Color = Palette.Green;
+        flag.Box(new Vector3(6.9f, 4.4f, 5), new Vector3(1.8f, 1.1f, 0.05f));
+        Props.Place(scene, "stand flag", flag.Build("stand flag"), parent: trigger, position: new Vector3(0, -1.5f, -1));
+        var burst = Art.Effects.Effects.Confetti(scene, center + new Vector3(0, 1, 0), 1.6f);
+        burst.Entity.Name = "levelCompleteParticle";
+        burst.Transform.SetParent(trigger.Transform);
+        burst.Entity.SetActive(false);
+        return center;
+    }
+
+    private static Mesh ArrowMesh()
+    {
+        // Built tip up, then turned over to point down at the stand.
+        var b = new MeshBuilder { Color = Palette.Lime };
+        b.Push(Vector3.Zero, Angles.FromEuler(180, 0, 0));
+        b.Cylinder(0.9f, 0, 1.4f, 4, topRadius: 0);
+        b.Box(new Vector3(0, -0.9f, 0), new Vector3(0.7f, 1.8f, 0.7f));
+        b.Pop();
+        return b.Build("finish arrow");
+    }
+
+    /// <summary>Concrete, the hangar the plane came out of, the terminal by the stands, the tower, hills and woods.</summary>
+    private static void Site(Scene scene, SurfaceColors colors)
+    {
+        var piece = new SetPiece();
+        Paving.Grass(piece.Ground, BaseCenter, 1000, colors, seed: 31, cells: 30);
+        Paving.Concrete(piece.Ground, BaseCenter, BaseSize + new Vector2(6, 6), 0, colors, seed: 8);
+        piece.Place(scene, "base");
+        Airport.Hangar(scene, new Vector3(0, 0, -110), width: 80, depth: 50, headingDegrees: 180);
+        Airport.Hangar(scene, new Vector3(-60, 0, 20), width: 40, depth: 34, headingDegrees: 90);
+        Airport.Terminal(scene, new Vector3(40, 0, 232), length: 180, bridges: [], bridgeReach: 10);
+        Airport.Tower(scene, new Vector3(60, 0, 120), height: 38);
+        Airport.ParkedPlane(scene, new Stand(2, new Vector3(112, 0, 30), 0, 42, 52), 4);
+        Airport.ParkedPlane(scene, new Stand(3, new Vector3(-40, 0, 205), 180, 42, 52), 7);
+        Airport.ParkedVehicles(
+            scene,
+            [
+                new(VehicleKind.StairTruck, new Vector3(-58, 0, -60), 90),
+                new(VehicleKind.FuelTruck, new Vector3(-60, 0, -40), 0),
+                new(VehicleKind.BaggageTug, new Vector3(62, 0, 18), 45),
+                new(VehicleKind.CateringTruck, new Vector3(125, 0, 2), 180),
+                new(VehicleKind.FireEngine, new Vector3(30, 0, -70), 0),
+                new(VehicleKind.BeltLoader, new Vector3(120, 0, -20), 0),
+            ]
+        );
+        Airport.BaggageTrain(
+            scene,
+            [new Vector3(-60, 0, 222), new Vector3(120, 0, 222), new Vector3(120, 0, 214), new Vector3(-60, 0, 214)],
+            startMetres: 30
+        );
+        Scenery.Hills(scene, BaseCenter, inner: 380, outer: 600);
+        Scenery.Woods(scene, BaseCenter, 40, 340, 120, [(new Vector2(-90, -150), new Vector2(150, 260))], seed: 32);
+        var floor = scene.Create("floor");
+        floor.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        floor.Add(new BoxCollider { Size = new Vector3(900, 1, 900) });
+        Fence.Around(scene, BaseCenter, BaseSize);
+    }
+}
+
+/// <summary>Bobs its object up and down and turns it slowly, so a marker catches the eye.</summary>
+public sealed class Bob : Component
+{
+    private Vector3 rest;
+    private float clock;
+
+    protected override void OnFirstFrame() => rest = Transform.LocalPosition;
+
+    protected override void OnFrame()
+    {
+        clock += Time.Delta;
+        Transform.LocalPosition = rest + new Vector3(0, MathF.Sin(clock * 3) * 0.5f, 0);
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, clock);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Game.Tests.Shell;
+using Turnaround.Engine;
+using Turnaround.Game.Common;
+using Turnaround.Game.Ground.Forklift;
+using Turnaround.Game.Ground.Sling;
+using Plane = Turnaround.Game.Ground.Sling.Plane;
+
+namespace Game.Tests.Ground;
+
+[Collection(ShellCollection.Name)]
+public class VehicleGameTests
+{
+    private static Runtime Open(SceneBuilder build)
+    {
+        var runtime = new Runtime(new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "test", build) });
+        runtime.Start();
+        runtime.Tick();
+        return runtime;
+    }
+
+    [Theory]
+    [InlineData(3, new[] { 0, 0, 1, 2 })]
+    [InlineData(4, new[] { 0, 0, 1, 1 })]
+    [InlineData(2, new[] { 0, 0, 0, 0 })]
+    public void The_heart_bar_ends_the_level_at_the_third_loss_however_many_hearts_it_draws(int hearts, int[] endsAfter)
+    {
+        TP_HealthBar? bar = null;
+        using var runtime = Open(scene =>
+        {
+            var holder = scene.Create("healthBar");
+            var display = holder.Add<HeartDisplay>();
+            for (var i = 0; i < hearts; i++)
+                display.Hearts.Add(scene.Create($"heart {i}", holder));
+            bar = holder.Add<TP_HealthBar>();
+            bar.Hearts = display;
+            holder.SetActive(false);
+        });
+        var ends = new List<bool>();
+        bar!.LevelEnd = ends.Add;
+        // Hidden since the start, the bar must still be the one a knock reaches.
+        Assert.Null(TP_HealthBar.Instance);
+        bar.Register();
+        Assert.Same(bar, TP_HealthBar.Instance);
+
+        for (var loss = 0; loss < endsAfter.Length; loss++)
+        {
+            TP_HealthBar.Instance!.OnLifeLoose();
+            Assert.Equal(endsAfter[loss], ends.Count);
+        }
+        Assert.All(ends, success => Assert.False(success));
+        Assert.Equal(Math.Min(hearts, endsAfter.Length), bar.lifeIndex);
+    }
+
+    [Theory]
+    [InlineData(350, -20, 20, 350)]
+    [InlineData(30, -20, 20, 20)]
+    [InlineData(-30, -20, 20, 340)]
+    [InlineData(10, -20, 20, 10)]
+    public void A_lever_angle_stays_within_its_limits(float angle, float from, float to, float expected) =>
+        Assert.Equal(expected, Forklifter_Joystick.ClampAngle(angle, from, to));
+
+    [Fact]
+    public void The_background_plane_past_z_20_starts_again_at_z_minus_15_keeping_x_and_y()
+    {
+        Plane? plane = null;
+        using var runtime = Open(scene =>
+        {
+            var e = scene.Create("plane");
+            e.Transform.Position = new Vector3(4, 30, 19.99f);
+            plane = e.Add<Plane>();
+            plane.speed = 1;
+        });
+        plane!.Transform.Position = new Vector3(4, 30, 19.99f);
+        plane.Step(0.02f);
+        Assert.Equal(new Vector3(4, 30, -15), plane.Transform.Position);
+        plane.Step(1);
+        Assert.Equal(-14, plane.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void A_release_with_no_pull_or_within_two_seconds_of_a_launch_sends_nothing()
+    {
+        SlingShotManager? sling = null;
+        var made = 0;
+        using var runtime = Open(scene =>
+        {
+            sling = scene.Create<SlingShotManager>("sling");
+            sling.aimer = scene.Create("aimer").Transform;
+            sling.ball = () =>
+            {
+                made++;
+                return scene.Create("car");
+            };
+        });
+        runtime.Tick();
+        sling!.EnableAimer();
+        sling.ThrowBall(0);
+        Assert.Equal(0, made);
+        Assert.False(sling.aimer!.Entity.ActiveSelf);
+
+        sling.ThrowBall(-0.2f);
+        sling.ThrowBall(-0.3f);
+        Assert.Equal(1, made);
+        Assert.False(sling.shootFlag);
+        runtime.Tick(125);
+        Assert.True(sling.shootFlag);
+        sling.ThrowBall(-0.3f);
+        Assert.Equal(2, made);
+    }
+}
