@@ -23,5 +23,6 @@ public static class LevelScenes
         LevelScene.Level(Ground.Refuel.RefuelScene.LevelId, "FuelFill", Ground.Refuel.RefuelScene.Build),
         LevelScene.Level(Ground.Gas.GasScene.LevelId, "GasFilling", Ground.Gas.GasScene.Build),
         LevelScene.Level(Ground.Tyre.TyreScene.LevelId, "TyreChange", Ground.Tyre.TyreScene.Build),
+        LevelScene.Level(Ground.Stairs.StairsScene.LevelId, "AirStairs", Ground.Stairs.StairsScene.Build),
     ];
 }

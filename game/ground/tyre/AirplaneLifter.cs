@@ -1,5 +1,6 @@
 using System.Numerics;
 using Turnaround.Engine;
+using Turnaround.Game.Common;
 using Turnaround.Game.Shell;
 
 namespace Turnaround.Game.Ground.Tyre;
@@ -41,19 +42,19 @@ public sealed class AirplaneLifter : Component
     {
         var dock = DockSoundManager.Instance;
         var game = TyreChangeGameController.Instance;
-        if (TyreHold.Pressed(Input))
+        if (HoldInput.Pressed(Input))
         {
             dock?.PlaySfxLoop("pully up");
             dock?.StartContinousHaptic();
             game?.DisableOnboarding();
             game?.DisableOnboardingCircleReverse();
         }
-        if (TyreHold.Released(Input) && Tap)
+        if (HoldInput.Released(Input) && Tap)
         {
             dock?.StopSound();
             dock?.StopAllRoutines();
         }
-        if (TyreHold.Held(Input))
+        if (HoldInput.Held(Input))
         {
             Tap = true;
             Transform.LocalRotation *= IsLifted ? LowerTurn : RaiseTurn;

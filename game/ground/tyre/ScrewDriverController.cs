@@ -1,5 +1,6 @@
 using System.Numerics;
 using Turnaround.Engine;
+using Turnaround.Game.Common;
 using Turnaround.Engine.Motion;
 using Turnaround.Game.Shell;
 
@@ -91,7 +92,7 @@ public sealed class ScrewDriverController : Component
     {
         var dock = DockSoundManager.Instance;
         var input = Input;
-        if (TyreHold.Pressed(input))
+        if (HoldInput.Pressed(input))
         {
             Press = true;
             if (Isloosing || IsTighting)
@@ -101,9 +102,9 @@ public sealed class ScrewDriverController : Component
             }
             Wobble(true);
         }
-        if (TyreHold.Released(input) && (Isloosing || IsTighting))
+        if (HoldInput.Released(input) && (Isloosing || IsTighting))
             Game?.CameraShake(0.004f, 0, -0.004f);
-        if (TyreHold.Held(input))
+        if (HoldInput.Held(input))
         {
             if (Isloosing)
                 Loosen();

@@ -57,6 +57,7 @@ internal static class TourStops
         new("refuel", "FuelFill", Pilots.Ground.RefuelPilot.Win),
         new("gas-filling", "GasFilling", Pilots.Ground.GasPilot.Win),
         new("tyre-change", "TyreChange", Pilots.Ground.TyrePilot.Win),
+        new("air-stairs", "AirStairs", Pilots.Ground.StairsPilot.Win),
         new(
             "start",
             "Boot",

@@ -1,9 +1,9 @@
 using Turnaround.Engine.Input;
 
-namespace Turnaround.Game.Ground.Tyre;
+namespace Turnaround.Game.Common;
 
-/// <summary>The tyre change's hold: the screen or the mouse button held down, or the space bar, which does the same.</summary>
-internal static class TyreHold
+/// <summary>A hold of the servicing games: the screen or the mouse button held down, or the space bar, which does the same.</summary>
+public static class HoldInput
 {
     public static bool Pressed(InputState input) => input.PointerPressed || input.KeyPressed(Key.Space);
 
