@@ -40,6 +40,12 @@ public static class WheelChange
     private static NoseWheelSet Make(PlaneLayout layout)
     {
         var r = PlaneGear.NoseWheelRadius(layout);
-        return new NoseWheelSet(PlaneGear.Nose(layout, changeableWheel: false), PlaneGear.NoseTyre(layout), PlaneGear.ChangeableNoseAxle(layout), r, r * 0.7f);
+        return new NoseWheelSet(
+            PlaneGear.Nose(layout, changeableWheel: false),
+            PlaneGear.NoseTyre(layout),
+            PlaneGear.ChangeableNoseAxle(layout),
+            r,
+            r * 0.7f
+        );
     }
 }

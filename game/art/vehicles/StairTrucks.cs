@@ -52,7 +52,10 @@ public static class StairTrucks
         // Three steps up the right side of the deck, where the passengers climb on.
         kit.Body.Color = Palette.Grey;
         for (var i = 0; i < 3; i++)
-            kit.Body.Box(new Vector3(Width * 0.5f + 0.25f - i * 0.08f, 0.16f + i * 0.27f, -0.6f), new Vector3(0.5f - i * 0.16f, 0.08f, 0.9f));
+            kit.Body.Box(
+                new Vector3(Width * 0.5f + 0.25f - i * 0.08f, 0.16f + i * 0.27f, -0.6f),
+                new Vector3(0.5f - i * 0.16f, 0.08f, 0.9f)
+            );
         kit.Body.Box(new Vector3(Width * 0.5f + 0.02f, 0.5f, -0.6f), new Vector3(0.06f, 0.9f, 0.9f));
         kit.Anchors["StepFoot"] = new Vector3(Width * 0.5f + 0.9f, 0, -0.6f);
         kit.Anchors["StepTop"] = new Vector3(Width * 0.5f - 0.3f, DeckTop, -0.6f);

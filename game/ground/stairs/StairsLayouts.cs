@@ -18,7 +18,14 @@ public readonly record struct StairsObstacle(StairsObstacleKind Kind, Vector2 At
 /// and which way it faces, the route a careful driver takes to the stop, and what stands in the way, all in the
 /// stop's frame.
 /// </summary>
-public sealed record StairsLayout(string Name, int Stand, Vector2 Start, float StartYawDegrees, Vector2[] Route, StairsObstacle[] Obstacles);
+public sealed record StairsLayout(
+    string Name,
+    int Stand,
+    Vector2 Start,
+    float StartYawDegrees,
+    Vector2[] Route,
+    StairsObstacle[] Obstacles
+);
 
 /// <summary>The three sub-levels in the order the counter picks them: straight in, a dog-leg round carts, a slalom.</summary>
 public static class StairsLayouts

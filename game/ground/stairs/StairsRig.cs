@@ -42,7 +42,14 @@ public static class StairsRig
         public float FrontZ => StairTrucks.Pivot.Z + AirStair_FakeTruck.SlideOut + Run + Landing;
     }
 
-    public static void Build(Scene scene, AirStairs_GameController game, Entity level, VehicleModel truck, AirStair_Truck drivable, Entity canvas)
+    public static void Build(
+        Scene scene,
+        AirStairs_GameController game,
+        Entity level,
+        VehicleModel truck,
+        AirStair_Truck drivable,
+        Entity canvas
+    )
     {
         var plane = game.Plane!.Get<PlaneModel>()!;
         var door = plane.Door.Transform.Position;
@@ -77,7 +84,14 @@ public static class StairsRig
         parked.Entity.Add(new AirStairs_NavBaker { Surfaces = { walk } });
         Cameras(scene, drivable, fake, flight, OnTruck);
         Confetti(scene, door + outward * 1.2f);
-        var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(270, 420), null, "Hold to raise the stairs to the door, then keep holding", "Space");
+        var hint = Hint.Show(
+            scene,
+            HintGesture.Hold,
+            new Vector2(270, 420),
+            null,
+            "Hold to raise the stairs to the door, then keep holding",
+            "Space"
+        );
         hint.Follow(landing);
         hint.Entity.SetActive(false);
         game.OnBoardingExtend = hint.Entity;
@@ -173,20 +187,21 @@ public static class StairsRig
         var deck = StairTrucks.Pivot.Y;
         var foot = StairTrucks.Pivot.Z + AirStair_FakeTruck.SlideOut;
         var side = StairTrucks.Width * 0.5f;
-        surface.Points.AddRange(
-            [
-                onTruck(new Vector3(side + 1.6f, 0, -4.6f)),
-                onTruck(new Vector3(side + 1.0f, 0, -0.6f)),
-                onTruck(new Vector3(side - 0.4f, deck, -0.6f)),
-                onTruck(new Vector3(0, deck, foot - 0.3f)),
-                onTruck(new Vector3(0, deck, foot + 0.1f)),
-                onTruck(new Vector3(0, deck + flight.Rise, foot + flight.Run)),
-                onTruck(new Vector3(0, deck + flight.Rise, flight.FrontZ - 0.2f)),
-                door with { Y = door.Y },
-                door - outward * 1.4f,
-                door - outward * 1.6f - plane.Transform.Forward * 2.5f,
-            ]
-        );
+        surface.Points.AddRange([
+            onTruck(new Vector3(side + 1.6f, 0, -4.6f)),
+            onTruck(new Vector3(side + 1.0f, 0, -0.6f)),
+            onTruck(new Vector3(side - 0.4f, deck, -0.6f)),
+            onTruck(new Vector3(0, deck, foot - 0.3f)),
+            onTruck(new Vector3(0, deck, foot + 0.1f)),
+            onTruck(new Vector3(0, deck + flight.Rise, foot + flight.Run)),
+            onTruck(new Vector3(0, deck + flight.Rise, flight.FrontZ - 0.2f)),
+            door with
+            {
+                Y = door.Y,
+            },
+            door - outward * 1.4f,
+            door - outward * 1.6f - plane.Transform.Forward * 2.5f,
+        ]);
         return surface;
     }
 
@@ -227,13 +242,37 @@ public static class StairsRig
         _ = onTruck;
     }
 
-    private static void Cameras(Scene scene, AirStair_Truck drivable, AirStair_FakeTruck fake, Flight flight, Func<Vector3, Vector3> onTruck)
+    private static void Cameras(
+        Scene scene,
+        AirStair_Truck drivable,
+        AirStair_FakeTruck fake,
+        Flight flight,
+        Func<Vector3, Vector3> onTruck
+    )
     {
         var h = flight.Rise;
         // From the truck's right and behind it: out over the apron, ahead of the wing, clear of the jet bridges.
-        drivable.AirplaneCamSideView = Shot(scene, "side view", onTruck(new(7.5f, 4.5f + h * 0.8f, -8)), onTruck(new(0, 1.2f + h * 0.5f, flight.FrontZ * 0.5f)), 20);
-        fake.AirplaneCamView = Shot(scene, "stairs view", onTruck(new(6, 3.6f + h * 0.8f, -6)), onTruck(new(0, 1.4f + h * 0.6f, flight.FrontZ * 0.6f)), 30);
-        fake.AirplaneCamViewZoom = Shot(scene, "boarding view", onTruck(new(7.5f, 3 + h * 0.6f, -5)), onTruck(new(0.4f, 1.2f + h * 0.5f, flight.FrontZ * 0.35f)), 40);
+        drivable.AirplaneCamSideView = Shot(
+            scene,
+            "side view",
+            onTruck(new(7.5f, 4.5f + h * 0.8f, -8)),
+            onTruck(new(0, 1.2f + h * 0.5f, flight.FrontZ * 0.5f)),
+            20
+        );
+        fake.AirplaneCamView = Shot(
+            scene,
+            "stairs view",
+            onTruck(new(6, 3.6f + h * 0.8f, -6)),
+            onTruck(new(0, 1.4f + h * 0.6f, flight.FrontZ * 0.6f)),
+            30
+        );
+        fake.AirplaneCamViewZoom = Shot(
+            scene,
+            "boarding view",
+            onTruck(new(7.5f, 3 + h * 0.6f, -5)),
+            onTruck(new(0.4f, 1.2f + h * 0.5f, flight.FrontZ * 0.35f)),
+            40
+        );
     }
 
     private static Entity Shot(Scene scene, string name, Vector3 at, Vector3 look, int priority)

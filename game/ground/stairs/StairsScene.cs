@@ -121,7 +121,10 @@ public static class StairsScene
     /// <summary>Planes parked on the stands the layout leaves free of the stair truck's approach.</summary>
     private static void Neighbours(Scene scene, Entity dressing, ApronInfo apron, int used)
     {
-        var parked = used == 3 ? new[] { 1 } : used == 2 ? new[] { 1, 3 } : new[] { 3 };
+        var parked =
+            used == 3 ? new[] { 1 }
+            : used == 2 ? new[] { 1, 3 }
+            : new[] { 3 };
         foreach (var number in parked)
             Airport.ParkedPlane(scene, apron.Stand(number), number == 1 ? 6 : 4, dressing);
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Turnaround.Engine;
-using Turnaround.Game.Common;
 using Turnaround.Engine.Motion;
+using Turnaround.Game.Common;
 using Turnaround.Game.Shell;
 
 namespace Turnaround.Game.Ground.Tyre;
@@ -244,7 +244,9 @@ public sealed class ScrewDriverController : Component
         var nut = Record.ScrewPositions[ScrewLoosingCounter];
         nut.SetParent(Transform);
         Game?.SetCameraTowardsTyreZoomOut();
-        Transform.TweenPosition(Transform.Position with { X = nut.Position.X - Record.ScrewDriverTargetValue }, 1.5f).OnComplete(ScrewLoosed);
+        Transform
+            .TweenPosition(Transform.Position with { X = nut.Position.X - Record.ScrewDriverTargetValue }, 1.5f)
+            .OnComplete(ScrewLoosed);
     }
 
     /// <summary>One nut of the timed flow is out: after the last the tyre comes off; while held the wrench goes on to the next.</summary>
@@ -273,7 +275,9 @@ public sealed class ScrewDriverController : Component
         Game?.SetCameraTowardsTyre();
         var nut = Record.ScrewPositions[Math.Min(ScrewLoosingCounter, TotalScrewLoose - 1)];
         nut.SetParent(Transform);
-        Transform.TweenPosition(Transform.Position with { X = nut.Position.X + Record.ScrewDriverTargetValue }, 1.5f).OnComplete(CompletePosition);
+        Transform
+            .TweenPosition(Transform.Position with { X = nut.Position.X + Record.ScrewDriverTargetValue }, 1.5f)
+            .OnComplete(CompletePosition);
     }
 
     /// <summary>Enables every authored motion among a tyre's children: the tyre moves off or on.</summary>

@@ -87,11 +87,7 @@ public sealed class TyreChangeGameController : MiniGameController<TyreChangeGame
             MoveCamera(tyre, 1).OnComplete(() => MoveCamera(stand, 1));
         if (StandParent is { } jack && StandParentStartPosition is { } to)
         {
-            jack.Transform
-                .TweenPosition(to.Position, 0.35f)
-                .Delay(2)
-                .Ease(Ease.OutSine)
-                .OnComplete(() => Invoke(EnableOnboarding, 0.5f));
+            jack.Transform.TweenPosition(to.Position, 0.35f).Delay(2).Ease(Ease.OutSine).OnComplete(() => Invoke(EnableOnboarding, 0.5f));
             Invoke(PlaySoundForJack, 2);
         }
     }
@@ -223,7 +219,9 @@ public sealed class TyreChangeGameController : MiniGameController<TyreChangeGame
                 seconds,
                 t =>
                 {
-                    var wave = punch ? MathF.Sin(t * MathF.PI * 4) : MathF.Sin(t * MathF.PI * 4 + 1.3f) * (Random.NextSingle() * 0.6f + 0.7f);
+                    var wave = punch
+                        ? MathF.Sin(t * MathF.PI * 4)
+                        : MathF.Sin(t * MathF.PI * 4 + 1.3f) * (Random.NextSingle() * 0.6f + 0.7f);
                     cam.ShakeOffset = strength * wave * (1 - t);
                 },
                 Entity

@@ -39,7 +39,14 @@ public static class TyreRig
         off.Seconds = 1.3f;
         off.Ease = Ease.InQuad;
         off.Enabled = false;
-        var nut = Props.Place(scene, "Nut", Workshop.Nut(set.Radius * 0.16f), Materials.Painted, oldBody, new Vector3(set.Width * 0.5f + set.Radius * 0.05f, 0, 0));
+        var nut = Props.Place(
+            scene,
+            "Nut",
+            Workshop.Nut(set.Radius * 0.16f),
+            Materials.Painted,
+            oldBody,
+            new Vector3(set.Width * 0.5f + set.Radius * 0.05f, 0, 0)
+        );
         // The nut's mesh faces −x in its own frame: out of the wheel, towards the wrench.
         nut.Transform.Rotation = Quaternion.Identity;
         var fresh = scene.Create("NewTyre", tyres);
@@ -109,7 +116,11 @@ public static class TyreRig
     {
         var size = Math.Clamp(set.Radius * 1.25f, 0.3f, 0.9f);
         var nut = wheel + new Vector3(-(set.Width * 0.5f + set.Radius * 0.05f), 0, 0);
-        var rest = Spot(scene, "ScrewDriverCompletePosition", nut + new Vector3(-(travel + 0.35f + size * 0.3f), 0.25f + set.Radius * 0.4f, -0.3f));
+        var rest = Spot(
+            scene,
+            "ScrewDriverCompletePosition",
+            nut + new Vector3(-(travel + 0.35f + size * 0.3f), 0.25f + set.Radius * 0.4f, -0.3f)
+        );
         var root = scene.Create("ScrewDriver");
         root.Transform.Position = rest.Position;
         var drill = Props.Place(scene, "drill", Workshop.Wrench(), Materials.Painted, root);
@@ -143,12 +154,27 @@ public static class TyreRig
         var along = Vector3.Normalize(new Vector3(-0.55f, 0.32f, -0.78f));
         var aim = wheel + new Vector3(-(travel * 0.5f + r * 0.2f), r * 0.7f, 0);
         game.TyreCameraTransform = Pose(scene, "tyreCameraTransform", wheel + along * close, aim);
-        game.TyreCameraTransformZoomOut = Pose(scene, "tyreCameraTransformZoomOut", wheel + along * close * 1.35f, aim + new Vector3(-travel * 0.3f, 0, 0));
-        game.TyreZoomOutCameraTransform = Pose(scene, "tyreZoomOutCameraTransform", wheel + new Vector3(-close * 0.9f, close * 1.1f, -close * 1.2f), wheel);
+        game.TyreCameraTransformZoomOut = Pose(
+            scene,
+            "tyreCameraTransformZoomOut",
+            wheel + along * close * 1.35f,
+            aim + new Vector3(-travel * 0.3f, 0, 0)
+        );
+        game.TyreZoomOutCameraTransform = Pose(
+            scene,
+            "tyreZoomOutCameraTransform",
+            wheel + new Vector3(-close * 0.9f, close * 1.1f, -close * 1.2f),
+            wheel
+        );
         var jackAt = game.StandParentStartPosition!.Position;
         var between = (jackAt + wheel) * 0.5f + new Vector3(0, r * 0.2f, 0);
         var side = 1.5f + r * 4f;
-        game.StandCameraTransform = Pose(scene, "standCameraTransform", between + new Vector3(-side, 0.4f + r * 1.6f, -side * 0.45f), between + new Vector3(0, r * 0.6f, 0));
+        game.StandCameraTransform = Pose(
+            scene,
+            "standCameraTransform",
+            between + new Vector3(-side, 0.4f + r * 1.6f, -side * 0.45f),
+            between + new Vector3(0, r * 0.6f, 0)
+        );
         var spec = plane.Spec;
         var start = Pose(
             scene,

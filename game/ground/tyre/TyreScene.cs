@@ -102,7 +102,15 @@ public static class TyreScene
     {
         var panel = Skin.Panel(scene, canvas, "lift gauge", new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(400, 110));
         Skin.Label(scene, panel.Entity, "JACK", 30).Entity.Get<UiNode>()!.AnchoredPosition = new Vector2(0, 22);
-        var bar = Skin.Progress(scene, panel.Entity, "jack fill", new Vector2(0.5f), new Vector2(0, -18), new Vector2(340, 40), UiPalette.Green);
+        var bar = Skin.Progress(
+            scene,
+            panel.Entity,
+            "jack fill",
+            new Vector2(0.5f),
+            new Vector2(0, -18),
+            new Vector2(340, 40),
+            UiPalette.Green
+        );
         bar.Fill.FillAmount = 0;
         panel.Entity.SetActive(false);
         controller.FillerParent = panel.Entity;
@@ -122,7 +130,14 @@ public static class TyreScene
         Markings.Stripe(g, new Vector3(-65, 0, NoseStop.Z - 62), new Vector3(65, 0, NoseStop.Z - 62), 0.35f, Palette.MarkingYellow);
         piece.Place(scene, "apron");
         Airport.Hangar(scene, NoseStop + new Vector3(0, 0, 58), width: 54, depth: 40);
-        Airport.Terminal(scene, new Vector3(72, 0, NoseStop.Z - 10), length: 120, headingDegrees: 90, bridges: [-35, 5, 45], bridgeReach: 10);
+        Airport.Terminal(
+            scene,
+            new Vector3(72, 0, NoseStop.Z - 10),
+            length: 120,
+            headingDegrees: 90,
+            bridges: [-35, 5, 45],
+            bridgeReach: 10
+        );
         Airport.Tower(scene, new Vector3(-62, 0, NoseStop.Z + 30), height: 34);
         Airport.ParkedPlane(scene, new Stand(9, new Vector3(50, 0, NoseStop.Z - 14), 90, 40, 50), 5);
         Airport.ParkedPlane(scene, new Stand(10, new Vector3(-50, 0, NoseStop.Z - 30), -90, 40, 50), 1);

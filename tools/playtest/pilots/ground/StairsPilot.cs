@@ -39,10 +39,16 @@ internal sealed class StairsPilot : ILevelPilot
         var truck = pilot.Runtime.FindFirst<AirStair_Truck>() ?? throw new PilotFailure("no stair truck");
         var layout = StairsLayouts.All[game.CurrentLevel % StairsLayouts.All.Length];
         if (!Steering.Follow(pilot, truck.Transform, layout.Route.Select(p => InStop(pilot, p)), () => truck.Arrived, speedLimit: 5))
-            throw new PilotFailure($"the truck never reached the stop on layout {game.CurrentLevel}; it stands at {truck.Transform.Position}");
+            throw new PilotFailure(
+                $"the truck never reached the stop on layout {game.CurrentLevel}; it stands at {truck.Transform.Position}"
+            );
         if (game.HitCount < game.Row.Lives)
             throw new PilotFailure($"the careful drive cost {game.Row.Lives - game.HitCount} lives");
-        pilot.WaitUntil(() => pilot.Runtime.FindFirst<AirStair_FakeTruck>() is { MoveStairsInput: true }, 6, "the parked truck to be ready");
+        pilot.WaitUntil(
+            () => pilot.Runtime.FindFirst<AirStair_FakeTruck>() is { MoveStairsInput: true },
+            6,
+            "the parked truck to be ready"
+        );
         var fake = pilot.Runtime.FindFirst<AirStair_FakeTruck>()!;
         pilot.Wait(0.8f);
         pilot.Shot($"{name}-extend");
