@@ -68,9 +68,11 @@ public static class StairsScene
         camera.Add<CameraBrain>();
         var chase = scene.Create("chase shot").Add<VirtualCamera>();
         chase.Follow = truck.Transform;
-        chase.LookAt = truck.Transform;
+        // The aim rides ahead of the truck, so the shot looks where the truck is going whichever way it faces.
+        var aim = scene.Create("chase aim", truck.Entity);
+        aim.Transform.LocalPosition = new Vector3(0, 0, 6);
+        chase.LookAt = aim.Transform;
         chase.Offset = new Vector3(0, 12, -15);
-        chase.LookOffset = new Vector3(0, 0, 6);
 
         var driveHint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Hold GAS to drive to the green stop", "W", "↑");
         truck.Entity.Add<HideWhenMoving>().Set(driveHint, vehicle);
@@ -121,10 +123,8 @@ public static class StairsScene
     /// <summary>Planes parked on the stands the layout leaves free of the stair truck's approach.</summary>
     private static void Neighbours(Scene scene, Entity dressing, ApronInfo apron, int used)
     {
-        var parked =
-            used == 3 ? new[] { 1 }
-            : used == 2 ? new[] { 1, 3 }
-            : new[] { 3 };
+        // The truck comes from the stand on the plane's left: that one stays empty for it and its chase camera.
+        var parked = used == 3 ? new[] { 1 } : new[] { 3 };
         foreach (var number in parked)
             Airport.ParkedPlane(scene, apron.Stand(number), number == 1 ? 6 : 4, dressing);
     }

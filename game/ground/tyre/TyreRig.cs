@@ -91,12 +91,19 @@ public static class TyreRig
         var scale = r * 0.97f / (ScrewMin + SaddleAboveScrew);
         var behind = r * 1.15f + 0.32f * scale;
         var at = new Vector3(strut.X, 0, strut.Z + behind);
+        // The jack's frame stays at unit scale, so the screw's travel is the same 0.1 m (a second of holding)
+        // for every plane; only the model is scaled, and the frame sits so that the scaled housing meets the screw.
         var root = scene.Create("StandParent");
-        root.Transform.Position = at + new Vector3(-(2.5f + 2 * scale), 0, 0);
-        root.Transform.LocalScale = new Vector3(scale);
-        Props.Place(scene, "jack body", Workshop.JackBody(), Materials.Painted, root);
-        var screw = Props.Place(scene, "screw", Workshop.JackScrew(behind / scale), Materials.Painted, root, new Vector3(0, ScrewMin, 0));
-        var crank = Props.Place(scene, "crank", Workshop.JackCrank(), Materials.Painted, root, Workshop.CrankMount);
+        root.Transform.Position = at + new Vector3(-(2.5f + 2 * scale), ScrewMin * scale - ScrewMin, 0);
+        var model = scene.Create("jack model", root);
+        model.Transform.LocalPosition = new Vector3(0, ScrewMin - ScrewMin * scale, 0);
+        model.Transform.LocalScale = new Vector3(scale);
+        Props.Place(scene, "jack body", Workshop.JackBody(), Materials.Painted, model);
+        var screw = scene.Create("screw", root);
+        screw.Transform.LocalPosition = new Vector3(0, ScrewMin, 0);
+        var screwModel = Props.Place(scene, "screw model", Workshop.JackScrew(behind / scale), Materials.Painted, screw);
+        screwModel.Transform.LocalScale = new Vector3(scale);
+        var crank = Props.Place(scene, "crank", Workshop.JackCrank(), Materials.Painted, model, Workshop.CrankMount);
         // Generous, so that a finger near the crank finds it.
         crank.Add(new BoxCollider { Center = new Vector3(-0.25f, 0.05f, 0), Size = new Vector3(0.35f, 0.6f, 0.6f) });
         var lifter = crank.Add<AirplaneLifter>();
@@ -106,8 +113,15 @@ public static class TyreRig
         crank.Add<MyTouch>().MainCamera = game.MainCam;
         game.StandParent = root;
         game.Stand = crank;
-        game.StandParentStartPosition = Spot(scene, "StandParentStartPosition", at);
-        game.StandParentReversePosition = Spot(scene, "StandParentReversePosition", at + new Vector3(-(span * 0.5f + 3), 0, 0));
+        game.StandParentStartPosition = Spot(scene, "StandParentStartPosition", at with { Y = root.Transform.Position.Y });
+        game.StandParentReversePosition = Spot(
+            scene,
+            "StandParentReversePosition",
+            (at + new Vector3(-(span * 0.5f + 3), 0, 0)) with
+            {
+                Y = root.Transform.Position.Y,
+            }
+        );
         return screw.Transform;
     }
 

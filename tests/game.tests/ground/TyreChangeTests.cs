@@ -41,21 +41,20 @@ public class TyreChangeTests
     [Theory]
     [InlineData(0, 0)]
     [InlineData(11, 5)]
-    public void A_hold_from_the_first_frame_raises_the_jack_at_a_tenth_of_a_metre_a_second_before_play_starts(int plane, int layout)
+    public void A_hold_from_the_first_frame_raises_the_jack_in_a_second_before_play_starts(int plane, int layout)
     {
         using var runtime = Open(plane, layout);
         var game = TyreChangeGameController.Instance!;
         var lifter = game.Stand!.Get<AirplaneLifter>()!;
         var screw = lifter.Screw!;
-        var jackScale = game.StandParent!.Transform.LocalScale.Y;
         var frames = HoldUntil(runtime, () => lifter.IsLifted);
 
         Assert.False(game.GameStarted);
         Assert.True(lifter.IsLifted);
         Assert.False(lifter.Enabled);
         Assert.Equal(TyreRig.ScrewMax, screw.LocalPosition.Y, 4);
-        // The screw's 0.1 of jack space is that times the jack's scale in world metres, at 0.1 m a second.
-        Assert.InRange(frames, jackScale * 60 - 2, jackScale * 60 + 2);
+        // The screw's 0.1 of travel at 0.1 m a second: a second of holding, whatever the plane.
+        Assert.InRange(frames, 58, 62);
         Assert.Equal(plane % 12, game.SelectedTyre);
         Assert.Equal(0, runtime.Log.FaultCount);
     }
