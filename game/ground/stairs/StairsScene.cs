@@ -32,6 +32,7 @@ public static class StairsScene
         EnvironmentLoader.Place(scene);
         var colors = Environments.Surfaces(scene);
         Site(scene, colors);
+        Weather(scene);
         var apron = Airport.Apron(scene, stands: 3, center: ApronCenter);
         var controller = scene.Create<AirStairs_GameController>("AirStairs_GameController");
         controller.Entity.Add<AudioSource>();
@@ -142,5 +143,20 @@ public static class StairsScene
         floor.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
         floor.Add(new BoxCollider { Size = new Vector3(600, 1, 600) });
         Fence.Around(scene, ApronCenter, new Vector2(150, 80));
+    }
+
+    /// <summary>Falling rain or snow round the camera in those environments, and the sound of the weather over the apron.</summary>
+    private static void Weather(Scene scene)
+    {
+        var kind = Environments.Of(scene);
+        if (kind == EnvironmentKind.Rain)
+            Art.Effects.Effects.Rain(scene).Entity.Name = "Rain";
+        else if (kind == EnvironmentKind.Snow)
+            Art.Effects.Effects.Snow(scene).Entity.Name = "SnowFalling";
+        var ambience = scene.Create("ambience").Add<AudioSource>();
+        ambience.Clip = kind == EnvironmentKind.Rain ? Art.Sounds.Sounds.RainLoop : Art.Sounds.Sounds.AirportLoop;
+        ambience.Loop = true;
+        ambience.Volume = 0.5f;
+        ambience.PlayOnEnable = true;
     }
 }

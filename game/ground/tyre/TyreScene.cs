@@ -31,6 +31,7 @@ public static class TyreScene
         loader.SpecificCondition = KeepWeatherOnly;
         var colors = Environments.Surfaces(scene);
         Site(scene, colors);
+        Weather(scene);
         var sound = scene.Create<DockSoundManager>("DockSoundManager");
         sound.Clips.AddRange(TyreSounds.All);
 
@@ -156,5 +157,20 @@ public static class TyreScene
         light.Color = Palette.LampWarm;
         light.Intensity = 2.2f;
         light.Range = 45f;
+    }
+
+    /// <summary>Falling rain or snow round the camera in those environments, and the sound of the weather over the apron.</summary>
+    private static void Weather(Scene scene)
+    {
+        var kind = Environments.Of(scene);
+        if (kind == EnvironmentKind.Rain)
+            Art.Effects.Effects.Rain(scene).Entity.Name = "Rain";
+        else if (kind == EnvironmentKind.Snow)
+            Art.Effects.Effects.Snow(scene).Entity.Name = "SnowFalling";
+        var ambience = scene.Create("ambience").Add<AudioSource>();
+        ambience.Clip = kind == EnvironmentKind.Rain ? Art.Sounds.Sounds.RainLoop : Art.Sounds.Sounds.AirportLoop;
+        ambience.Loop = true;
+        ambience.Volume = 0.5f;
+        ambience.PlayOnEnable = true;
     }
 }
