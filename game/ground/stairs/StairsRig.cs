@@ -186,11 +186,11 @@ public static class StairsRig
         var surface = scene.Create("passenger walk", parked.Entity).Add<AirStairs_NavSurface>();
         var deck = StairTrucks.Pivot.Y;
         var foot = StairTrucks.Pivot.Z + AirStair_FakeTruck.SlideOut;
-        var side = StairTrucks.Width * 0.5f;
+        var side = -StairTrucks.Width * 0.5f;
         surface.Points.AddRange([
-            onTruck(new Vector3(side + 1.6f, 0, -4.6f)),
-            onTruck(new Vector3(side + 1.0f, 0, -0.6f)),
-            onTruck(new Vector3(side - 0.4f, deck, -0.6f)),
+            onTruck(new Vector3(side - 1.6f, 0, -4.6f)),
+            onTruck(new Vector3(side - 1.0f, 0, -0.6f)),
+            onTruck(new Vector3(side + 0.4f, deck, -0.6f)),
             onTruck(new Vector3(0, deck, foot - 0.3f)),
             onTruck(new Vector3(0, deck, foot + 0.1f)),
             onTruck(new Vector3(0, deck + flight.Rise, foot + flight.Run)),
@@ -251,26 +251,27 @@ public static class StairsRig
     )
     {
         var h = flight.Rise;
-        // From the truck's right and behind it: out over the apron, ahead of the wing, clear of the jet bridges.
+        // From the truck's left (the plane's nose side, where no wing or engine hangs) and well behind it,
+        // so that even a double-decker's nose stays overhead out of the frame.
         drivable.AirplaneCamSideView = Shot(
             scene,
             "side view",
-            onTruck(new(7.5f, 4.5f + h * 0.8f, -8)),
+            onTruck(new(-7.5f, 4.5f + h * 0.8f, -9)),
             onTruck(new(0, 1.2f + h * 0.5f, flight.FrontZ * 0.5f)),
             20
         );
         fake.AirplaneCamView = Shot(
             scene,
             "stairs view",
-            onTruck(new(6, 3.6f + h * 0.8f, -6)),
+            onTruck(new(-6, 3.6f + h * 0.8f, -7)),
             onTruck(new(0, 1.4f + h * 0.6f, flight.FrontZ * 0.6f)),
             30
         );
         fake.AirplaneCamViewZoom = Shot(
             scene,
             "boarding view",
-            onTruck(new(7.5f, 3 + h * 0.6f, -5)),
-            onTruck(new(0.4f, 1.2f + h * 0.5f, flight.FrontZ * 0.35f)),
+            onTruck(new(-7, 3 + h * 0.6f, -6)),
+            onTruck(new(-0.4f, 1.2f + h * 0.5f, flight.FrontZ * 0.35f)),
             40
         );
     }
