@@ -193,8 +193,8 @@ public static class TyreRig
         var start = Pose(
             scene,
             "startCameraTransform",
-            new Vector3(-(spec.Wing.Span * 0.5f + 7), 3 + spec.Fuselage.Length * 0.12f, wheel.Z + spec.Fuselage.Length * 0.3f),
-            new Vector3(0, 1.5f, wheel.Z - 16)
+            new Vector3(-(spec.Wing.Span * 0.8f + 7), 3 + spec.Fuselage.Length * 0.2f, wheel.Z + spec.Fuselage.Length * 0.3f),
+            new Vector3(0, 1.5f, wheel.Z - 20)
         );
         game.StartCameraTransform = start;
         game.MainCam!.Transform.SetPositionAndRotation(start.Position, start.Rotation);
