@@ -31,5 +31,7 @@ public static class LevelScenes
         LevelScene.Level(Ground.PlaneTow.PlaneTowScene.LevelId, "PlaneTow", Ground.PlaneTow.PlaneTowScene.Build),
         LevelScene.Level(Ground.Forklift.ForkliftScene.LevelId, "Forklift", Ground.Forklift.ForkliftScene.Build),
         new(Ground.Sling.SlingScene.BuildIndex, "SlingShot", Ground.Sling.SlingScene.Build),
+        LevelScene.Level(Ground.Tyre.TyreScene.LevelId, "TyreChange", Ground.Tyre.TyreScene.Build),
+        LevelScene.Level(Ground.Stairs.StairsScene.LevelId, "AirStairs", Ground.Stairs.StairsScene.Build),
     ];
 }

@@ -40,6 +40,8 @@ internal static class LevelsVerb
         new TowingPilot(),
         new PlaneTowPilot(),
         new ForkliftPilot(),
+        new TyrePilot(),
+        new StairsPilot(),
     ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)

@@ -59,6 +59,8 @@ internal static class TourStops
         new("bus", "BusLevel", pilot => new Pilots.Ground.BusPilot(Turnaround.Game.Ground.Bus.BusVariant.Bus).Win(pilot, "bus")),
         new("taxi", "TaxiLevel", pilot => new Pilots.Ground.BusPilot(Turnaround.Game.Ground.Bus.BusVariant.Taxi).Win(pilot, "taxi")),
         new("sling-shot", "SlingShot", Pilots.Ground.SlingPilot.Visit),
+        new("tyre-change", "TyreChange", Pilots.Ground.TyrePilot.Win),
+        new("air-stairs", "AirStairs", Pilots.Ground.StairsPilot.Win),
         new(
             "start",
             "Boot",
