@@ -116,6 +116,8 @@ public sealed partial class GameEconomicsManager : ModuleBase<IGameEconomicsSett
         LoadDrawRecords(settings);
         IndexPayouts();
         settings.PayoutsChanged += IndexPayouts;
+        // Inventory entries find their shop category through the catalogue's items.
+        InventoryData.CategoryOfItem = id => Hub?.GameModManager.GetContentItemById(id)?.GetDetail<ShopCategoryDetail>()?.categoryId;
         Complete();
     }
 
