@@ -80,7 +80,9 @@ internal sealed class GameSession : IDisposable
             // The store has logged the details; the player is told on screen.
             if (storage.Backend.SetAsidePath is not null)
                 Game.Art.Ui.Notice.Show(runtime, "Saved progress could not be read and was set aside");
-            return new GameSession(storage, runtime, StartPublisher(runtime, settings));
+            var publisher = StartPublisher(runtime, settings);
+            OrvoExternals.OrvoGameEconomics.OrvoShopSaver.PersistentDataPath = folder.Path;
+            return new GameSession(storage, runtime, publisher);
         }
         catch
         {

@@ -93,7 +93,13 @@ public sealed class AvailabilityDetail : ContentItemDetail
 
     public List<AvailabilityRule> rules { get; set; } = [];
 
-    public override ContentItemDetail Clone() => new AvailabilityDetail { itemDetailTag = itemDetailTag, name = name, rules = [.. rules] };
+    public override ContentItemDetail Clone() =>
+        new AvailabilityDetail
+        {
+            itemDetailTag = itemDetailTag,
+            name = name,
+            rules = [.. rules],
+        };
 }
 
 /// <summary>A new player owns this inventory item.</summary>
@@ -120,7 +126,13 @@ public sealed class PackageDetail : ContentItemDetail
 
     public List<PackageContent> items { get; set; } = [];
 
-    public override ContentItemDetail Clone() => new PackageDetail { itemDetailTag = itemDetailTag, name = name, items = [.. items] };
+    public override ContentItemDetail Clone() =>
+        new PackageDetail
+        {
+            itemDetailTag = itemDetailTag,
+            name = name,
+            items = [.. items],
+        };
 }
 
 /// <summary>An object template: builds the object under the given parent.</summary>
@@ -209,5 +221,11 @@ public sealed class UnlockDetail : ContentItemDetail
 
     public List<UnlockRule> rules { get; set; } = [];
 
-    public override ContentItemDetail Clone() => new UnlockDetail { itemDetailTag = itemDetailTag, name = name, rules = [.. rules] };
+    public override ContentItemDetail Clone() =>
+        new UnlockDetail
+        {
+            itemDetailTag = itemDetailTag,
+            name = name,
+            rules = [.. rules],
+        };
 }

@@ -169,7 +169,8 @@ public static class ContentItemUtility
     public static List<OrvoContentItem> GetItemsWithTags(List<OrvoContentItem> items, params string[] tags) =>
         [.. items.Where(i => i.HasTags(tags))];
 
-    public static List<OrvoContentItem> GetCurrencyItems(List<OrvoContentItem> items) => GetItemsWithTags(items, OrvoConstants.CurrencyItemTag);
+    public static List<OrvoContentItem> GetCurrencyItems(List<OrvoContentItem> items) =>
+        GetItemsWithTags(items, OrvoConstants.CurrencyItemTag);
 
     public static List<OrvoContentItem> GetInventoryItems(List<OrvoContentItem> items) =>
         GetItemsWithTags(items, OrvoConstants.InventoryItemTag);
@@ -177,9 +178,11 @@ public static class ContentItemUtility
     public static List<OrvoContentItem> GetShopCategoryItems(List<OrvoContentItem> items) =>
         GetItemsWithTags(items, OrvoConstants.ShopCategoryItemTag);
 
-    public static List<OrvoContentItem> GetUIPanelItems(List<OrvoContentItem> items) => GetItemsWithTags(items, OrvoConstants.UIPanelItemTag);
+    public static List<OrvoContentItem> GetUIPanelItems(List<OrvoContentItem> items) =>
+        GetItemsWithTags(items, OrvoConstants.UIPanelItemTag);
 
-    public static List<OrvoContentItem> GetUIPopupItems(List<OrvoContentItem> items) => GetItemsWithTags(items, OrvoConstants.UIPopupItemTag);
+    public static List<OrvoContentItem> GetUIPopupItems(List<OrvoContentItem> items) =>
+        GetItemsWithTags(items, OrvoConstants.UIPopupItemTag);
 
     public static List<OrvoContentItem> GetUIPrefabItems(List<OrvoContentItem> items) =>
         GetItemsWithTags(items, OrvoConstants.UIPrefabItemTag);
@@ -187,5 +190,11 @@ public static class ContentItemUtility
     public static List<OrvoContentItem> GetShopOfferItems(List<OrvoContentItem> items) =>
         GetItemsWithTags(items, OrvoConstants.ShopOfferItemTag);
 
-    private static OrvoContentItem Tagged(int id, string tag) => new() { itemID = id, itemName = "", itemTags = [tag] };
+    private static OrvoContentItem Tagged(int id, string tag) =>
+        new()
+        {
+            itemID = id,
+            itemName = "",
+            itemTags = [tag],
+        };
 }

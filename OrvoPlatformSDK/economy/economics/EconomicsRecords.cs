@@ -108,7 +108,8 @@ public sealed class GameEconomicsSettings : ModuleSettings, IGameEconomicsSettin
     public List<OrvoContentItem> GetShopCategoryItems(IGameModManager? gameMods = null) =>
         Catalogue(gameMods) is { } c ? c.GetShopCategoryItems() : [];
 
-    public List<OrvoContentItem> GetCurrencyItems(IGameModManager? gameMods = null) => Catalogue(gameMods) is { } c ? c.GetCurrencyItems() : [];
+    public List<OrvoContentItem> GetCurrencyItems(IGameModManager? gameMods = null) =>
+        Catalogue(gameMods) is { } c ? c.GetCurrencyItems() : [];
 
     /// <summary>Adds payout items and specifications to a running module, which indexes them again.</summary>
     public void AddPayouts(IEnumerable<PayoutContentItem> items, IEnumerable<PayoutSpecification> specs)

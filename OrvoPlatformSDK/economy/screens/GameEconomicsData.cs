@@ -61,6 +61,15 @@ public static class GameEconomicsResources
 
     public static Dictionary<string, Func<Entity, IGameEconomicsScreen>> Templates { get; } = [];
 
+    /// <summary>Forgets what one game set, so that the next game in the process starts with the screens off.</summary>
+    public static void Reset()
+    {
+        Data = new GameEconomicsData();
+        Items = [];
+        Templates.Clear();
+        OrvoShopSaver.PersistentDataPath = null;
+    }
+
     public static IGameEconomicsScreen Instantiate(string path, Entity canvas) =>
         Templates.TryGetValue(path, out var template)
             ? template(canvas)

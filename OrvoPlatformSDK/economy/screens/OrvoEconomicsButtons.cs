@@ -71,7 +71,8 @@ public sealed class OrvoRewardedButton : Component
         if (GetRewardedButton() is not { } button)
             return;
         var ready =
-            GameEconomicsController.Instance?.DevelopmentMode == true || OrvoGameManager.Instance?.AdManager.RewardedAdReadyToShow() == true;
+            GameEconomicsController.Instance?.DevelopmentMode == true
+            || OrvoGameManager.Instance?.AdManager.RewardedAdReadyToShow() == true;
         button.Interactable = ready;
         _loadingToggle?.SetWithoutNotify(!ready);
     }

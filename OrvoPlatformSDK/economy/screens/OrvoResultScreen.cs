@@ -136,9 +136,15 @@ public sealed class OrvoResultScreen : Component, IGameEconomicsScreen, IOrvoRes
         rewardedAd.Cancel();
         Entity.SetActive(false);
         OnScreenClosed?.Invoke();
-        GameEconomicsController.Report(
-            ["GEM_Result_Screen_Closed", "level_id", Int(_levelID), "base_reward", Int(_baseReward), "multiplier", Int(_multiplier)]
-        );
+        GameEconomicsController.Report([
+            "GEM_Result_Screen_Closed",
+            "level_id",
+            Int(_levelID),
+            "base_reward",
+            Int(_baseReward),
+            "multiplier",
+            Int(_multiplier),
+        ]);
     }
 
     protected override void OnDestroyed() => rewardedAd.Cancel();

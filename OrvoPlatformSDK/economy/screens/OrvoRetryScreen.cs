@@ -155,9 +155,13 @@ public sealed class OrvoRetryScreen : Component, IGameEconomicsScreen, IOrvoRetr
     {
         Entity.SetActive(false);
         OnScreenClosed?.Invoke();
-        GameEconomicsController.Report(
-            ["GEM_Retry_Screen_Closed", "level_id", _level.ToString(CultureInfo.InvariantCulture), "reward_type", _rewardType.ToString()]
-        );
+        GameEconomicsController.Report([
+            "GEM_Retry_Screen_Closed",
+            "level_id",
+            _level.ToString(CultureInfo.InvariantCulture),
+            "reward_type",
+            _rewardType.ToString(),
+        ]);
     }
 
     protected override void OnDestroyed() => rewardedAd.Cancel();

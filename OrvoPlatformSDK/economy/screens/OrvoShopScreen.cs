@@ -242,7 +242,8 @@ public sealed partial class OrvoShopScreen : Component, IGameEconomicsScreen, IO
         if (_rewardedButtonPriceText is not null)
             _rewardedButtonPriceText.Value = GetRewardAmount().ToString(CultureInfo.InvariantCulture);
         if (_buyButton is not null)
-            _buyButton.Interactable = !_buyInProgress && lockedItemCount > 0 && (Controller?.GetTotalCoins() ?? 0) >= GetItemPrice(itemRarity);
+            _buyButton.Interactable =
+                !_buyInProgress && lockedItemCount > 0 && (Controller?.GetTotalCoins() ?? 0) >= GetItemPrice(itemRarity);
     }
 
     public int LockedItemCount(ItemRarity itemRarity) => Items.Count(i => !i.UnLocked && i.ItemRarity == itemRarity);
@@ -328,21 +329,19 @@ public sealed partial class OrvoShopScreen : Component, IGameEconomicsScreen, IO
             _unlockedShopItems[itemRarity].Add(itemId);
         if (Asset(itemId, itemRarity) is { } asset)
             NewItemUnlocked?.Invoke(asset);
-        GameEconomicsController.Report(
-            [
-                "GEM_Item_Unlocked",
-                "source",
-                source.ToString(),
-                "item_id",
-                Int(itemId),
-                "item_name",
-                tile.ItemName,
-                "category",
-                itemRarity.ToString(),
-                "cost",
-                Int(GetItemPrice(itemRarity)),
-            ]
-        );
+        GameEconomicsController.Report([
+            "GEM_Item_Unlocked",
+            "source",
+            source.ToString(),
+            "item_id",
+            Int(itemId),
+            "item_name",
+            tile.ItemName,
+            "category",
+            itemRarity.ToString(),
+            "cost",
+            Int(GetItemPrice(itemRarity)),
+        ]);
     }
 
     public void UnlockItem(int itemId, ItemRarity itemRarity)
@@ -378,19 +377,17 @@ public sealed partial class OrvoShopScreen : Component, IGameEconomicsScreen, IO
             SelectedItemChanged?.Invoke(asset);
         OrvoShopSaver.SaveNewShopItem(itemId, tile.ItemRarity, false);
         SetShopItemUnSelectable(tile);
-        GameEconomicsController.Report(
-            [
-                "GEM_Item_Selected",
-                "source",
-                source.ToString(),
-                "item_id",
-                Int(itemId),
-                "item_name",
-                asset?.ItemName ?? tile.ItemName,
-                "category",
-                itemRarity.ToString(),
-            ]
-        );
+        GameEconomicsController.Report([
+            "GEM_Item_Selected",
+            "source",
+            source.ToString(),
+            "item_id",
+            Int(itemId),
+            "item_name",
+            asset?.ItemName ?? tile.ItemName,
+            "category",
+            itemRarity.ToString(),
+        ]);
     }
 
     private void ShowPreview(EconomicsItemData? asset, OrvoShopItem tile)

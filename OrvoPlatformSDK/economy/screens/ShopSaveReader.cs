@@ -78,9 +78,10 @@ public static class ShopSaveReader
         if (record is null)
             throw new ShopSaveFormatException($"a {fullName} is missing");
         var name = record.TypeName.AssemblyQualifiedName;
-        var library = fullName == ShopSaveStream.SaveType || fullName == ShopSaveStream.RarityType
-            ? ShopSaveStream.ScriptLibrary
-            : ShopSaveStream.SystemLibrary;
+        var library =
+            fullName == ShopSaveStream.SaveType || fullName == ShopSaveStream.RarityType
+                ? ShopSaveStream.ScriptLibrary
+                : ShopSaveStream.SystemLibrary;
         if (name != $"{fullName}, {library}")
             throw new ShopSaveFormatException($"found {name} where a {fullName} belongs");
     }

@@ -40,15 +40,19 @@ public sealed class GlobalUIConfigurations
     public List<OrvoContentItem> UIContentItems => contentItems;
 
     public MobileDeviceSpecs? GetSpecForDevice(MobileDeviceType type) =>
-        (deviceSpecsCache ??= deviceSpecs.GroupBy(s => s.mobileDeviceType).ToDictionary(g => g.Key, g => g.First())).GetValueOrDefault(type);
-
-    public Func<Entity, Entity>? GetPrefabForPanel(PanelType type) =>
-        (prefabLinksCache ??= prefabLinks.GroupBy(l => l.panelType).ToDictionary(g => g.Key, g => g.First().panelPrefab)).GetValueOrDefault(type);
-
-    public bool IsPanelHorizontal(PanelType type) =>
-        (layoutingLinksCache ??= layoutingLinks.GroupBy(l => l.panelType).ToDictionary(g => g.Key, g => g.First().isHorizontal)).GetValueOrDefault(
+        (deviceSpecsCache ??= deviceSpecs.GroupBy(s => s.mobileDeviceType).ToDictionary(g => g.Key, g => g.First())).GetValueOrDefault(
             type
         );
+
+    public Func<Entity, Entity>? GetPrefabForPanel(PanelType type) =>
+        (prefabLinksCache ??= prefabLinks.GroupBy(l => l.panelType).ToDictionary(g => g.Key, g => g.First().panelPrefab)).GetValueOrDefault(
+            type
+        );
+
+    public bool IsPanelHorizontal(PanelType type) =>
+        (
+            layoutingLinksCache ??= layoutingLinks.GroupBy(l => l.panelType).ToDictionary(g => g.Key, g => g.First().isHorizontal)
+        ).GetValueOrDefault(type);
 
     public OrvoContentItem? GetContentItemById(int id)
     {

@@ -110,8 +110,7 @@ public sealed class UILevelProgressSegmented : Component
         }
     }
 
-    public float FillOf(int segment) =>
-        segment == totalSegments ? 1 : MathF.Min(1, padding + (1 - 2 * padding) / totalSegments * segment);
+    public float FillOf(int segment) => segment == totalSegments ? 1 : MathF.Min(1, padding + (1 - 2 * padding) / totalSegments * segment);
 
     public void SetProgressFG(int segment)
     {

@@ -3,8 +3,8 @@ using Orvo.Common;
 using Orvo.Common.Interfaces;
 using Orvo.Modules.Consent;
 using Orvo.Modules.GameEvents;
-using OrvoGameState = Orvo.Modules.GameState.GameState;
 using Turnaround.Engine;
+using OrvoGameState = Orvo.Modules.GameState.GameState;
 
 namespace Orvo.Modules.UI;
 

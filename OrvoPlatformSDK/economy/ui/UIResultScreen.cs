@@ -4,10 +4,10 @@ using Orvo.Common;
 using Orvo.Economy.Adverts;
 using Orvo.Economy.Content;
 using Orvo.Modules.GameEvents;
-using OrvoGameState = Orvo.Modules.GameState.GameState;
 using Turnaround.Engine;
 using Turnaround.Engine.Routines;
 using Turnaround.Engine.Ui;
+using OrvoGameState = Orvo.Modules.GameState.GameState;
 
 namespace Orvo.Modules.UI.Models
 {
@@ -47,7 +47,14 @@ namespace Orvo.Modules.UI.Utility
         public static string?[] ToStringArray(GameOverUIEventData d) =>
             d.gameOverType switch
             {
-                GameOverType.Retry when d.score >= 0 => [Int(d.score), Int(d.bestScore), Float(d.duration), d.retryButtonText, d.rejectButtonText],
+                GameOverType.Retry when d.score >= 0 =>
+                [
+                    Int(d.score),
+                    Int(d.bestScore),
+                    Float(d.duration),
+                    d.retryButtonText,
+                    d.rejectButtonText,
+                ],
                 GameOverType.Retry => [Float(d.duration), d.retryButtonText, d.rejectButtonText],
                 GameOverType.Failed or GameOverType.Passed =>
                 [
@@ -212,7 +219,14 @@ namespace Orvo.Modules.UI
                     float.Parse(d[8]!, CultureInfo.InvariantCulture)
                 );
             }
-            catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException or ArgumentNullException or NullReferenceException)
+            catch (Exception e)
+                when (e
+                        is FormatException
+                            or OverflowException
+                            or IndexOutOfRangeException
+                            or ArgumentNullException
+                            or NullReferenceException
+                )
             {
                 Log.Error("Sent event data has invalid items.");
             }

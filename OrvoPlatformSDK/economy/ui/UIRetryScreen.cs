@@ -91,11 +91,18 @@ public sealed class UIRetryScreen : Component
         {
             var d = eventData!;
             if (d.Length > 3)
-                Show(int.Parse(d[0]!, CultureInfo.InvariantCulture), int.Parse(d[1]!, CultureInfo.InvariantCulture), Seconds(d[2]), d[3]!, d[4]!);
+                Show(
+                    int.Parse(d[0]!, CultureInfo.InvariantCulture),
+                    int.Parse(d[1]!, CultureInfo.InvariantCulture),
+                    Seconds(d[2]),
+                    d[3]!,
+                    d[4]!
+                );
             else
                 ShowNoScore(Seconds(d[0]), d[1]!, d[2]!);
         }
-        catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException or ArgumentNullException or NullReferenceException)
+        catch (Exception e)
+            when (e is FormatException or OverflowException or IndexOutOfRangeException or ArgumentNullException or NullReferenceException)
         {
             Log.Error("Sent event data has invalid items.");
         }

@@ -368,7 +368,10 @@ public sealed class UIShopOfferItem : Component
         if (price is not null)
         {
             if (costItemIcon is not null)
-                costItemIcon.Icon = OrvoGameManager.Instance?.GameModManager.GetContentItemById(price.priceTypeId)?.GetDetail<IconDetail>()?.itemIcon;
+                costItemIcon.Icon = OrvoGameManager
+                    .Instance?.GameModManager.GetContentItemById(price.priceTypeId)
+                    ?.GetDetail<IconDetail>()
+                    ?.itemIcon;
             if (costItemAmount is not null)
                 costItemAmount.Value = price.amount.ToString(CultureInfo.InvariantCulture);
         }

@@ -58,4 +58,34 @@ public static class PrizeIcons
             .Circle(P(0.38f, 0.86f), 0.1f, ribbon)
             .Circle(P(0.62f, 0.86f), 0.1f, ribbon);
     }
+
+    /// <summary>A gold star with an ink rim: the sample's currency.</summary>
+    public static readonly VectorIcon Star = Rimmed("gold star", Icons.Star, UiPalette.Gold, UiPalette.GoldRim);
+
+    /// <summary>A red heart with an ink rim: a spare life.</summary>
+    public static readonly VectorIcon Heart = Rimmed("red heart", Icons.Heart, UiPalette.Heart, UiPalette.RedDeep);
+
+    /// <summary>The shape drawn twice: a darker one a touch larger behind, the colour on top.</summary>
+    private static VectorIcon Rimmed(string name, VectorIcon shape, Color face, Color rim)
+    {
+        var icon = new VectorIcon(name);
+        foreach (var (color, grow) in new[] { (rim, 1.12f), (face, 1f) })
+        {
+            foreach (var part in shape.Parts)
+            {
+                var paint = part.Fixed ?? color;
+                Vector2 At(Vector2 p) => new Vector2(0.5f) + (p - new Vector2(0.5f)) * grow;
+                switch (part.Kind)
+                {
+                    case IconPartKind.Circle:
+                        icon.Circle(At(part.A), part.Radius * grow, paint);
+                        break;
+                    case IconPartKind.Polygon:
+                        icon.Polygon(paint, 1, [.. part.Points!.Select(At)]);
+                        break;
+                }
+            }
+        }
+        return icon;
+    }
 }

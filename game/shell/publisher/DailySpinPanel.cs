@@ -21,8 +21,14 @@ public static class DailySpinPanel
         var (root, panel) = Look.Screen(scene, canvas, "daily spin", new Vector2(500, 860), "Daily spin");
         Skin.CloseButton(scene, panel.Entity).Button.OnClick.AddListener(() => root.Entity.SetActive(false));
         var rim = Skin.Node(scene, panel.Entity, "wheel rim", Top, new Vector2(0, -310), new Vector2(WheelSize + 36)).Entity.Add<Image>();
-        (rim.Color, rim.Radius, rim.OutlineWidth, rim.OutlineColor, rim.Depth, rim.DepthColor) =
-            (UiPalette.Ink, (WheelSize + 36) / 2, 4, UiPalette.Ink, 10, UiPalette.InkSoft);
+        (rim.Color, rim.Radius, rim.OutlineWidth, rim.OutlineColor, rim.Depth, rim.DepthColor) = (
+            UiPalette.Ink,
+            (WheelSize + 36) / 2,
+            4,
+            UiPalette.Ink,
+            10,
+            UiPalette.InkSoft
+        );
         rim.RaycastTarget = false;
         var anchor = Skin.Node(scene, rim.Entity, "wheel", Centre, Vector2.Zero, new Vector2(WheelSize));
         var spin = root.Entity.Add<UIDailySpinScreen>();
@@ -40,10 +46,30 @@ public static class DailySpinPanel
         pointer.Node.Rotation = -90;
         pointer.RaycastTarget = false;
         spin.drawResultPrizeEntry = Won(scene, panel.Entity);
-        var go = Skin.Button(scene, panel.Entity, "spin", ButtonStyle.Primary, "Spin!", Icons.Restart, Bottom, new Vector2(0, 60), new Vector2(300, 100));
+        var go = Skin.Button(
+            scene,
+            panel.Entity,
+            "spin",
+            ButtonStyle.Primary,
+            "Spin!",
+            Icons.Restart,
+            Bottom,
+            new Vector2(0, 60),
+            new Vector2(300, 100)
+        );
         go.Button.OnClick.AddListener(spin.StartSpin);
         spin.freeSpinButton = go.Node.Entity;
-        var advert = Skin.Button(scene, panel.Entity, "advert spin", ButtonStyle.Accent, "Spin again", Icons.Advert, Bottom, new Vector2(0, 60), new Vector2(300, 100));
+        var advert = Skin.Button(
+            scene,
+            panel.Entity,
+            "advert spin",
+            ButtonStyle.Accent,
+            "Spin again",
+            Icons.Advert,
+            Bottom,
+            new Vector2(0, 60),
+            new Vector2(300, 100)
+        );
         spin.adSpinButton = advert.Node.Entity;
         root.Entity.SetActive(false);
         return spin;
@@ -56,9 +82,15 @@ public static class DailySpinPanel
         var wedge = scene.Create<UiNode>("wedge", node.Entity).Stretch().Entity.Add<Image>();
         (wedge.RingThickness, wedge.Fill, wedge.FillOrigin, wedge.RaycastTarget) = (WheelSize, UiFill.Radial, 2, false);
         part.pieBackground = wedge;
-        var entry = Skin.Node(scene, node.Entity, "prize", Centre, new Vector2(0, WheelSize * 0.32f), new Vector2(90, 100)).Entity.Add<UIDailySpinPrizeEntry>();
-        entry.prizeIcon = EconomyScreens.Icon(scene, entry.Entity, Icons.Coin, new Vector2(0, 14), 50);
-        entry.prizeAmount = Skin.Label(scene, Skin.Node(scene, entry.Entity, "amount", Bottom, new Vector2(0, 14), new Vector2(90, 34)).Entity, "", 28);
+        var entry = Skin.Node(scene, node.Entity, "prize", Centre, new Vector2(0, WheelSize * 0.34f), new Vector2(110, 110))
+            .Entity.Add<UIDailySpinPrizeEntry>();
+        entry.prizeIcon = EconomyScreens.Icon(scene, entry.Entity, Icons.Coin, new Vector2(0, -22), 48);
+        entry.prizeAmount = Skin.Label(
+            scene,
+            Skin.Node(scene, entry.Entity, "amount", Centre, new Vector2(0, 30), new Vector2(100, 34)).Entity,
+            "",
+            26
+        );
         part.drawResultPrizeEntry = entry;
         return part;
     }
@@ -68,8 +100,18 @@ public static class DailySpinPanel
         var well = Look.WellAt(scene, panel, "prize won", Bottom, new Vector2(0, 200), new Vector2(300, 96));
         var entry = well.Entity.Add<UIDailySpinPrizeEntry>();
         entry.prizeIcon = EconomyScreens.Icon(scene, well.Entity, Icons.Coin, new Vector2(-70, 0), 64);
-        entry.prizeAmount = Skin.Label(scene, Skin.Node(scene, well.Entity, "amount", Centre, new Vector2(40, 0), new Vector2(150, 60)).Entity, "", 44);
-        var hidden = Skin.Label(scene, Skin.Node(scene, well.Entity, "hidden", Centre, Vector2.Zero, new Vector2(280, 60)).Entity, "Spin to win!", 34);
+        entry.prizeAmount = Skin.Label(
+            scene,
+            Skin.Node(scene, well.Entity, "amount", Centre, new Vector2(40, 0), new Vector2(150, 60)).Entity,
+            "",
+            44
+        );
+        var hidden = Skin.Label(
+            scene,
+            Skin.Node(scene, well.Entity, "hidden", Centre, Vector2.Zero, new Vector2(280, 60)).Entity,
+            "Spin to win!",
+            34
+        );
         entry.hiddenIcon = hidden.Node.ParentNode!.Entity;
         return entry;
     }

@@ -37,14 +37,48 @@ public static class EconomyScreens
         var well = look.WellAt(scene, panel.Entity, "reward", Top, new Vector2(0, -250), new Vector2(300, 190));
         Skin.Burst(scene, well.Entity, Centre, new Vector2(0, 14), 210);
         Icon(scene, well.Entity, Icons.Coin, new Vector2(0, 30), 96, UiPalette.Gold);
-        result.earnAmountText = Skin.Label(scene, Skin.Node(scene, well.Entity, "earned", Bottom, new Vector2(0, 36), new Vector2(260, 60)).Entity, "+100", 52);
-        look.Words(scene, panel.Entity, "offer", "Watch a short advert to triple your coins", 26, Top, new Vector2(0, -385), new Vector2(400, 60));
-        var triple = Skin.Button(scene, panel.Entity, "triple", ButtonStyle.Accent, "300", Icons.Advert, Bottom, new Vector2(0, 150), new Vector2(340, 100));
+        result.earnAmountText = Skin.Label(
+            scene,
+            Skin.Node(scene, well.Entity, "earned", Bottom, new Vector2(0, 36), new Vector2(260, 60)).Entity,
+            "+100",
+            52
+        );
+        look.Words(
+            scene,
+            panel.Entity,
+            "offer",
+            "Watch a short advert to triple your coins",
+            26,
+            Top,
+            new Vector2(0, -385),
+            new Vector2(400, 60)
+        );
+        var triple = Skin.Button(
+            scene,
+            panel.Entity,
+            "triple",
+            ButtonStyle.Accent,
+            "300",
+            Icons.Advert,
+            Bottom,
+            new Vector2(0, 150),
+            new Vector2(340, 100)
+        );
         Badge(scene, triple.Node.Entity, "x3");
         var rewarded = triple.Node.Entity.Add<OrvoRewardedButton>();
         rewarded._rewardedButton = triple.Button;
         result.multipliedEarnAmountText = triple.Label;
-        var decline = Skin.Button(scene, panel.Entity, "no thanks", look.Decline, "No, thanks", null, Bottom, new Vector2(0, 50), new Vector2(250, 70));
+        var decline = Skin.Button(
+            scene,
+            panel.Entity,
+            "no thanks",
+            look.Decline,
+            "No, thanks",
+            null,
+            Bottom,
+            new Vector2(0, 50),
+            new Vector2(250, 70)
+        );
         decline.Button.OnClick.AddListener(result.OnRejectOfferButtonClicked);
         result.buttons = [triple.Button, decline.Button];
         screen.Entity.SetActive(false);
@@ -70,11 +104,31 @@ public static class EconomyScreens
         retry._durationFGImage = bar;
         retry._middleText = look.Words(scene, ring.Entity, "question", "Second\nChance?", 38, Centre, Vector2.Zero, new Vector2(170, 120));
         retry._middleText.Color = look.Title;
-        var watch = Skin.Button(scene, panel.Entity, "second chance", look.Accept, "Revive", Icons.Advert, Bottom, new Vector2(0, 150), new Vector2(340, 100));
+        var watch = Skin.Button(
+            scene,
+            panel.Entity,
+            "second chance",
+            look.Accept,
+            "Revive",
+            Icons.Advert,
+            Bottom,
+            new Vector2(0, 150),
+            new Vector2(340, 100)
+        );
         var rewarded = watch.Node.Entity.Add<OrvoRewardedButton>();
         rewarded._rewardedButton = watch.Button;
         retry._rewardedText = watch.Label;
-        var decline = Skin.Button(scene, panel.Entity, "no thanks", look.Decline, "No, thanks", null, Bottom, new Vector2(0, 50), new Vector2(250, 70));
+        var decline = Skin.Button(
+            scene,
+            panel.Entity,
+            "no thanks",
+            look.Decline,
+            "No, thanks",
+            null,
+            Bottom,
+            new Vector2(0, 50),
+            new Vector2(250, 70)
+        );
         decline.Button.OnClick.AddListener(retry.OnRejectButtonClicked);
         retry.buttons = [watch.Button, decline.Button];
         screen.Entity.SetActive(false);

@@ -32,7 +32,13 @@ public static class EconomyShopScreen
         EconomyScreens.Wallet(scene, panel.Entity, look);
         var preview = look.WellAt(scene, panel.Entity, "preview", Top, new Vector2(0, -215), new Vector2(300, 170));
         Skin.Burst(scene, preview.Entity, Centre, Vector2.Zero, 200, UiPalette.Yellow.WithAlpha(0.35f));
-        shop._itemPreviewImage = EconomyScreens.Icon(scene, preview.Entity, PrizeIcons.Gift(UiPalette.Red, UiPalette.Yellow), Vector2.Zero, 140);
+        shop._itemPreviewImage = EconomyScreens.Icon(
+            scene,
+            preview.Entity,
+            PrizeIcons.Gift(UiPalette.Red, UiPalette.Yellow),
+            Vector2.Zero,
+            140
+        );
         shop._itemPreviewImageCommon = PrizeIcons.Gift(UiPalette.Green, UiPalette.Yellow);
         shop._itemPreviewImageRare = PrizeIcons.Gift(UiPalette.Blue, UiPalette.Yellow);
         shop._itemPreviewImageEpic = PrizeIcons.Gift(UiPalette.Purple, UiPalette.Yellow);
@@ -42,11 +48,31 @@ public static class EconomyShopScreen
         Tabs(scene, panel.Entity, shop);
         foreach (var rarity in Enum.GetValues<Rarity>())
             shop._itemCategories.Add(Pages(scene, panel.Entity, rarity, look, shop));
-        var buy = Skin.Button(scene, panel.Entity, "buy box", look.Accept, "750", Icons.Coin, Bottom, new Vector2(-112, 56), new Vector2(216, 96));
+        var buy = Skin.Button(
+            scene,
+            panel.Entity,
+            "buy box",
+            look.Accept,
+            "750",
+            Icons.Coin,
+            Bottom,
+            new Vector2(-112, 56),
+            new Vector2(216, 96)
+        );
         Caption(scene, buy.Node.Entity, "Random box");
         shop._buyButton = buy.Button;
         shop._buyButtonPriceText = buy.Label;
-        var advert = Skin.Button(scene, panel.Entity, "coins advert", ButtonStyle.Accent, "+500", Icons.Advert, Bottom, new Vector2(112, 56), new Vector2(216, 96));
+        var advert = Skin.Button(
+            scene,
+            panel.Entity,
+            "coins advert",
+            ButtonStyle.Accent,
+            "+500",
+            Icons.Advert,
+            Bottom,
+            new Vector2(112, 56),
+            new Vector2(216, 96)
+        );
         Caption(scene, advert.Node.Entity, "Free coins");
         advert.Node.Entity.Add<OrvoRewardedButton>()._rewardedButton = advert.Button;
         shop._rewardedButtonPriceText = advert.Label;
@@ -57,13 +83,20 @@ public static class EconomyShopScreen
 
     private static void Tabs(Scene scene, Entity panel, OrvoShopScreen shop)
     {
-        var row = Skin.Node(scene, panel, "tabs", Top, new Vector2(0, -340), new Vector2(450, 64)).Entity;
+        var row = Skin.Node(scene, panel, "tabs", Top, new Vector2(0, -328), new Vector2(450, 64)).Entity;
         var group = row.Add<ToggleGroup>();
         string[] names = ["Common", "Rare", "Epic"];
         var toggles = new Toggle[3];
         for (var i = 0; i < 3; i++)
         {
-            var node = Skin.Node(scene, row, names[i].ToLowerInvariant() + " tab", new Vector2(0, 0.5f), new Vector2(75 + i * 150, 0), new Vector2(142, 60));
+            var node = Skin.Node(
+                scene,
+                row,
+                names[i].ToLowerInvariant() + " tab",
+                new Vector2(0, 0.5f),
+                new Vector2(75 + i * 150, 0),
+                new Vector2(142, 60)
+            );
             var face = node.Entity.Add<Image>();
             face.Radius = 20;
             face.OutlineWidth = 3.5f;
@@ -80,18 +113,30 @@ public static class EconomyShopScreen
         }
         toggles[0].SetWithoutNotify(true);
         (shop._commonToggle, shop._rareToggle, shop._epicToggle) = (toggles[0], toggles[1], toggles[2]);
-        (shop._commonToggleObject, shop._rareToggleObject, shop._epicToggleObject) = (toggles[0].Entity, toggles[1].Entity, toggles[2].Entity);
+        (shop._commonToggleObject, shop._rareToggleObject, shop._epicToggleObject) = (
+            toggles[0].Entity,
+            toggles[1].Entity,
+            toggles[2].Entity
+        );
     }
 
     /// <summary>One rarity's paging view, shown while its tab is on; pages and ticks are added as tiles arrive.</summary>
     private static ItemCategoryPage Pages(Scene scene, Entity panel, Rarity rarity, EconomyLook look, OrvoShopScreen shop)
     {
-        var holder = Skin.Node(scene, panel, $"{rarity} pages", Top, new Vector2(0, -545), PageSize + new Vector2(0, 60)).Entity;
+        var holder = Skin.Node(scene, panel, $"{rarity} pages", Top, new Vector2(0, -562), PageSize + new Vector2(0, 60)).Entity;
         var viewNode = Skin.Node(scene, holder, "view", Top, Vector2.Zero, PageSize, Top);
         viewNode.Clips = true;
         viewNode.Entity.Add<Image>().Color = Color.Clear;
         var view = viewNode.Entity.Add<PageView>();
-        var content = Skin.Node(scene, viewNode.Entity, "pages", new Vector2(0, 1), Vector2.Zero, new Vector2(0, PageSize.Y), new Vector2(0, 1));
+        var content = Skin.Node(
+            scene,
+            viewNode.Entity,
+            "pages",
+            new Vector2(0, 1),
+            Vector2.Zero,
+            new Vector2(0, PageSize.Y),
+            new Vector2(0, 1)
+        );
         var row = content.Entity.Add<LayoutGroup>();
         row.Direction = LayoutDirection.Horizontal;
         row.ChildAlignment = new Vector2(0, 0.5f);
@@ -127,7 +172,14 @@ public static class EconomyShopScreen
         grid.GridSpacing = new Vector2(12, 14);
         grid.ChildAlignment = new Vector2(0.5f, 0.5f);
         content.SizeDelta = new Vector2(PageSize.X * (index + 1), PageSize.Y);
-        var tick = Skin.Node(scene, ticks.Entity, $"tick {index + 1}", new Vector2(0, 0.5f), new Vector2(13 + index * 26, 0), new Vector2(16))
+        var tick = Skin.Node(
+                scene,
+                ticks.Entity,
+                $"tick {index + 1}",
+                new Vector2(0, 0.5f),
+                new Vector2(13 + index * 26, 0),
+                new Vector2(16)
+            )
             .Entity.Add<Image>();
         tick.Radius = 8;
         tick.OutlineWidth = 2;
@@ -158,7 +210,14 @@ public static class EconomyShopScreen
         stripe.Radius = 4;
         stripe.RaycastTarget = false;
         tile._itemImage = EconomyScreens.Icon(scene, card.Entity, Icons.Plane, new Vector2(0, 10), 92);
-        tile._lockedImage = EconomyScreens.Icon(scene, card.Entity, Icons.Lock, new Vector2(0, 10), 62, UiPalette.InkSoft);
+        tile._lockedImage = EconomyScreens.Icon(
+            scene,
+            card.Entity,
+            Icons.Lock,
+            new Vector2(0, 10),
+            62,
+            look.Panel == UiPalette.Cream ? UiPalette.InkSoft : UiPalette.Paper.WithAlpha(0.75f)
+        );
         var name = Skin.Body(scene, card.Entity, "name", "", 18, Bottom, new Vector2(0, 18), new Vector2(TileSize.X - 12, 26));
         name.Color = look.Panel == UiPalette.Cream ? UiPalette.Ink : UiPalette.Paper;
         tile._itemNameText = name;
@@ -173,9 +232,9 @@ public static class EconomyShopScreen
         return tile;
     }
 
-    private static void Caption(Scene scene, Entity button, string words)
+    internal static void Caption(Scene scene, Entity button, string words)
     {
-        var node = Skin.Node(scene, button, "caption", Top, new Vector2(0, 14), new Vector2(200, 30));
+        var node = Skin.Node(scene, button, "caption", Top, new Vector2(0, 14), new Vector2(300, 30));
         var text = node.Entity.Add<Text>();
         text.Value = words;
         text.Size = 22;

@@ -33,7 +33,13 @@ public static class EdgePanels
                 new(PanelType.Fade, parent => Bar(parent, "overlay", LayoutDirection.Vertical)),
                 new(PanelType.Zoom, parent => Bar(parent, "zoom", LayoutDirection.Vertical)),
             ],
-            layoutingLinks = [new(PanelType.Top, true), new(PanelType.Bottom, true), new(PanelType.Left, false), new(PanelType.Right, false)],
+            layoutingLinks =
+            [
+                new(PanelType.Top, true),
+                new(PanelType.Bottom, true),
+                new(PanelType.Left, false),
+                new(PanelType.Right, false),
+            ],
         };
 
     private static Entity Bar(Entity parent, string name, LayoutDirection direction)
@@ -50,13 +56,26 @@ public static class EdgePanels
         return node.Entity;
     }
 
-    public static OrvoContentItem Panel(int id, string name, PanelType type, float start, float end, int[] contents, params Orvo.Modules.GameState.GameState[] states)
+    public static OrvoContentItem Panel(
+        int id,
+        string name,
+        PanelType type,
+        float start,
+        float end,
+        int[] contents,
+        params Orvo.Modules.GameState.GameState[] states
+    )
     {
         var item = ContentItemUtility.CreateUIPanelItem(id);
         item.itemName = name;
         var detail = item.GetDetail<UIPanelDetail>()!;
-        (detail.panelPosition, detail.startPercentage, detail.endPercentage, detail.contentPrefabs, detail.visibleStates) =
-            (type, start, end, contents, states);
+        (detail.panelPosition, detail.startPercentage, detail.endPercentage, detail.contentPrefabs, detail.visibleStates) = (
+            type,
+            start,
+            end,
+            contents,
+            states
+        );
         (detail.padding, detail.spacing, detail.childAlignment) = (new Padding(16, 16, 12, 12), 14, Centre);
         return item;
     }
@@ -87,7 +106,15 @@ public static class EdgePanels
     {
         var scene = parent.Scene;
         var column = Cell(parent, "settings", new Vector2(72, 64));
-        var stack = Skin.Node(scene, column, "fold", new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(72, 230), new Vector2(0.5f, 1)).Entity;
+        var stack = Skin.Node(
+            scene,
+            column,
+            "fold",
+            new Vector2(0.5f, 1),
+            new Vector2(0, 0),
+            new Vector2(72, 230),
+            new Vector2(0.5f, 1)
+        ).Entity;
         var group = stack.Add<LayoutGroup>();
         (group.Direction, group.ChildAlignment) = (LayoutDirection.Vertical, new Vector2(0.5f, 1));
         var gear = IconButton(scene, stack, "settings button", Icons.Settings, ButtonStyle.Secondary);
@@ -113,7 +140,15 @@ public static class EdgePanels
         var back = Skin.Progress(scene, cell, "next", Centre, Vector2.Zero, new Vector2(210, 30), UiPalette.Yellow.WithAlpha(0.5f));
         var front = Skin.Progress(scene, back.Node.Entity, "done", Centre, Vector2.Zero, new Vector2(210, 30), UiPalette.Yellow);
         front.Node.Entity.Get<Image>()!.Color = Turnaround.Engine.Rendering.Color.Clear;
-        var separators = Skin.Node(scene, back.Node.Entity, "separators", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(210, 30), new Vector2(0, 0.5f));
+        var separators = Skin.Node(
+            scene,
+            back.Node.Entity,
+            "separators",
+            new Vector2(0, 0.5f),
+            Vector2.Zero,
+            new Vector2(210, 30),
+            new Vector2(0, 0.5f)
+        );
         var segmented = cell.Add<UILevelProgressSegmented>();
         (segmented.progressImage, segmented.nextProgressImage, segmented.seperatorContainer) = (front.Fill, back.Fill, separators);
         segmented.seperatorPrefab = p =>
@@ -133,7 +168,17 @@ public static class EdgePanels
     {
         var scene = parent.Scene;
         var cell = Cell(parent, "skip cell", new Vector2(150, 64));
-        var button = Skin.Button(scene, cell, "skip level", ButtonStyle.Accent, "Skip", Icons.Advert, Centre, Vector2.Zero, new Vector2(150, 64));
+        var button = Skin.Button(
+            scene,
+            cell,
+            "skip level",
+            ButtonStyle.Accent,
+            "Skip",
+            Icons.Advert,
+            Centre,
+            Vector2.Zero,
+            new Vector2(150, 64)
+        );
         var skip = button.Node.Entity.Add<UIIngameRewardedAdButton>();
         button.Button.OnClick.AddListener(skip.OnRewardedAdButtonClicked);
         return cell;
@@ -147,8 +192,11 @@ public static class EdgePanels
         var button = IconButton(scene, cell, "shop", Icons.Plane, ButtonStyle.Primary);
         var badge = Skin.Badge(scene, button.Node.Entity);
         var notification = button.Node.Entity.Add<UIButtonNotification>();
-        (notification.notificationIconContainer, notification.showOnUIEvent, notification.hideOnUIEvent) =
-            (badge.Entity, UIEventType.OnGiftButtonClicked, UIEventType.OnShopButtonClicked);
+        (notification.notificationIconContainer, notification.showOnUIEvent, notification.hideOnUIEvent) = (
+            badge.Entity,
+            UIEventType.OnGiftButtonClicked,
+            UIEventType.OnShopButtonClicked
+        );
         notification.showOnGameEvent = GameEventType.None;
         var dispatcher = button.Node.Entity.Add<UIEventDispatcher>();
         dispatcher.eventType = UIEventType.OnShopButtonClicked;

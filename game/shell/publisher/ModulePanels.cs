@@ -28,19 +28,54 @@ public static class ModulePanels
         Skin.Burst(scene, well.Entity, Centre, new Vector2(0, 16), 200).Entity.Add<UIRewardEntryBurstEffect>();
         var entry = well.Entity.Add<UIRewardEntry>();
         entry.rewardIcon = EconomyScreens.Icon(scene, well.Entity, Icons.Coin, new Vector2(0, 28), 92, UiPalette.Gold);
-        entry.rewardAmountText = Skin.Label(scene, Skin.Node(scene, well.Entity, "amount", Bottom, new Vector2(0, 34), new Vector2(260, 58)).Entity, "", 48);
+        entry.rewardAmountText = Skin.Label(
+            scene,
+            Skin.Node(scene, well.Entity, "amount", Bottom, new Vector2(0, 34), new Vector2(260, 58)).Entity,
+            "",
+            48
+        );
         entry.rewardAmountPrefix = "+";
-        var watch = Skin.Button(scene, panel.Entity, "double", ButtonStyle.Accent, "", Icons.Advert, Bottom, new Vector2(0, 150), new Vector2(340, 96));
+        var watch = Skin.Button(
+            scene,
+            panel.Entity,
+            "double",
+            ButtonStyle.Accent,
+            "",
+            Icons.Advert,
+            Bottom,
+            new Vector2(0, 150),
+            new Vector2(340, 96)
+        );
         result.adWatchButton = watch.Button;
         result.adWatchButtonText = watch.Label;
         result.rewardedAdButtonLabel = "Double it";
         watch.Button.OnClick.AddListener(result.OnAdWatchButtonClicked);
-        var reject = Skin.Button(scene, panel.Entity, "no thanks", ButtonStyle.Quiet, "", null, Bottom, new Vector2(0, 52), new Vector2(250, 68));
+        var reject = Skin.Button(
+            scene,
+            panel.Entity,
+            "no thanks",
+            ButtonStyle.Quiet,
+            "",
+            null,
+            Bottom,
+            new Vector2(0, 52),
+            new Vector2(250, 68)
+        );
         result.rejectOfferButton = reject.Button;
         result.rejectOfferButtonText = reject.Label;
         result.rejectOfferButtonLabel = "No, thanks";
         reject.Button.OnClick.AddListener(result.OnRejectOfferButtonClicked);
-        var next = Skin.Button(scene, panel.Entity, "continue", ButtonStyle.Primary, "", Icons.Play, Bottom, new Vector2(0, 110), new Vector2(320, 96));
+        var next = Skin.Button(
+            scene,
+            panel.Entity,
+            "continue",
+            ButtonStyle.Primary,
+            "",
+            Icons.Play,
+            Bottom,
+            new Vector2(0, 110),
+            new Vector2(320, 96)
+        );
         result.continueButton = next.Button;
         result.continueButtonText = next.Label;
         result.continueButtonLabel = "Continue";
@@ -64,11 +99,31 @@ public static class ModulePanels
         (bar.Color, bar.RingThickness, bar.Fill, bar.FillOrigin, bar.RaycastTarget) = (UiPalette.Orange, 20, UiFill.Radial, 2, false);
         retry.durationFGImage = bar;
         retry.durationText = Skin.Label(scene, ring.Entity, "", 80);
-        var watch = Skin.Button(scene, panel.Entity, "continue", ButtonStyle.Primary, "", Icons.Advert, Bottom, new Vector2(0, 150), new Vector2(340, 96));
+        var watch = Skin.Button(
+            scene,
+            panel.Entity,
+            "continue",
+            ButtonStyle.Primary,
+            "",
+            Icons.Advert,
+            Bottom,
+            new Vector2(0, 150),
+            new Vector2(340, 96)
+        );
         retry.rewardedAdButton = watch.Button;
         retry.retryButtonText = watch.Label;
         watch.Button.OnClick.AddListener(retry.OnRetryButtonClicked);
-        var reject = Skin.Button(scene, panel.Entity, "no thanks", ButtonStyle.Quiet, "", null, Bottom, new Vector2(0, 52), new Vector2(250, 68));
+        var reject = Skin.Button(
+            scene,
+            panel.Entity,
+            "no thanks",
+            ButtonStyle.Quiet,
+            "",
+            null,
+            Bottom,
+            new Vector2(0, 52),
+            new Vector2(250, 68)
+        );
         retry.rejectOfferButton = reject.Button;
         retry.rejectButtonText = reject.Label;
         reject.Button.OnClick.AddListener(retry.OnRejectButtonClicked);
@@ -86,7 +141,17 @@ public static class ModulePanels
         popup.popupImage.Node.AnchorMin = popup.popupImage.Node.AnchorMax = Top;
         popup.popupImage.Node.AnchoredPosition = new Vector2(0, -120);
         popup.messageText = Look.Words(scene, panel.Entity, "message", "", 28, Top, new Vector2(0, -250), new Vector2(390, 130));
-        var ok = Skin.Button(scene, panel.Entity, "confirm", ButtonStyle.Primary, "", Icons.Check, Bottom, new Vector2(0, 70), new Vector2(300, 92));
+        var ok = Skin.Button(
+            scene,
+            panel.Entity,
+            "confirm",
+            ButtonStyle.Primary,
+            "",
+            Icons.Check,
+            Bottom,
+            new Vector2(0, 70),
+            new Vector2(300, 92)
+        );
         popup.confirmationButtonText = ok.Label;
         ok.Button.OnClick.AddListener(popup.Close);
         root.Entity.SetActive(false);

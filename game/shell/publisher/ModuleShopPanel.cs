@@ -37,18 +37,29 @@ public static class ModuleShopPanel
         shop.offerItemPrefab = parent => Tile(scene, parent);
         Paging(scene, panel.Entity, shop);
         Detail(scene, panel.Entity, shop);
-        var advert = Skin.Button(scene, panel.Entity, "free coins", ButtonStyle.Accent, "+0", Icons.Advert, Bottom, new Vector2(0, 58), new Vector2(320, 92));
+        var advert = Skin.Button(
+            scene,
+            panel.Entity,
+            "free coins",
+            ButtonStyle.Accent,
+            "+0",
+            Icons.Advert,
+            Bottom,
+            new Vector2(0, 58),
+            new Vector2(320, 92)
+        );
         shop.rewardedAdButton = advert.Button;
         shop.rewardItemAmount = advert.Label;
-        shop.rewardItemIcon = EconomyScreens.Icon(scene, advert.Face.Entity, Icons.Coin, new Vector2(120, 0), 44, UiPalette.Gold);
+        shop.rewardItemIcon = EconomyScreens.Icon(scene, advert.Face.Entity, PrizeIcons.Star, new Vector2(120, 0), 44);
         advert.Button.OnClick.AddListener(shop.OnRewardedAdButtonClicked);
+        EconomyShopScreen.Caption(scene, advert.Node.Entity, "Watch for free stars");
         root.Entity.SetActive(false);
         return shop;
     }
 
     private static void Coins(Scene scene, Entity panel)
     {
-        var pill = Skin.Pill(scene, panel, "coins", Icons.Coin, "0", Top, new Vector2(0, -84), new Vector2(190, 54));
+        var pill = Skin.Pill(scene, panel, "stars", PrizeIcons.Star, "0", Top, new Vector2(0, -84), new Vector2(190, 54));
         var entry = pill.Entity.Add<UICurrencyEntry>();
         entry.currencyAmount = pill;
         entry.currencyIcon = pill.Node.ParentNode!.Entity.Transform.Find("icon")?.Entity.Get<Image>();
@@ -81,9 +92,15 @@ public static class ModuleShopPanel
         toggle.PressedScale = 0.96f;
         var ring = Skin.Node(scene, card.Entity, "chosen", Centre, Vector2.Zero, TileSize + new Vector2(12));
         var ringImage = ring.Entity.Add<Image>();
-        (ringImage.Color, ringImage.Radius, ringImage.OutlineWidth, ringImage.OutlineColor, ringImage.RaycastTarget) =
-            (Color.Clear, 26, 6, UiPalette.Yellow, false);
+        (ringImage.Color, ringImage.Radius, ringImage.OutlineWidth, ringImage.OutlineColor, ringImage.RaycastTarget) = (
+            Color.Clear,
+            26,
+            6,
+            UiPalette.Yellow,
+            false
+        );
         toggle.OnMark = ring;
+        ring.Entity.SetActive(false);
         tile.toggle = toggle;
         tile.itemIcon = EconomyScreens.Icon(scene, card.Entity, Icons.Plane, new Vector2(0, 14), 84);
         var price = Skin.Node(scene, card.Entity, "price", Bottom, new Vector2(0, 20), new Vector2(150, 30)).Entity;
@@ -96,7 +113,13 @@ public static class ModuleShopPanel
         tile.lockIconPreview = EconomyScreens.Icon(scene, card.Entity, Icons.Lock, new Vector2(62, 30), 44, UiPalette.Paper);
         tile.lockIconNoPreview = EconomyScreens.Icon(scene, card.Entity, Icons.Lock, new Vector2(0, 10), 70, UiPalette.InkSoft);
         var used = Skin.Node(scene, card.Entity, "in use", Vector2.One, new Vector2(-12, -12), new Vector2(38)).Entity.Add<Image>();
-        (used.Color, used.Radius, used.OutlineWidth, used.OutlineColor, used.RaycastTarget) = (UiPalette.Green, 19, 3, UiPalette.Paper, false);
+        (used.Color, used.Radius, used.OutlineWidth, used.OutlineColor, used.RaycastTarget) = (
+            UiPalette.Green,
+            19,
+            3,
+            UiPalette.Paper,
+            false
+        );
         EconomyScreens.Icon(scene, used.Entity, Icons.Check, Vector2.Zero, 24, UiPalette.Paper);
         tile.itemInUseImage = used;
         return tile;
@@ -104,10 +127,30 @@ public static class ModuleShopPanel
 
     private static void Paging(Scene scene, Entity panel, UIShopPanel shop)
     {
-        var back = Skin.Button(scene, panel, "previous page", ButtonStyle.Secondary, null, Icons.Arrow, Top, new Vector2(-150, -486), new Vector2(64, 56));
+        var back = Skin.Button(
+            scene,
+            panel,
+            "previous page",
+            ButtonStyle.Secondary,
+            null,
+            Icons.Arrow,
+            Top,
+            new Vector2(-150, -486),
+            new Vector2(64, 56)
+        );
         back.Icon!.Node.Rotation = 180;
         back.Button.OnClick.AddListener(shop.OnPreviousPageClicked);
-        var next = Skin.Button(scene, panel, "next page", ButtonStyle.Secondary, null, Icons.Arrow, Top, new Vector2(150, -486), new Vector2(64, 56));
+        var next = Skin.Button(
+            scene,
+            panel,
+            "next page",
+            ButtonStyle.Secondary,
+            null,
+            Icons.Arrow,
+            Top,
+            new Vector2(150, -486),
+            new Vector2(64, 56)
+        );
         next.Button.OnClick.AddListener(shop.OnNextPageClicked);
         var dots = Skin.Node(scene, panel, "page dots", Top, new Vector2(0, -482), new Vector2(180, 20)).Entity;
         var row = dots.Add<LayoutGroup>();
@@ -131,11 +174,28 @@ public static class ModuleShopPanel
         shop.selectedItemCostIcon = EconomyScreens.Icon(scene, price, Icons.Coin, new Vector2(-46, 0), 38, UiPalette.Gold);
         shop.selectedItemCostText = Skin.Label(scene, price, "0", 34, UiPalette.Ink, 0);
         shop.selectedItemCostText.Node.Stretch(36, 0, 0, 0);
-        var buy = Skin.Button(scene, well.Entity, "buy", ButtonStyle.Primary, "Buy", null, new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(140, 80));
+        var buy = Skin.Button(
+            scene,
+            well.Entity,
+            "buy",
+            ButtonStyle.Primary,
+            "Buy",
+            null,
+            new Vector2(1, 0.5f),
+            new Vector2(-80, 0),
+            new Vector2(140, 80)
+        );
         shop.purchaseButton = buy.Button;
         buy.Button.OnClick.AddListener(shop.OnPurchaseButtonClicked);
-        var owned = Skin.Node(scene, well.Entity, "owned", new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(140, 60)).Entity.Add<Image>();
-        (owned.Color, owned.Radius, owned.OutlineWidth, owned.OutlineColor, owned.RaycastTarget) = (UiPalette.Green, 30, 3.5f, UiPalette.Ink, false);
+        var owned = Skin.Node(scene, well.Entity, "owned", new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(140, 60))
+            .Entity.Add<Image>();
+        (owned.Color, owned.Radius, owned.OutlineWidth, owned.OutlineColor, owned.RaycastTarget) = (
+            UiPalette.Green,
+            30,
+            3.5f,
+            UiPalette.Ink,
+            false
+        );
         owned.Node.Rotation = -8;
         Skin.Label(scene, owned.Entity, "Owned", 30);
         shop.purchasedImage = owned;

@@ -28,7 +28,15 @@ public sealed class ContentItemTests
         copy.itemTags.Add("cdt_currency");
         Assert.True(item.HasTags("cdt_currency"));
         Assert.NotSame(item.itemDetails[0], copy.itemDetails[0]);
-        Assert.Equal(4, new PayoutContentItem { unitValue = 3, minAmount = 1, maxAmount = 2 }.GetExpectedValue());
+        Assert.Equal(
+            4,
+            new PayoutContentItem
+            {
+                unitValue = 3,
+                minAmount = 1,
+                maxAmount = 2,
+            }.GetExpectedValue()
+        );
     }
 
     [Theory]
@@ -38,7 +46,12 @@ public sealed class ContentItemTests
     [InlineData(25, 30, 20, DetailErrorCode.MinBiggerThanMax)]
     public void Amount_ranges_are_checked(int value, int min, int max, DetailErrorCode expected)
     {
-        var ok = new AmountDetail { defaultAmount = value, minAmount = min, maxAmount = max }.IsValid(out var code);
+        var ok = new AmountDetail
+        {
+            defaultAmount = value,
+            minAmount = min,
+            maxAmount = max,
+        }.IsValid(out var code);
         Assert.Equal(expected, code);
         Assert.Equal(expected == DetailErrorCode.None, ok);
     }
@@ -66,7 +79,16 @@ public sealed class ContentItemTests
         var offer = ContentItemUtility.CreateShopOfferItem(5);
         Assert.Equal(["cdt_shopoffer"], offer.itemTags);
         Assert.Equal(
-            ["UIInfoDetail", "ShopCategoryDetail", "IconDetail", "RibbonDetail", "PriceDetail", "AvailabilityDetail", "UnlockDetail", "PackageDetail"],
+            [
+                "UIInfoDetail",
+                "ShopCategoryDetail",
+                "IconDetail",
+                "RibbonDetail",
+                "PriceDetail",
+                "AvailabilityDetail",
+                "UnlockDetail",
+                "PackageDetail",
+            ],
             offer.itemDetails.Select(d => d.GetType().Name)
         );
         Assert.Equal("", offer.itemName);

@@ -95,9 +95,25 @@ public sealed class PayoutDrawTests
             allPayoutSpecs =
             [
                 new() { payoutContext = "none", drawMode = PayoutDrawMode.FullRandom },
-                new() { payoutContext = "weightless", includedPayoutItems = ["X"], drawMode = PayoutDrawMode.FixedOdds, drawModeValue = 3 },
-                new() { payoutContext = "lonely", includedPayoutItems = ["X"], drawMode = PayoutDrawMode.TargetedValue },
-                new() { payoutContext = "typo", includedPayoutItems = ["Nobody"], drawMode = PayoutDrawMode.FullRandom },
+                new()
+                {
+                    payoutContext = "weightless",
+                    includedPayoutItems = ["X"],
+                    drawMode = PayoutDrawMode.FixedOdds,
+                    drawModeValue = 3,
+                },
+                new()
+                {
+                    payoutContext = "lonely",
+                    includedPayoutItems = ["X"],
+                    drawMode = PayoutDrawMode.TargetedValue,
+                },
+                new()
+                {
+                    payoutContext = "typo",
+                    includedPayoutItems = ["Nobody"],
+                    drawMode = PayoutDrawMode.FullRandom,
+                },
             ],
         };
         using var test = Boot(Settings([], economicsSettings), prefs);
