@@ -141,6 +141,29 @@ public sealed class PublisherScreenTests
     }
 
     [Fact]
+    public void A_result_without_a_reward_does_not_pay_the_previous_one_again()
+    {
+        using var session = Sample();
+        var pilot = session.Pilot;
+        var store = Hub.DataManager.GetCurrency();
+        var coins = store.Data!.GetCurrencyByID(SampleCatalogue.Coins).amount;
+        foreach (var reward in new[] { SampleCatalogue.CoinReward, -1 })
+        {
+            Hub.UIManager.ShowResultScreen(100, 40, reward, false, false, skip: true);
+            pilot.Wait(0.5f);
+            if (pilot.Find("close") is { } advert)
+            {
+                pilot.Wait(2.5f);
+                pilot.Tap(advert);
+                pilot.Wait(0.5f);
+            }
+            // A second collection of the same showing pays nothing either.
+            Hub.UIManager.CollectReward();
+        }
+        Assert.Equal(coins + 40, store.Data!.GetCurrencyByID(SampleCatalogue.Coins).amount);
+    }
+
+    [Fact]
     public void The_retry_panel_reads_the_progress_ratio_from_its_own_place_whatever_the_culture()
     {
         using var session = Sample();

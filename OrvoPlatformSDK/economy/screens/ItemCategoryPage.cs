@@ -17,7 +17,7 @@ public sealed class ItemCategoryPage : Component
     /// <summary>Builds one tile under a page.</summary>
     public Func<Entity, OrvoShopItem>? _shopItem;
 
-    private bool following;
+    private OrvoShopScreen? following;
 
     public OrvoShopScreen.ItemRarity Rarity => _itemRarity;
 
@@ -37,19 +37,21 @@ public sealed class ItemCategoryPage : Component
 
     public static int GetItemBelongedPageIndex(int itemId) => itemId / ItemsPerPage;
 
+    /// <summary>Follows the shop it belongs to; a page built while an older shop still stands must not follow that one.</summary>
     protected override void OnEnabled()
     {
-        if (following || GameEconomicsController.Instance?.OrvoShopScreen is not { } shop)
+        var shop = Entity.GetInParent<OrvoShopScreen>() ?? GameEconomicsController.Instance?.OrvoShopScreen;
+        if (following is not null || shop is null)
             return;
-        following = true;
+        following = shop;
         shop.NewItemUnlocked += OnNewItemUnlocked;
-        if (GameEconomicsController.Instance.GetSelectedItemQuietly() is { } selected && selected.ItemRarity == _itemRarity)
+        if (shop.GetSelectedItemQuietly() is { } selected && selected.ItemRarity == _itemRarity)
             SetStartingPage(selected.ItemId);
     }
 
     protected override void OnDestroyed()
     {
-        if (following && GameEconomicsController.Instance?.OrvoShopScreen is { } shop)
+        if (following is { IsAlive: true } shop)
             shop.NewItemUnlocked -= OnNewItemUnlocked;
     }
 

@@ -99,6 +99,9 @@ public sealed partial class OrvoShopScreen : Component, IGameEconomicsScreen, IO
 
     public Entity? PreviewModel => _3dPreviewObject;
 
+    /// <summary>The item in use, or null, without a warning.</summary>
+    public EconomicsItemData? GetSelectedItemQuietly() => InUseItemData;
+
     internal EconomicsItemData? InUseItemData => _inUseItem is { } tile ? Asset(tile.ItemId, tile.ItemRarity) : null;
 
     public static int GetItemPrice(ItemRarity rarity) =>

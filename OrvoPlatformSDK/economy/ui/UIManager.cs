@@ -245,8 +245,11 @@ public sealed class UIManager : ModuleBase<IUISettings>, IUIManager
         if (Panels.resultScreen is not { IsAlive: true } result || OrvoGameManager.Instance is not { } hub)
             return;
         var best = hub.DataManager.GetPlayerData().Data?.bestScore ?? 0;
+        // Without a reward of its own, a showing must not collect the previous one again.
         if (rewardContentItemID != -1 && hub.GameModManager.GetRewardItem(rewardContentItemID) is { } reward)
             Panels.rewardEntry?.Setup(reward, rewardAmount);
+        else
+            Panels.rewardEntry?.Clear();
         result.Show(score, best, success, rewardedWatched, skip, autoCloseSeconds);
     }
 

@@ -113,10 +113,25 @@ namespace Orvo.Modules.UI
             Write();
         }
 
+        /// <summary>Credits the reward once; the next showing sets up its own.</summary>
         public void CollectReward()
         {
-            if (initialized && rewardItem is not null)
-                OrvoGameManager.Instance?.GameEconomicsManager.Collect(rewardItem, rewardAmount);
+            if (!initialized || rewardItem is null)
+                return;
+            initialized = false;
+            OrvoGameManager.Instance?.GameEconomicsManager.Collect(rewardItem, rewardAmount);
+        }
+
+        /// <summary>A showing without a reward: nothing is shown and nothing is paid.</summary>
+        public void Clear()
+        {
+            initialized = false;
+            rewardItem = null;
+            rewardAmount = 0;
+            if (rewardAmountText is not null)
+                rewardAmountText.Value = "";
+            if (rewardIcon is not null)
+                rewardIcon.Icon = null;
         }
 
         private void Write()

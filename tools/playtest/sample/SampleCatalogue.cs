@@ -135,7 +135,7 @@ internal static class SampleCatalogue
         string[] common = ["Cloud", "Lemon", "Lime", "Tangerine", "Sky", "Poppy", "Plum", "Ocean", "Sand"];
         string[] rare = ["Twin Stripe", "Checker", "Aurora", "Comet", "Harbour", "Blossom", "Glacier"];
         string[] epic = ["Golden Jet", "Midnight", "Phoenix", "Rainbow"];
-        Add(items, common, Rarity.Common, i => (paints[i], UiPalette.Ink, paints[(i + 4) % paints.Length]));
+        Add(items, common, Rarity.Common, i => (paints[i], paints[(i + 3) % paints.Length], paints[(i + 4) % paints.Length]));
         Add(items, rare, Rarity.Rare, i => (paints[(i + 2) % paints.Length], paints[(i + 5) % paints.Length], UiPalette.Paper));
         Add(items, epic, Rarity.Epic, i => (UiPalette.Gold, paints[(i + 6) % paints.Length], UiPalette.Purple));
         return items;
