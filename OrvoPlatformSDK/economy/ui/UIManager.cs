@@ -83,6 +83,15 @@ public sealed class UISettings : ModuleSettings, IUISettings
     }
 
     public void DeleteUIPopupItem(int itemId) => uiPopupItemIds.Remove(itemId);
+
+    public void SetUIPanelItems(List<Economy.Content.OrvoContentItem> panelItems) =>
+        uiPanelItemsIds = [.. panelItems.Select(i => i.itemID)];
+
+    public void SetUIPanelItemIds(List<int> panelIds) => uiPanelItemsIds = panelIds;
+
+    public void SetUIPopupItems(List<Economy.Content.OrvoContentItem> popupItems) => uiPopupItemIds = [.. popupItems.Select(i => i.itemID)];
+
+    public void SetUIPopupItemIds(List<int> popupIds) => uiPopupItemIds = popupIds;
 }
 
 public interface IUIManager : IModule, IConfigurable<IUISettings>
@@ -100,6 +109,15 @@ public interface IUIManager : IModule, IConfigurable<IUISettings>
     void DispatchUIEvent(UIEventType eventType, string?[]? eventData = null);
 
     void OpenPopupPageByName(string popupName, Entity? parentCanvas = null);
+
+    /// <summary>Shows one of the two consent popups by its template name.</summary>
+    void OpenConsentPopupPageByName(string prefabName);
+
+    void ShowBannerCanvas();
+
+    void HideBannerCanvas();
+
+    void ToggleBannerCanvas(bool bannerVisibility);
 
     void ShowRetryScreen(int score);
 
@@ -213,6 +231,51 @@ public sealed class UIManager : ModuleBase<IUISettings>, IUIManager
     {
         if (Panels.popup is { IsAlive: true } popup && popupNameCache.TryGetValue(popupName, out var item))
             popup.Show(item);
+    }
+
+    public void OpenConsentPopupPageByName(string prefabName)
+    {
+        switch (prefabName)
+        {
+            case "NewConsentPopUp":
+                OpenNewConsentPopUp(false);
+                break;
+            case "ConsentManagementPopup":
+                OpenConsentManagementPopup(ConsentManagementUI.PopupOpenReason);
+                break;
+            default:
+                Log.Error($"[UI] no consent popup is named \"{prefabName}\"");
+                break;
+        }
+    }
+
+    private Entity? bannerCanvas;
+
+    public void ShowBannerCanvas()
+    {
+        if (!IsInitRequested)
+            return;
+        if (bannerCanvas is { IsDestroyed: false })
+        {
+            bannerCanvas.SetActive(true);
+            return;
+        }
+        if (GetSettings().GetGlobalConfig().BannerCanvasPrefab is { } template && OrvoGameManager.Instance is { } hub)
+            bannerCanvas = template(hub.Runtime.Scenes.Persistent.Create("BannerCanvas"));
+    }
+
+    public void HideBannerCanvas()
+    {
+        if (bannerCanvas is { IsDestroyed: false })
+            bannerCanvas.SetActive(false);
+    }
+
+    public void ToggleBannerCanvas(bool bannerVisibility)
+    {
+        if (bannerVisibility)
+            ShowBannerCanvas();
+        else
+            HideBannerCanvas();
     }
 
     public void ShowRetryScreen(int score) => ShowRetryScreen(score, "CONTINUE", "No, thanks");
