@@ -28,10 +28,10 @@ internal static class EconomyStops
         Privacy(pilot);
         OfferShop(pilot);
         DailySpin(pilot);
-        ModuleResult(pilot);
-        ModuleRetry(pilot);
         EdgePanels(pilot);
         Popup(pilot);
+        ModuleResult(pilot);
+        ModuleRetry(pilot);
         foreach (var look in new[] { "hypercasual", "realistic" })
         {
             pilot.Tap(Need(pilot, "style " + look));
@@ -144,14 +144,28 @@ internal static class EconomyStops
         pilot.Shot($"economics-result-paid-{look}");
     }
 
+    /// <summary>The bright look declines; the calm one takes the second chance, plays on and goes home.</summary>
     private static void SecondChance(Pilot pilot, string look)
     {
         Open(pilot, "second chance");
         pilot.Wait(1.5f);
         pilot.Shot($"economics-second-chance-{look}");
-        pilot.Tap(Need(pilot, "OrvoLevelFailedScreen").Transform.Find("panel/no thanks")!.Entity);
+        if (look == "hypercasual")
+        {
+            pilot.Tap(Need(pilot, "OrvoLevelFailedScreen").Transform.Find("panel/no thanks")!.Entity);
+            pilot.Wait(1);
+            WatchAnyAdvert(pilot);
+            return;
+        }
+        var revive = Need(pilot, "second chance");
+        pilot.WaitUntil(() => revive.Get<Turnaround.Engine.Ui.Button>()!.Interactable, 20, "a rewarded advert to be ready");
+        pilot.Tap(revive);
         pilot.Wait(1);
         WatchAnyAdvert(pilot);
+        pilot.Wait(0.5f);
+        pilot.Shot($"economics-second-chance-taken-{look}");
+        pilot.Tap(Need(pilot, "home"));
+        pilot.Wait(0.5f);
     }
 
     private static void RarityShop(Pilot pilot, string look)
