@@ -44,6 +44,19 @@ public sealed class PublisherScreenTests
     }
 
     [Fact]
+    public void The_economics_screens_stay_off_in_the_game_and_a_sample_before_it_leaves_nothing_on()
+    {
+        using (Sample())
+            Assert.NotNull(GameEconomicsController.Instance);
+        using var game = PlaySession.Boot(new PlayOptions());
+        game.Pilot.WaitUntil(() => OrvoGameManager.Instance?.Started == true, 15, "the publisher layer");
+        game.Pilot.Wait(1);
+        Assert.Null(GameEconomicsController.Instance);
+        Assert.False(GameEconomicsResources.Data.EnableGameEconomics);
+        Assert.Null(((UIManager)Hub.UIManager).Panels.resultScreen);
+    }
+
+    [Fact]
     public void A_watched_advert_triples_the_level_coins_once_whatever_else_is_tapped()
     {
         using var session = Sample();
