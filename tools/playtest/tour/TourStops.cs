@@ -72,6 +72,8 @@ internal static class TourStops
         ),
         // The shell's screens and the bonus flight.
         .. ShellStops.All,
+        // The publisher's screens, in a sample scene of their own.
+        .. EconomyStops.All,
         new("runway-roll", "RunwayRoll", RollAlong),
         new("landing", "Landing", WatchTheLanding),
         new("taxi-takeoff", "TaxiTakeOff", TaxiOut),
