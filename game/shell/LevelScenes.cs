@@ -23,5 +23,6 @@ public static class LevelScenes
         LevelScene.Level(Ground.Refuel.RefuelScene.LevelId, "FuelFill", Ground.Refuel.RefuelScene.Build),
         LevelScene.Level(Ground.Gas.GasScene.LevelId, "GasFilling", Ground.Gas.GasScene.Build),
         LevelScene.Level(Ground.CheckIn.CheckInScene.LevelId, "BaggageCounter", Ground.CheckIn.CheckInScene.Build),
+        LevelScene.Level(Ground.Luggage.LuggageScene.LevelId, "LugTransport", Ground.Luggage.LuggageScene.Build),
     ];
 }

@@ -62,11 +62,11 @@ internal static class CheckInDeskProps
         var root = scene.Create($"case {index}", holder);
         root.SetActive(false);
         var scale = root.Add<WeightCounterMachine>();
-        Props.Place(scene, "tray", Luggage.Tray(passenger.Shell), parent: root);
+        Props.Place(scene, "tray", Bags.Tray(passenger.Shell), parent: root);
         var lid = scene.Create("lid", root);
-        lid.Transform.LocalPosition = new Vector3(0, Luggage.TraySize.Y, -Luggage.TraySize.Z * 0.5f);
+        lid.Transform.LocalPosition = new Vector3(0, Bags.TraySize.Y, -Bags.TraySize.Z * 0.5f);
         lid.Transform.LocalEulerAngles = new Vector3(LidOpen, 0, 0);
-        Props.Place(scene, "lid shell", Luggage.Lid(passenger.Shell), parent: lid);
+        Props.Place(scene, "lid shell", Bags.Lid(passenger.Shell), parent: lid);
         foreach (var item in passenger.Items)
             Item(scene, root, item);
         scale.Ok = Mark(scene, lid, "ok", OkMesh.Value, new Vector3(-0.22f, 0.106f, 0.3f));
@@ -85,7 +85,7 @@ internal static class CheckInDeskProps
     {
         var size = Belongings.Size(item.Kind) * ItemScale;
         var thing = scene.Create(Belongings.Label(item.Kind), caseRoot);
-        thing.Transform.LocalPosition = new Vector3(item.At.X, Luggage.TrayFloor, item.At.Y);
+        thing.Transform.LocalPosition = new Vector3(item.At.X, Bags.TrayFloor, item.At.Y);
         thing.Transform.LocalEulerAngles = new Vector3(0, item.YawDegrees, 0);
         var body = thing.Add(new Rigidbody { IsKinematic = true, Mass = item.Kg, ContinuousCollision = true });
         body.Bounciness = 0.1f;
@@ -107,7 +107,7 @@ internal static class CheckInDeskProps
         bone.Bone = person.Rig.LeftArm;
         for (var k = 0; k < CheckInPassengers.All.Length; k++)
         {
-            var carried = Props.Place(scene, $"carried case {k}", Luggage.Bag(BagKind.Suitcase, CheckInPassengers.All[k].Shell), parent: person.Rig.LeftArm);
+            var carried = Props.Place(scene, $"carried case {k}", Bags.Bag(BagKind.Suitcase, CheckInPassengers.All[k].Shell), parent: person.Rig.LeftArm);
             carried.Transform.LocalPosition = new Vector3(-0.05f, -0.6f, 0.13f);
             carried.Transform.LocalEulerAngles = new Vector3(-90, 90, 0);
             carried.Transform.LocalScale = new Vector3(0.85f);

@@ -21,7 +21,7 @@ public enum BagKind
 /// Cases and bags in a few bright shells, built once per kind and colour and shared. Sizes in metres;
 /// every bag stands on y = 0, centred, its long side along x.
 /// </summary>
-public static class Luggage
+public static class Bags
 {
     /// <summary>The shells bags come in; a colour is picked by index, wrapping.</summary>
     public static readonly Color[] Shells =
