@@ -27,10 +27,7 @@ public enum Belonging
 /// </summary>
 public static class Belongings
 {
-    private static readonly Lazy<Mesh>[] meshes =
-    [
-        .. Enum.GetValues<Belonging>().Select(kind => new Lazy<Mesh>(() => Build(kind))),
-    ];
+    private static readonly Lazy<Mesh>[] meshes = [.. Enum.GetValues<Belonging>().Select(kind => new Lazy<Mesh>(() => Build(kind)))];
 
     public static IReadOnlyList<Belonging> All { get; } = Enum.GetValues<Belonging>();
 
@@ -141,17 +138,7 @@ public static class Belongings
         // Lying on its side: a green glass body, a neck and a red cap.
         b.Push(new Vector3(-0.13f, 0.045f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2));
         b.Color = Palette.Green.Shade(0.8f);
-        b.Lathe(
-            [
-                new(0, 0),
-                new(0.044f, 0),
-                new(0.045f, 0.16f),
-                new(0.02f, 0.21f),
-                new(0.016f, 0.25f),
-            ],
-            12,
-            smooth: true
-        );
+        b.Lathe([new(0, 0), new(0.044f, 0), new(0.045f, 0.16f), new(0.02f, 0.21f), new(0.016f, 0.25f)], 12, smooth: true);
         b.Color = Palette.Red;
         b.Cylinder(0.019f, 0.245f, 0.27f, 10);
         b.Color = Palette.OffWhite;
@@ -247,13 +234,7 @@ public static class Belongings
         for (var k = 0; k < 5; k++)
         {
             var a = k * MathF.PI * 2 / 5;
-            b.Tube(
-                new Vector3(0, 0.17f, 0),
-                new Vector3(MathF.Cos(a) * 0.04f, 0.3f, MathF.Sin(a) * 0.04f),
-                0.018f,
-                5,
-                toRadius: 0.004f
-            );
+            b.Tube(new Vector3(0, 0.17f, 0), new Vector3(MathF.Cos(a) * 0.04f, 0.3f, MathF.Sin(a) * 0.04f), 0.018f, 5, toRadius: 0.004f);
         }
         b.Pop();
     }

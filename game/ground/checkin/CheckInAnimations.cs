@@ -23,12 +23,27 @@ internal static class CheckInAnimations
     {
         var lift = (hand + OnScale) * 0.5f + new Vector3(0, 0.45f, 0);
         var drop = new AnimationClip("drop")
-            .Position("", CurveMode.Smooth, new Key<Vector3>(0, hand), new Key<Vector3>(0.45f, lift), new Key<Vector3>(DropSeconds, OnScale))
+            .Position(
+                "",
+                CurveMode.Smooth,
+                new Key<Vector3>(0, hand),
+                new Key<Vector3>(0.45f, lift),
+                new Key<Vector3>(DropSeconds, OnScale)
+            )
             .Euler("", CurveMode.Smooth, new Key<Vector3>(0, new(0, 200, 25)), new Key<Vector3>(DropSeconds, new(0, 270, 0)));
-        var rest = new AnimationClip("rest", loop: true)
-            .Position("", CurveMode.Step, new Key<Vector3>(0, OnScale), new Key<Vector3>(1, OnScale));
-        var back = new AnimationClip("back")
-            .Position("", CurveMode.Smooth, new Key<Vector3>(0, OnScale), new Key<Vector3>(0.5f, OnScale), new Key<Vector3>(2.6f, beltEnd));
+        var rest = new AnimationClip("rest", loop: true).Position(
+            "",
+            CurveMode.Step,
+            new Key<Vector3>(0, OnScale),
+            new Key<Vector3>(1, OnScale)
+        );
+        var back = new AnimationClip("back").Position(
+            "",
+            CurveMode.Smooth,
+            new Key<Vector3>(0, OnScale),
+            new Key<Vector3>(0.5f, OnScale),
+            new Key<Vector3>(2.6f, beltEnd)
+        );
         foreach (var name in caseNames)
             back.Euler(name + "/lid", CurveMode.Smooth, new Key<Vector3>(0, new(-112, 0, 0)), new Key<Vector3>(0.45f, Vector3.Zero));
         var animator = holder.Add<Animator>();
@@ -71,7 +86,13 @@ internal static class CheckInAnimations
                 new Key<Vector3>(0.45f, strike),
                 new Key<Vector3>(0.9f, raised)
             )
-            .Scale("", CurveMode.Smooth, new Key<Vector3>(0.24f, Vector3.One), new Key<Vector3>(0.3f, new(1.15f, 0.85f, 1.15f)), new Key<Vector3>(0.45f, Vector3.One));
+            .Scale(
+                "",
+                CurveMode.Smooth,
+                new Key<Vector3>(0.24f, Vector3.One),
+                new Key<Vector3>(0.3f, new(1.15f, 0.85f, 1.15f)),
+                new Key<Vector3>(0.45f, Vector3.One)
+            );
         var animator = stamp.Add<Animator>();
         animator.State("stamp", clip);
         animator.Enabled = false;
@@ -87,7 +108,13 @@ internal static class CheckInAnimations
         var heading = MathF.Atan2(away.X - stand.X, away.Z - stand.Z) * Angles.Rad2Deg;
         var walkSeconds = Vector3.Distance(stand, away) / 1.3f;
         var turn = new AnimationClip("turn")
-            .Position("", CurveMode.Linear, new Key<Vector3>(0, stand), new Key<Vector3>(0.5f, stand), new Key<Vector3>(0.5f + walkSeconds, away))
+            .Position(
+                "",
+                CurveMode.Linear,
+                new Key<Vector3>(0, stand),
+                new Key<Vector3>(0.5f, stand),
+                new Key<Vector3>(0.5f + walkSeconds, away)
+            )
             .Euler("", CurveMode.Smooth, new Key<Vector3>(0, new(0, facingDegrees, 0)), new Key<Vector3>(0.5f, new(0, heading, 0)))
             .Event(
                 0.3f,

@@ -14,7 +14,16 @@ internal static class CheckInCrowd
         var seed = 100;
         foreach (var desk in hall.Desks)
         {
-            var agent = People.Create(scene, PersonStyle.FromSeed(seed++, PersonRole.Pilot) with { Headwear = Headwear.None, Carry = Carry.None }, crowd, seed);
+            var agent = People.Create(
+                scene,
+                PersonStyle.FromSeed(seed++, PersonRole.Pilot) with
+                {
+                    Headwear = Headwear.None,
+                    Carry = Carry.None,
+                },
+                crowd,
+                seed
+            );
             agent.Transform.Position = desk.Agent;
             agent.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         }
@@ -38,7 +47,10 @@ internal static class CheckInCrowd
             sitter.Mode = PersonMode.Sit;
         }
         // Two travellers stroll the length of the hall behind the camera's view of the desk.
-        var left = hall.Desks[0].Scale with { Y = 0 };
+        var left = hall.Desks[0].Scale with
+        {
+            Y = 0,
+        };
         var right = hall.Desks[^1].Scale with { Y = 0 };
         foreach (var (z, k) in new[] { (-2.2f, 0), (-5.5f, 1) })
         {

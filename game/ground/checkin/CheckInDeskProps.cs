@@ -42,7 +42,10 @@ internal static class CheckInDeskProps
             holder,
             hand,
             data.Briefcase.Select(c => c.Name),
-            belt with { Y = CheckInAnimations.OnScale.Y }
+            belt with
+            {
+                Y = CheckInAnimations.OnScale.Y,
+            }
         );
         for (var k = 0; k < CheckInPassengers.All.Length; k++)
             data.Passenger.Add(Passenger(scene, level, k, stand));
@@ -87,7 +90,14 @@ internal static class CheckInDeskProps
         var thing = scene.Create(Belongings.Label(item.Kind), caseRoot);
         thing.Transform.LocalPosition = new Vector3(item.At.X, Bags.TrayFloor, item.At.Y);
         thing.Transform.LocalEulerAngles = new Vector3(0, item.YawDegrees, 0);
-        var body = thing.Add(new Rigidbody { IsKinematic = true, Mass = item.Kg, ContinuousCollision = true });
+        var body = thing.Add(
+            new Rigidbody
+            {
+                IsKinematic = true,
+                Mass = item.Kg,
+                ContinuousCollision = true,
+            }
+        );
         body.Bounciness = 0.1f;
         thing.Add(new BoxCollider { Center = new Vector3(0, size.Y * 0.5f, 0), Size = size with { Y = MathF.Max(size.Y, 0.08f) } });
         var mesh = Props.Place(scene, "look", Belongings.Mesh(item.Kind), parent: thing);
@@ -107,7 +117,12 @@ internal static class CheckInDeskProps
         bone.Bone = person.Rig.LeftArm;
         for (var k = 0; k < CheckInPassengers.All.Length; k++)
         {
-            var carried = Props.Place(scene, $"carried case {k}", Bags.Bag(BagKind.Suitcase, CheckInPassengers.All[k].Shell), parent: person.Rig.LeftArm);
+            var carried = Props.Place(
+                scene,
+                $"carried case {k}",
+                Bags.Bag(BagKind.Suitcase, CheckInPassengers.All[k].Shell),
+                parent: person.Rig.LeftArm
+            );
             carried.Transform.LocalPosition = new Vector3(-0.05f, -0.6f, 0.13f);
             carried.Transform.LocalEulerAngles = new Vector3(-90, 90, 0);
             carried.Transform.LocalScale = new Vector3(0.85f);

@@ -72,7 +72,19 @@ public static class CheckInScene
         root.Transform.Position = shift;
         return hall with
         {
-            Desks = [.. hall.Desks.Select(d => d with { Desk = d.Desk + shift, Scale = d.Scale + shift, BeltStart = d.BeltStart + shift, BeltEnd = d.BeltEnd + shift, Agent = d.Agent + shift })],
+            Desks =
+            [
+                .. hall.Desks.Select(d =>
+                    d with
+                    {
+                        Desk = d.Desk + shift,
+                        Scale = d.Scale + shift,
+                        BeltStart = d.BeltStart + shift,
+                        BeltEnd = d.BeltEnd + shift,
+                        Agent = d.Agent + shift,
+                    }
+                ),
+            ],
             QueuePath = [.. hall.QueuePath.Select(p => p + shift)],
             Seats = [.. hall.Seats.Select(p => p + shift)],
             Board = hall.Board + shift,
@@ -197,7 +209,13 @@ public static class CheckInScene
         proceed.Node.Entity.SetActive(false);
         controller.ProceedButton = proceed.Node.Entity;
         controller.ScreenFader = Fader.Create(scene);
-        var onboarding = Hint.Show(scene, HintGesture.Drag, new Vector2(270, 560), new Vector2(270, 300), "Too heavy! Drag things into the bin");
+        var onboarding = Hint.Show(
+            scene,
+            HintGesture.Drag,
+            new Vector2(270, 560),
+            new Vector2(270, 300),
+            "Too heavy! Drag things into the bin"
+        );
         onboarding.Entity.SetActive(false);
         controller.Onboarding = onboarding;
         controller.ThrowTarget = BinCentre + new Vector3(0, BinSize.Y + 0.2f, 0);

@@ -7,14 +7,15 @@ namespace Turnaround.Game.Ground.CheckIn;
 internal static class CounterSounds
 {
     private static readonly Lazy<AudioClip[]> all = new(() =>
-    [
-        Named("bag drop", Sounds.Clank),
-        Named("alarm", Sounds.Beep),
-        Named("stamp", Sounds.Stamp),
-        Named("green light sound", Sounds.Coin),
-        Named("bag pick", Sounds.Pop),
-        Named("weight throw", Sounds.Whoosh),
-    ]);
+        [
+            Named("bag drop", Sounds.Clank),
+            Named("alarm", Sounds.Beep),
+            Named("stamp", Sounds.Stamp),
+            Named("green light sound", Sounds.Coin),
+            Named("bag pick", Sounds.Pop),
+            Named("weight throw", Sounds.Whoosh),
+        ]
+    );
 
     public static IReadOnlyList<AudioClip> All => all.Value;
 

@@ -22,8 +22,7 @@ public sealed class Lug_BeltAnimation : Component
 
     public Lug_LuggageGenerator? LuggageGenerator { get; set; }
 
-    protected override void OnFirstFrame() =>
-        LuggageGenerator ??= Entity.Transform.Find("LuggageBelt")?.Entity.Get<Lug_LuggageGenerator>();
+    protected override void OnFirstFrame() => LuggageGenerator ??= Entity.Transform.Find("LuggageBelt")?.Entity.Get<Lug_LuggageGenerator>();
 
     protected override void OnFrame()
     {

@@ -145,7 +145,10 @@ public sealed class Lug_GameController : MiniGameController<Lug_GameController>
             return;
         Log.Info("Buggie Filled");
         Log.Info($"index : {record.buggieLuggageCountIndex} length : {record.buggieLuggageCount.Count - 1}");
-        var quota = record.buggieLuggageCountIndex < record.buggieLuggageCount.Count ? record.buggieLuggageCount[record.buggieLuggageCountIndex] : 0;
+        var quota =
+            record.buggieLuggageCountIndex < record.buggieLuggageCount.Count
+                ? record.buggieLuggageCount[record.buggieLuggageCountIndex]
+                : 0;
         record.buggieLuggageCountIndex++;
         if (record.buggieLuggageCountIndex < record.buggieLuggageCount.Count - 1)
         {

@@ -195,7 +195,8 @@ public sealed class Lug_LuggageTruck : Component
     }
 
     /// <summary>Moves the tug 0.6 m ahead by the share <paramref name="t"/>; nothing in the game calls it.</summary>
-    public void MoveTruck(float t) => Transform.Position = Vector3.Lerp(Transform.Position, Transform.Position + Transform.Forward * 0.6f, t);
+    public void MoveTruck(float t) =>
+        Transform.Position = Vector3.Lerp(Transform.Position, Transform.Position + Transform.Forward * 0.6f, t);
 
     /// <summary>Lets a knock count again; the tug's hard-hit detector spaces knocks itself.</summary>
     public void EnableCollision() { }

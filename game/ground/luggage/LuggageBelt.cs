@@ -103,7 +103,14 @@ internal static class LuggageBelt
         var bag = scene.Create("bag", carrier);
         var look = Props.Place(scene, "look", Bags.Bag(kind, shell), parent: bag, position: new Vector3(0, 0, 0));
         look.Get<MeshRenderer>()!.Enabled = false;
-        bag.Add(new Rigidbody { IsKinematic = true, Mass = 15, ContinuousCollision = true });
+        bag.Add(
+            new Rigidbody
+            {
+                IsKinematic = true,
+                Mass = 15,
+                ContinuousCollision = true,
+            }
+        );
         bag.Add(new BoxCollider { Center = new Vector3(0, size.Y * 0.5f, 0), Size = size });
         var thud = bag.Add<AudioSource>();
         thud.Clip = Art.Sounds.Sounds.Clank;

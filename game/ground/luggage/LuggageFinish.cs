@@ -42,7 +42,15 @@ internal static class LuggageFinish
         scene.Create("bay", up);
         var tick = new MeshBuilder { Color = Palette.Green };
         tick.Cylinder(1.4f, 0, 0.03f, 24);
-        var done = Props.Place(scene, "parked", tick.Build("parked mark"), Materials.Glow, up, new Vector3(0, -0.97f, 0), castShadows: false);
+        var done = Props.Place(
+            scene,
+            "parked",
+            tick.Build("parked mark"),
+            Materials.Glow,
+            up,
+            new Vector3(0, -0.97f, 0),
+            castShadows: false
+        );
         done.SetActive(false);
         return root;
     }

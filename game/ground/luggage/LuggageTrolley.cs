@@ -24,9 +24,23 @@ internal static class LuggageTrolley
         Part(scene, cart, "back wall", new Vector3(0, 1.1f, -1.15f), new Vector3(1.5f, 1.25f, 0.08f));
         Part(scene, cart, "front lip", new Vector3(0, 0.65f, 1.17f), new Vector3(1.5f, 0.3f, 0.06f));
         Part(scene, cart, "roof", new Vector3(0, 1.78f, 0), new Vector3(1.55f, 0.08f, 2.45f));
-        var body = cart.Add(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 300 });
+        var body = cart.Add(
+            new Rigidbody
+            {
+                IsKinematic = true,
+                UseGravity = false,
+                Mass = 300,
+            }
+        );
         body.Constraints = RigidbodyConstraints.None;
-        var trailer = cart.Add(new Trailer { HitchPoint = new Vector3(0, 0.34f, 1.75f), AxleZ = -0.8f, RearHitch = new Vector3(0, 0.34f, -1.25f) });
+        var trailer = cart.Add(
+            new Trailer
+            {
+                HitchPoint = new Vector3(0, 0.34f, 1.75f),
+                AxleZ = -0.8f,
+                RearHitch = new Vector3(0, 0.34f, -1.25f),
+            }
+        );
         return cart;
     }
 

@@ -34,7 +34,15 @@ internal sealed class LuggagePilot : ILevelPilot
         var (game, truck) = Load(pilot, "win");
         var finish = pilot.Find("TruckStandingPosition") ?? throw new PilotFailure("no stand by the plane");
         var target = finish.Transform.Position;
-        if (!Steering.Follow(pilot, truck.Transform, [new Vector3(target.X - 8, 0, target.Z * 0.5f), target], () => game.Outcome is not null, speedLimit: 6))
+        if (
+            !Steering.Follow(
+                pilot,
+                truck.Transform,
+                [new Vector3(target.X - 8, 0, target.Z * 0.5f), target],
+                () => game.Outcome is not null,
+                speedLimit: 6
+            )
+        )
             throw new PilotFailure($"the tug never reached the plane; it stands at {truck.Transform.Position}");
         pilot.WaitUntil(() => game.Outcome is not null, 4, "the tug to park at the plane");
         pilot.Wait(1);
@@ -77,7 +85,9 @@ internal sealed class LuggagePilot : ILevelPilot
         for (var trolley = 0; record.buggieLuggageCountIndex < record.buggieLuggageCount.Count; trolley++)
         {
             if (trolley > record.buggieLuggageCount.Count + 2)
-                throw new PilotFailure($"the trolleys are not filling: {record.buggieLuggageCountIndex} of {record.buggieLuggageCount.Count}");
+                throw new PilotFailure(
+                    $"the trolleys are not filling: {record.buggieLuggageCountIndex} of {record.buggieLuggageCount.Count}"
+                );
             pilot.WaitUntil(() => belt.canTouch && !truck.isTruckMoving, 6, "the belt to take a hold");
             var index = record.buggieLuggageCountIndex;
             pilot.PressAt(centre);
