@@ -13,7 +13,9 @@ public sealed class LevelsTests
     public void Every_layout_is_won_and_lost_where_it_can_be(int id)
     {
         var runs = LevelsVerb.Runs(LevelsVerb.Pilots.Where(p => p.Id == id), all: false).ToList();
-        Assert.Contains(runs, r => !r.ToWin);
+        // The check-in counter has no losing condition; every other level must be played to a loss too.
+        if (id != Turnaround.Game.Ground.CheckIn.CheckInScene.LevelId)
+            Assert.Contains(runs, r => !r.ToWin);
         using var session = LevelsVerb.Boot(view: null, shotsDirectory: null);
         foreach (var run in runs)
         {
