@@ -70,6 +70,9 @@ public sealed class Lug_GameController : MiniGameController<Lug_GameController>
     /// <summary>The lives display, shown once the tug is the player's to drive.</summary>
     public Entity? lives { get; set; }
 
+    /// <summary>Shown when the tug is handed over: how to drive it to the plane.</summary>
+    public Hint? DriveHint { get; set; }
+
     /// <summary>The driving controls, hidden while loading and after the end.</summary>
     public Entity? Dashboard { get; set; }
 
@@ -172,6 +175,7 @@ public sealed class Lug_GameController : MiniGameController<Lug_GameController>
 
     protected override void OnFailure()
     {
+        DriveHint?.Hide();
         lives?.SetActive(false);
         Dashboard?.SetActive(false);
         Runtime.Audio.Play(Art.Sounds.Sounds.Fail);

@@ -117,6 +117,7 @@ public sealed class Lug_LuggageTruck : Component
         {
             game.Dashboard?.SetActive(true);
             game.lives?.SetActive(true);
+            game.DriveHint?.Entity.SetActive(true);
         }
     }
 
@@ -177,6 +178,7 @@ public sealed class Lug_LuggageTruck : Component
         game.Stop?.Play();
         game.LevelUp?.Play();
         game.Dashboard?.SetActive(false);
+        game.DriveHint?.Hide();
         var parent = trigger.Transform.Parent;
         if (parent is not null && parent.ChildCount > 1)
             parent.GetChild(1).Entity.SetActive(false);

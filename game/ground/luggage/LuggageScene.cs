@@ -49,6 +49,7 @@ public static class LuggageScene
             controller.levelData.Add(data);
         }
         Site(scene);
+        LuggageDressing.Build(scene);
         controller.PlanesParent = Planes(scene);
         var levels = scene.Create("AllLevels");
         scene.Create("luggage yard", levels).SetActive(false);
@@ -74,6 +75,12 @@ public static class LuggageScene
         var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(270, 420), null, "Hold to run the belt");
         hint.Entity.SetActive(false);
         controller.holdToFill = hint;
+        var drive = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Hold GAS to drive the bags to the plane", "W", "↑");
+        drive.Entity.SetActive(false);
+        controller.DriveHint = drive;
+        foreach (var train in new[] { controller.Level1TruckObj, controller.LevelOtherTruckObj })
+            if (train?.GetInChildren<Vehicle>(includeInactive: true) is { } tug)
+                tug.Entity.Add<HideWhenMoving>().Set(drive, tug);
     }
 
     private static void Sounds(Scene scene, Lug_GameController controller)
@@ -155,11 +162,12 @@ public static class LuggageScene
         }
         // The tug stands with its hitch on the first trolley's tongue.
         tugModel.Transform.Position = hitchAhead - tugModel.Transform.TransformDirection(vehicle.HitchPoint) with { Y = 0 };
+        var ahead = scene.Create("look ahead", tugModel.Entity);
+        ahead.Transform.LocalPosition = new Vector3(0, 0, 6);
         var chase = scene.Create("driving view", root).Add<VirtualCamera>();
         chase.Follow = tugModel.Transform;
-        chase.LookAt = tugModel.Transform;
-        chase.Offset = new Vector3(0, 11, -13);
-        chase.LookOffset = new Vector3(0, 0, 5);
+        chase.LookAt = ahead.Transform;
+        chase.Offset = new Vector3(0, 10, -12);
         chase.Entity.SetActive(false);
         truck.camViews.Add(chase.Entity);
         truck.camViews.Add(loading);
@@ -207,7 +215,8 @@ public static class LuggageScene
         var apron = new SetPiece();
         Paving.Concrete(apron.Ground, new Vector3(15, 0.01f, 10), new Vector2(90, 70), 0, colors, seed: 6);
         apron.Place(scene, "apron");
-        Airport.Terminal(scene, new Vector3(5, 0, -24), length: 110, bridges: [40], bridgeReach: 10);
+        // The glass front faces the yard; the belt comes out through it.
+        Airport.Terminal(scene, new Vector3(5, 0, -25), length: 110, headingDegrees: 180, bridges: []);
         Scenery.Hills(scene, new Vector3(0, 0, 20), inner: 320, outer: 520);
         Scenery.Woods(scene, new Vector3(0, 0, 20), 30, 300, 110, [(new Vector2(-60, -40), new Vector2(90, 70))], seed: 7);
         var floor = scene.Create("ground");
