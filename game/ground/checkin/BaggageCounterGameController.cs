@@ -191,7 +191,8 @@ public sealed partial class BaggageCounterGameController : MiniGameController<Ba
     /// <summary>The win's burst of confetti and its sound.</summary>
     public void EnableConfetti()
     {
-        Confetti ??= Art.Effects.Effects.WinConfetti(Scene).Entity;
+        // The camera looks steeply down at the desk: the burst goes off close in front of it, above the floor.
+        Confetti ??= Art.Effects.Effects.WinConfetti(Scene, 2.2f).Entity;
         Confetti.SetActive(true);
         Runtime.Audio.Play(Art.Sounds.Sounds.Confetti);
         Runtime.Audio.Play(Art.Sounds.Sounds.Success);

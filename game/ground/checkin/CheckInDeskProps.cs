@@ -23,7 +23,8 @@ internal static class CheckInDeskProps
     /// <summary>Degrees the open lid stands back from shut.</summary>
     private const float LidOpen = -112;
 
-    private static readonly Vector3 PrinterAt = new(0.78f, 0, 0.42f);
+    /// <summary>On the counter top, at its end by the scale.</summary>
+    private static readonly Vector3 PrinterAt = new(0.82f, 1.16f, 0.12f);
 
     public static void Build(Scene scene, BaggageCounterGameController controller, HallInfo hall, Vector3 stand, Vector3 hand)
     {
@@ -138,24 +139,20 @@ internal static class CheckInDeskProps
     /// <summary>A tag printer on a stand beside the scale, a tag in its slot and the stamp on top.</summary>
     private static (Entity Tag, Entity Stamp) Printer(Scene scene, Entity level)
     {
-        var b = new MeshBuilder { Color = Palette.LightGrey };
-        b.Tube(Vector3.Zero, new Vector3(0, 0.7f, 0), 0.04f, 8);
-        b.Color = Palette.DarkGrey;
-        b.Cylinder(0.18f, 0, 0.03f, 12);
-        b.Color = Palette.OffWhite;
-        b.RoundedBox(new Vector3(0, 0.82f, 0), new Vector3(0.36f, 0.24f, 0.3f), 0.04f);
+        var b = new MeshBuilder { Color = Palette.OffWhite };
+        b.RoundedBox(new Vector3(0, 0.1f, 0), new Vector3(0.3f, 0.2f, 0.26f), 0.04f);
         b.Color = Palette.Charcoal;
-        b.Box(new Vector3(-0.1f, 0.87f, -0.151f), new Vector3(0.2f, 0.02f, 0.01f));
+        b.Box(new Vector3(-0.06f, 0.2f, -0.02f), new Vector3(0.14f, 0.012f, 0.04f));
         b.Color = Palette.LampGreen;
-        b.Box(new Vector3(0.12f, 0.88f, -0.151f), new Vector3(0.04f, 0.04f, 0.01f));
+        b.Box(new Vector3(0.1f, 0.2f, -0.08f), new Vector3(0.04f, 0.012f, 0.04f));
         Props.Place(scene, "tag printer", b.Build("tag printer"), parent: level, position: PrinterAt);
-        var slot = PrinterAt + new Vector3(-0.08f, 0.95f, -0.05f);
+        var slot = PrinterAt + new Vector3(-0.06f, 0.21f, -0.02f);
         var tag = Props.Place(scene, "baggage tag", TagMesh.Value, parent: level, position: slot, castShadows: false);
         var onCase = CheckInAnimations.OnScale + new Vector3(0.25f, 0.2f, 0.05f);
         CheckInAnimations.Tag(tag, slot, onCase, () => scene.Runtime.Audio.Play(Art.Sounds.Sounds.Paper));
-        var rest = PrinterAt + new Vector3(0.05f, 0.94f, 0.05f);
+        var rest = PrinterAt + new Vector3(0.05f, 0, -0.32f);
         var stamp = Props.Place(scene, "stamp", StampMesh.Value, parent: level, position: rest);
-        CheckInAnimations.Stamp(stamp, rest, CheckInAnimations.OnScale + new Vector3(-0.05f, 0.17f, -0.3f));
+        CheckInAnimations.Stamp(stamp, rest, CheckInAnimations.OnScale + new Vector3(0.1f, 0.17f, -0.1f));
         return (tag, stamp);
     }
 

@@ -56,6 +56,8 @@ internal static class TourStops
         new("adverts", "AdvertShowcase", VisitAdverts, KitSheets()),
         new("refuel", "FuelFill", Pilots.Ground.RefuelPilot.Win),
         new("gas-filling", "GasFilling", Pilots.Ground.GasPilot.Win),
+        new("check-in", "BaggageCounter", Pilots.Ground.CheckInPilot.Win),
+        new("luggage", "LugTransport", Pilots.Ground.LuggagePilot.Win),
         new(
             "start",
             "Boot",

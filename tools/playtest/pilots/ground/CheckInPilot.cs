@@ -48,7 +48,7 @@ internal sealed class CheckInPilot : ILevelPilot
         pilot.Wait(0.8f);
         pilot.Shot($"checkin-{who}-proceed");
         pilot.Tap(game.ProceedButton!);
-        pilot.Wait(1.6f);
+        pilot.Wait(2.3f);
         pilot.Shot($"checkin-{who}-stamp");
         pilot.WaitUntil(() => game.Outcome == true, 5, "the counter to finish the check-in");
         pilot.Wait(0.8f);
