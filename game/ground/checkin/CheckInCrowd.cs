@@ -1,5 +1,6 @@
 using System.Numerics;
 using Turnaround.Engine;
+using Turnaround.Engine.Rendering;
 using Turnaround.Game.Art.Airport;
 using Turnaround.Game.Art.People;
 
@@ -63,5 +64,8 @@ internal static class CheckInCrowd
             walker.Speed = 1.1f;
             walker.Pause = 2;
         }
+        // Seen from high over the desk the crowd's shadows hardly show; leaving them out keeps the shadow pass lean.
+        foreach (var renderer in crowd.GetAllInChildren<MeshRenderer>())
+            renderer.CastShadows = false;
     }
 }

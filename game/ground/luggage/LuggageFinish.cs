@@ -17,6 +17,9 @@ internal static class LuggageFinish
     /// <summary>Metres out from the fuselage's side to the standing spot.</summary>
     private const float Outboard = 7;
 
+    /// <summary>Metres the stand keeps from an engine, across and along the plane.</summary>
+    private const float ClearOfEngines = 5.5f;
+
     public static Entity Build(Scene scene)
     {
         var root = scene.Create("Finish");
@@ -62,7 +65,15 @@ internal static class LuggageFinish
             return;
         var hold = model.Hold.Transform.Position;
         var side = Vector3.Normalize(new Vector3(-1, 0, 0));
-        finish.Transform.Position = (hold + side * Outboard) with { Y = 0 };
+        var at = hold + side * Outboard;
+        // Clear of the engines on this side, so the train never parks under a nacelle or a propeller.
+        foreach (var engine in new[] { model.EngineLeft, model.EngineRight })
+        {
+            var e = engine.Transform.Position;
+            if (MathF.Abs(e.Z - at.Z) < ClearOfEngines && e.X - at.X < ClearOfEngines)
+                at.X = MathF.Min(at.X, e.X - ClearOfEngines);
+        }
+        finish.Transform.Position = at with { Y = 0 };
         finish.Transform.Rotation = Engine.Angles.FromEuler(0, 90, 0);
     }
 }

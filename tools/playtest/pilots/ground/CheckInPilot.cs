@@ -23,17 +23,18 @@ internal sealed class CheckInPilot : ILevelPilot
 
     public bool CanLose(int layout) => false;
 
-    public void Win(Pilot pilot, string shot) => Win(pilot);
+    public void Win(Pilot pilot, string shot) => Play(pilot, shot);
 
     public void Lose(Pilot pilot, string shot) => throw new PilotFailure("the check-in counter cannot be lost");
 
-    public static void Win(Pilot pilot)
+    public static void Win(Pilot pilot) => Play(pilot, "checkin");
+
+    public static void Play(Pilot pilot, string shot)
     {
         var game = pilot.Runtime.FindFirst<BaggageCounterGameController>() ?? throw new PilotFailure("no check-in controller");
         pilot.WaitUntil(() => game.ObjectInteractable, 6, "the counter's controls to open");
         pilot.Wait(0.6f);
-        var who = game.RandomVal;
-        pilot.Shot($"checkin-{who}-overweight");
+        pilot.Shot($"{shot}-overweight");
         var scale = game.ActiveBriefcase?.Get<WeightCounterMachine>() ?? throw new PilotFailure("no case on the scale");
         for (var tries = 0; scale.TotalMass > game.BenchmarkValue; tries++)
         {
@@ -42,17 +43,17 @@ internal sealed class CheckInPilot : ILevelPilot
             var heaviest =
                 scale.Entity.GetAllInChildren<ObjectMass>().Where(m => !m.Thrown).MaxBy(m => m.objectMass)
                 ?? throw new PilotFailure("nothing left in the case to take out");
-            Throw(pilot, game, heaviest, tries == 0 ? $"checkin-{who}-drag" : null);
+            Throw(pilot, game, heaviest, tries == 0 ? $"{shot}-drag" : null);
         }
         pilot.WaitUntil(() => game.ProceedButton is { ActiveInHierarchy: true }, 2, "the proceed button to show");
         pilot.Wait(0.8f);
-        pilot.Shot($"checkin-{who}-proceed");
+        pilot.Shot($"{shot}-proceed");
         pilot.Tap(game.ProceedButton!);
         pilot.Wait(2.3f);
-        pilot.Shot($"checkin-{who}-stamp");
+        pilot.Shot($"{shot}-stamp");
         pilot.WaitUntil(() => game.Outcome == true, 5, "the counter to finish the check-in");
         pilot.Wait(0.8f);
-        pilot.Shot($"checkin-{who}-won");
+        pilot.Shot($"{shot}-won");
     }
 
     /// <summary>Lifts the thing, carries it over the bin and lets go there, watching it follow the finger.</summary>

@@ -25,13 +25,15 @@ internal sealed class LuggagePilot : ILevelPilot
 
     public bool CanLose(int layout) => layout == 1;
 
-    public void Win(Pilot pilot, string shot) => Win(pilot);
+    public void Win(Pilot pilot, string shot) => Play(pilot, shot);
 
-    public void Lose(Pilot pilot, string shot) => Lose(pilot);
+    public void Lose(Pilot pilot, string shot) => Ram(pilot, shot);
 
-    public static void Win(Pilot pilot)
+    public static void Win(Pilot pilot) => Play(pilot, "luggage");
+
+    public static void Play(Pilot pilot, string shot)
     {
-        var (game, truck) = Load(pilot, "win");
+        var (game, truck) = Load(pilot, shot);
         var finish = pilot.Find("TruckStandingPosition") ?? throw new PilotFailure("no stand by the plane");
         var target = finish.Transform.Position;
         if (
@@ -46,14 +48,15 @@ internal sealed class LuggagePilot : ILevelPilot
             throw new PilotFailure($"the tug never reached the plane; it stands at {truck.Transform.Position}");
         pilot.WaitUntil(() => game.Outcome is not null, 4, "the tug to park at the plane");
         pilot.Wait(1);
-        pilot.Shot($"luggage-{game.RecordIndex}-won");
+        pilot.Shot($"{shot}-won");
         if (game.Outcome != true)
             throw new PilotFailure("the drive to the plane lost the level");
     }
 
-    public static void Lose(Pilot pilot)
+    /// <summary>Rams a cone of the later layout until the third knock loses.</summary>
+    public static void Ram(Pilot pilot, string shot)
     {
-        var (game, truck) = Load(pilot, "lose");
+        var (game, truck) = Load(pilot, shot);
         var cone = LuggageLayouts.LaterCones[0];
         var target = new Vector3(cone.X, 0, cone.Y);
         var input = pilot.Runtime.Input;
@@ -67,11 +70,11 @@ internal sealed class LuggagePilot : ILevelPilot
             pilot.Wait(0.5f);
         }
         pilot.WaitUntil(() => game.Outcome == false, 3, "the third knock to lose the level");
-        pilot.Shot("luggage-lost");
+        pilot.Shot($"{shot}-lost");
     }
 
     /// <summary>Runs the belt trolley by trolley until the tug is the player's to drive.</summary>
-    private static (Lug_GameController Game, Lug_LuggageTruck Truck) Load(Pilot pilot, string run)
+    private static (Lug_GameController Game, Lug_LuggageTruck Truck) Load(Pilot pilot, string shot)
     {
         var game = pilot.Runtime.FindFirst<Lug_GameController>() ?? throw new PilotFailure("no luggage controller");
         pilot.WaitUntil(() => game.GameStarted, 5, "play to start");
@@ -79,7 +82,7 @@ internal sealed class LuggagePilot : ILevelPilot
         pilot.WaitUntil(() => pilot.Runtime.FindFirst<Lug_LuggageGenerator>() is { canTouch: true }, 6, "the belt to open");
         var belt = pilot.Runtime.FindFirst<Lug_LuggageGenerator>()!;
         pilot.Wait(0.3f);
-        pilot.Shot($"luggage-{game.RecordIndex}-hold-{run}");
+        pilot.Shot($"{shot}-hold");
         var record = game.Record ?? throw new PilotFailure("no record in force");
         var centre = new Vector2(270, 420);
         for (var trolley = 0; record.buggieLuggageCountIndex < record.buggieLuggageCount.Count; trolley++)
@@ -93,13 +96,13 @@ internal sealed class LuggagePilot : ILevelPilot
             pilot.PressAt(centre);
             pilot.WaitUntil(() => record.buggieLuggageCountIndex > index, 20, $"trolley {index + 1} to fill");
             if (trolley == 0)
-                pilot.Shot($"luggage-{game.RecordIndex}-filled-{run}");
+                pilot.Shot($"{shot}-filled");
             pilot.ReleaseAt(centre);
             pilot.Step();
         }
         pilot.WaitUntil(() => truck.Entity.Get<Vehicle>() is { CanControl: true }, 6, "the tug to be handed over");
         pilot.Wait(0.5f);
-        pilot.Shot($"luggage-{game.RecordIndex}-drive-{run}");
+        pilot.Shot($"{shot}-drive");
         return (game, truck);
     }
 }
