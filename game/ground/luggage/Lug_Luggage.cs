@@ -137,6 +137,12 @@ public sealed class Lug_Luggage : Component
         if (!collision.Entity.CompareTag(CartTag))
             return;
         Transform.SetParent(collision.Entity.Transform);
+        // Carried by the trolley from now on: a body left free inside a moving train slips through its floor.
+        if (rb is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+            body.IsKinematic = true;
+        }
         Invoke(FallingCompleted, 0.9f);
     }
 

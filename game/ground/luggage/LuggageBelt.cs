@@ -67,7 +67,7 @@ internal static class LuggageBelt
             generator.LuggageTemplates.Add(carrier => Bag(scene, carrier, kind, shell));
         }
         Trigger(scene, frame, "MeshCollider", new Vector3(0, top + 0.3f, HoodMouth + 0.3f), new Vector3(3, 0.8f, 0.2f));
-        Trigger(scene, frame, "KinematicCollider", new Vector3(0, top + 0.3f, end + 0.45f), new Vector3(3, 0.8f, 0.2f));
+        Trigger(scene, frame, "KinematicCollider", new Vector3(0, top + 0.3f, end + 0.35f), new Vector3(3, 0.8f, 0.2f));
         Trigger(scene, frame, "FinalPosition", new Vector3(0, 0.85f, -0.55f), new Vector3(6, 0.7f, 2.2f));
         var floor = Trigger(scene, frame, "Lug_Floor", new Vector3(0, 0.05f, -1.9f), new Vector3(12, 0.1f, 1.4f));
         floor.Add(new Rigidbody { IsKinematic = true, UseGravity = false });

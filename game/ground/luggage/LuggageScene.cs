@@ -32,7 +32,7 @@ public static class LuggageScene
     public const float BeltTop = 1.25f;
 
     /// <summary>World z of the belt's end, beside the trolley's open side.</summary>
-    public const float BeltEndZ = -1.0f;
+    public const float BeltEndZ = -0.7f;
 
     /// <summary>Where the plane's stand is and which way the plane faces.</summary>
     private static readonly Vector3 StandStop = new(30, 0, 8);

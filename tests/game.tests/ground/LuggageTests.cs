@@ -71,6 +71,8 @@ public class LuggageTests
         runtime.Tick(120);
         Assert.False(tug.isTruckMoving);
         Assert.Equal(LuggageLayouts.CartPitch, Vector3.Distance(start, tug.Transform.Position), 1);
+        // The three bags rode along in the first trolley rather than falling through it.
+        Assert.Equal(3, tug.trolley[0].GetAllInChildren<Lug_Luggage>().Count);
         Assert.Equal(0, runtime.Log.FaultCount);
     }
 
