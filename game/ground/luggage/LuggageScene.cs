@@ -64,6 +64,17 @@ public static class LuggageScene
         controller.lives = controller.Hearts.Entity;
         controller.lives.SetActive(false);
         Feedback(scene, canvas.Entity);
+        var tally = Skin.Pill(
+            scene,
+            canvas.Entity,
+            "loading tally",
+            null,
+            "",
+            new Vector2(0.5f, 1),
+            new Vector2(0, -215),
+            new Vector2(400, 52)
+        );
+        tally.Node.ParentNode!.Entity.Add<LuggageProgress>().Label = tally;
         var belt = LuggageBelt.Build(scene);
         var loading = LoadingView(scene);
         var finish = LuggageFinish.Build(scene);
@@ -104,7 +115,7 @@ public static class LuggageScene
     /// <summary>A praise word that pops up when a trolley fills.</summary>
     private static void Feedback(Scene scene, Entity canvas)
     {
-        var node = Skin.Node(scene, canvas, "feedback", new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(300, 120));
+        var node = Skin.Node(scene, canvas, "feedback", new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(300, 120));
         node.Scale = Vector2.Zero;
         var display = node.Entity.Add<FeedbackController>();
         var burst = Skin.Burst(scene, node.Entity, new Vector2(0.5f), Vector2.Zero, 120, Palette.Yellow);
