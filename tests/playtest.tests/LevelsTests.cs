@@ -12,9 +12,10 @@ public sealed class LevelsTests
     [MemberData(nameof(Levels))]
     public void Every_layout_is_won_and_lost_where_it_can_be(int id)
     {
-        var runs = LevelsVerb.Runs(LevelsVerb.Pilots.Where(p => p.Id == id), all: false).ToList();
-        // The check-in counter has no losing condition; every other level must be played to a loss too.
-        if (id != Turnaround.Game.Ground.CheckIn.CheckInScene.LevelId)
+        var pilot = LevelsVerb.Pilots.Single(p => p.Id == id);
+        var runs = LevelsVerb.Runs([pilot], all: false).ToList();
+        // A level with a losing condition (the check-in counter has none) is played to a loss too.
+        if (Enumerable.Range(0, pilot.Layouts).Any(pilot.CanLose))
             Assert.Contains(runs, r => !r.ToWin);
         using var session = LevelsVerb.Boot(view: null, shotsDirectory: null);
         foreach (var run in runs)
