@@ -168,17 +168,19 @@ internal static class CheckInDeskProps
         return b.Build("baggage tag");
     });
 
+    /// <summary>A green disc with a white tick, drawn so that it reads upright on the shut lid as the camera sees it (lid +x up the screen, −z to the right).</summary>
     private static readonly Lazy<Mesh> OkMesh = new(() =>
     {
         var b = new MeshBuilder { Color = Palette.Green };
         b.Cylinder(0.08f, 0, 0.006f, 20);
         b.Color = Palette.White;
-        b.Push(new Vector3(0, 0.007f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.7f));
-        b.Box(new Vector3(0.02f, 0, 0), new Vector3(0.09f, 0.003f, 0.022f));
-        b.Pop();
-        b.Push(new Vector3(0, 0.007f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.8f));
-        b.Box(new Vector3(-0.03f, 0, -0.01f), new Vector3(0.05f, 0.003f, 0.022f));
-        b.Pop();
+        const float s = 0.045f;
+        var a = new Vector3(0, 0.009f, s);
+        var bottom = new Vector3(-0.7f * s, 0.009f, 0.3f * s);
+        var c = new Vector3(0.8f * s, 0.009f, -s);
+        b.Tube(a, bottom, 0.011f, 6);
+        b.Tube(bottom, c, 0.011f, 6);
+        b.Sphere(bottom, 0.011f, 3, 6);
         return b.Build("ok mark");
     });
 
