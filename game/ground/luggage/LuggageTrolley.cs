@@ -33,7 +33,7 @@ internal static class LuggageTrolley
             }
         );
         body.Constraints = RigidbodyConstraints.None;
-        var trailer = cart.Add(
+        cart.Add(
             new Trailer
             {
                 HitchPoint = new Vector3(0, 0.34f, 1.75f),
