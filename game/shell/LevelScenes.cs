@@ -33,5 +33,7 @@ public static class LevelScenes
         new(Ground.Sling.SlingScene.BuildIndex, "SlingShot", Ground.Sling.SlingScene.Build),
         LevelScene.Level(Ground.Tyre.TyreScene.LevelId, "TyreChange", Ground.Tyre.TyreScene.Build),
         LevelScene.Level(Ground.Stairs.StairsScene.LevelId, "AirStairs", Ground.Stairs.StairsScene.Build),
+        LevelScene.Level(Ground.CheckIn.CheckInScene.LevelId, "BaggageCounter", Ground.CheckIn.CheckInScene.Build),
+        LevelScene.Level(Ground.Luggage.LuggageScene.LevelId, "LugTransport", Ground.Luggage.LuggageScene.Build),
     ];
 }

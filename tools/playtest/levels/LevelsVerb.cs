@@ -42,6 +42,8 @@ internal static class LevelsVerb
         new ForkliftPilot(),
         new TyrePilot(),
         new StairsPilot(),
+        new CheckInPilot(),
+        new LuggagePilot(),
     ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)

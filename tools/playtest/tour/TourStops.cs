@@ -61,6 +61,8 @@ internal static class TourStops
         new("sling-shot", "SlingShot", Pilots.Ground.SlingPilot.Visit),
         new("tyre-change", "TyreChange", Pilots.Ground.TyrePilot.Win),
         new("air-stairs", "AirStairs", Pilots.Ground.StairsPilot.Win),
+        new("check-in", "BaggageCounter", Pilots.Ground.CheckInPilot.Win),
+        new("luggage", "LugTransport", Pilots.Ground.LuggagePilot.Win),
         new(
             "start",
             "Boot",
