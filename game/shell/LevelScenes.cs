@@ -23,5 +23,6 @@ public static class LevelScenes
         LevelScene.Level(Ground.Refuel.RefuelScene.LevelId, "FuelFill", Ground.Refuel.RefuelScene.Build),
         LevelScene.Level(Ground.Gas.GasScene.LevelId, "GasFilling", Ground.Gas.GasScene.Build),
         LevelScene.Level(Ground.Packing.PackingScene.LevelId, "BagPacking", Ground.Packing.PackingScene.Build),
+        LevelScene.Level(Ground.Xray.XrayScene.LevelId, "XrayCheck", Ground.Xray.XrayScene.Build),
     ];
 }

@@ -34,6 +34,9 @@ public static class XrayLook
     public static readonly Color Metal = Color.Hex("3FA9FF");
     public static readonly Color Shell = Color.Hex("9ED8FF");
 
+    /// <summary>Items are drawn a little larger than life, so they read at a glance on a phone.</summary>
+    private const float ItemScale = 1.2f;
+
     /// <summary>Items that may not fly.</summary>
     public static bool Prohibited(CaseItem item) => item is CaseItem.Knife or CaseItem.Scissors or CaseItem.Hammer;
 
@@ -81,10 +84,10 @@ public static class XrayLook
         var sin = MathF.Sin(angle);
         foreach (var (points, closed, filled) in shape)
         {
-            var placed = points.Select(p => at + new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos)).ToArray();
+            var placed = points.Select(p => at + ItemScale * new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos)).ToArray();
             if (filled)
                 Fill(b, placed, y - 0.001f, color.Shade(0.35f));
-            Outline(b, placed, y, 0.011f, color, closed);
+            Outline(b, placed, y, 0.016f, color, closed);
         }
     }
 
