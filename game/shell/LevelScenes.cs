@@ -24,5 +24,6 @@ public static class LevelScenes
         LevelScene.Level(Ground.Gas.GasScene.LevelId, "GasFilling", Ground.Gas.GasScene.Build),
         LevelScene.Level(Ground.Packing.PackingScene.LevelId, "BagPacking", Ground.Packing.PackingScene.Build),
         LevelScene.Level(Ground.Xray.XrayScene.LevelId, "XrayCheck", Ground.Xray.XrayScene.Build),
+        LevelScene.Level(Ground.Trolley.TrolleyScene.LevelId, "BaggageTrolley", Ground.Trolley.TrolleyScene.Build),
     ];
 }

@@ -34,6 +34,7 @@ internal static class LevelsVerb
         new GasPilot(),
         new PackingPilot(),
         new XrayPilot(),
+        new TrolleyPilot(),
     ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)
