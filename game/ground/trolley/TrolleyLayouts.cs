@@ -40,7 +40,7 @@ public static class TrolleyLayouts
             301,
             [
                 new(CrosserKind.Traveller, -15, -3.5f, 3.5f, 1.3f, 2.5f, 0),
-                new(CrosserKind.Traveller, 1, 4, -4, 1.2f, 3, 1),
+                new(CrosserKind.Traveller, 2.2f, 4, -4, 1.2f, 3, 1),
                 new(CrosserKind.Traveller, 8.5f, 6, -1, 1.2f, 3, 0),
             ]
         ),
@@ -50,7 +50,7 @@ public static class TrolleyLayouts
             [
                 new(CrosserKind.Traveller, -17, -3.5f, 3.5f, 1.4f, 2, 0),
                 new(CrosserKind.Traveller, -11.5f, 3.5f, -3.5f, 1.5f, 2, 1.5f),
-                new(CrosserKind.Cleaner, 1, -4, 4, 0.9f, 2.5f, 0.5f),
+                new(CrosserKind.Cleaner, 2.2f, -4, 4, 0.9f, 2.5f, 0.5f),
                 new(CrosserKind.Traveller, 8.5f, 6, -1, 1.3f, 2, 0),
             ]
         ),
@@ -61,8 +61,8 @@ public static class TrolleyLayouts
                 new(CrosserKind.Traveller, -18, -3.5f, 3.5f, 1.6f, 1.5f, 0),
                 new(CrosserKind.Traveller, -14, 3.5f, -3.5f, 1.4f, 1.5f, 0.8f),
                 new(CrosserKind.Traveller, -11, -3.5f, 3.5f, 1.7f, 1.2f, 1.6f),
-                new(CrosserKind.Cleaner, 0.5f, 4, -4, 1, 2, 0),
-                new(CrosserKind.Traveller, 2.4f, -4, 4, 1.5f, 1.5f, 1),
+                new(CrosserKind.Cleaner, -0.6f, 4, -3.5f, 1, 2, 0),
+                new(CrosserKind.Traveller, 2.2f, -4, 4, 1.5f, 1.5f, 1),
                 new(CrosserKind.Traveller, 8.5f, -1, 6, 1.6f, 1.2f, 0.4f),
             ]
         ),

@@ -26,7 +26,8 @@ public static class TrolleyScene
 {
     public const int LevelId = 16;
 
-    public static readonly Vector3 HallCentre = new(0, 0, 12);
+    /// <summary>Off to the left of the route, so the hall's seats and plants stand clear of it.</summary>
+    public static readonly Vector3 HallCentre = new(-3, 0, 12);
 
     public static void Build(Scene scene)
     {
@@ -59,7 +60,7 @@ public static class TrolleyScene
     private static void Forecourt(Scene scene, SurfaceColors colors)
     {
         var piece = new SetPiece();
-        Paving.Concrete(piece.Ground, new Vector3(0, -0.02f, -16), new Vector2(24, 28), 0, colors, seed: 4);
+        Paving.Concrete(piece.Ground, new Vector3(0, -0.02f, -16), new Vector2(30, 28), 0, colors, seed: 4);
         Paving.Grass(piece.Ground, new Vector3(0, -0.06f, -30), 200, colors, seed: 6, cells: 12);
         var road = piece.Ground;
         road.Color = colors.Asphalt;
@@ -70,7 +71,7 @@ public static class TrolleyScene
         var s = piece.Solid;
         s.Color = Palette.LightGrey;
         s.Box(new Vector3(0, 0.08f, -29.9f), new Vector3(60, 0.16f, 0.3f));
-        TrolleyKit.Front(piece, new Vector3(0, 0, TrolleyLayouts.DoorZ), 24, 6);
+        TrolleyKit.Front(piece, new Vector3(0, 0, TrolleyLayouts.DoorZ), 30, 6);
         TrolleyKit.Arch(s, piece.Glow, new Vector3(0, 0, TrolleyLayouts.ScannerZ));
         foreach (var x in new[] { -7f, -4f, 4f, 7f })
             Scenery.Tree(s, TreeKind.Round, new Vector3(x, 0, -24), 3.5f, colors, (int)x + 20);
@@ -89,11 +90,34 @@ public static class TrolleyScene
             s.Box(new Vector3(x, 0.6f, -12), new Vector3(0.5f, 0.3f, 5.8f));
         }
         TrolleyKit.WetFloorSign(s, new Vector3(-3.5f, 0, 5), 30);
+        foreach (var z in new[] { -20f, -13f, -6f })
+        foreach (var x in new[] { -7.5f, 7.5f })
+            AirsideProps.LightMast(s, piece.Glow, new Vector3(x, 0, z), 6, colors.Lit);
+        for (var k = 0; k < 8; k++)
+            Scenery.Bush(s, new Vector3(k % 2 == 0 ? -9.5f : 9.5f, 0, -27 + k * 3f), 1.2f, colors, k);
         s.ShadeTowardsGround(0, 1.2f, 0.2f);
         piece.Place(scene, "forecourt");
         Vehicles.Build(scene, VehicleKind.Taxi, null, new Vector3(-9, 0, -33), 90);
         Vehicles.Build(scene, VehicleKind.Bus, null, new Vector3(6, 0, -34.5f), -90);
         Scenery.Hills(scene, new Vector3(0, 0, 0), inner: 160, outer: 320);
+        Scenery.Town(scene, new Vector3(0, 0, -70), blocks: 8, seed: 5);
+        Waiting(scene);
+    }
+
+    /// <summary>Travellers standing about the forecourt with their bags, clear of the route.</summary>
+    private static void Waiting(Scene scene)
+    {
+        var spots = new[] { (-4.2f, -19f, 60f), (4.5f, -17f, -70f), (-3.8f, -6.5f, 20f), (4f, -5.5f, -30f), (-6.5f, -26f, 150f) };
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var (x, z, yaw) = spots[i];
+            var style = PersonStyle.FromSeed(600 + i, PersonRole.Passenger) with { Carry = Carry.Suitcase };
+            var person = People.Create(scene, style, null, 600 + i);
+            person.Transform.Position = new Vector3(x, 0, z);
+            person.Transform.Rotation = Angles.FromEuler(0, yaw, 0);
+            if (i == 2)
+                person.Mode = PersonMode.Wave;
+        }
     }
 
     private static Entity SnowPart(Scene scene)
@@ -219,13 +243,16 @@ public static class TrolleyScene
     private static void CameraRig(Scene scene, TrollyMover trolley)
     {
         var rig = scene.Create("camera rig");
-        rig.Transform.Position = TrolleyLayouts.Route[0] + new Vector3(0, 3.4f, -5.2f);
+        rig.Transform.Position = TrolleyLayouts.Route[0] + new Vector3(0, 4f, -4.8f);
         var follow = rig.Add<SmoothFollowTrolly>();
-        follow.Target = trolley.Transform;
-        follow.Distance = 5.2f;
-        follow.Height = 3.4f;
-        follow.DoorDistance = 4.2f;
-        follow.DoorHeight = 3.0f;
+        // The rig follows a point ahead of the trolley, so the way ahead fills the view over the pusher's head.
+        var ahead = scene.Create("camera target", trolley.Entity);
+        ahead.Transform.LocalPosition = new Vector3(0, 0.4f, 2.6f);
+        follow.Target = ahead.Transform;
+        follow.Distance = 7.0f;
+        follow.Height = 4.6f;
+        follow.DoorDistance = 6.4f;
+        follow.DoorHeight = 4.2f;
         var camera = scene.Create("camera", rig);
         var cam = camera.Add<Camera>();
         cam.FieldOfView = 55;

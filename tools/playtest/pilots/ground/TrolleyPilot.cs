@@ -32,7 +32,8 @@ internal sealed class TrolleyPilot : ILevelPilot
 
     public static void Win(Pilot pilot)
     {
-        var (manager, trolley) = Start(pilot, "trolley-start");
+        var (manager, trolley) = Start(pilot, "start");
+        var layout = manager.CurrentLevel;
         var finger = Finger(pilot);
         var down = false;
         var shots = 0;
@@ -58,7 +59,7 @@ internal sealed class TrolleyPilot : ILevelPilot
             if (trolley.IsLoading && shots == 0)
             {
                 pilot.Wait(1.2f);
-                pilot.Shot($"trolley-{manager.CurrentLevel}-loading");
+                pilot.Shot($"trolley-{layout}-loading");
                 shots++;
             }
         }
@@ -67,12 +68,13 @@ internal sealed class TrolleyPilot : ILevelPilot
         if (trolley.Bumps > 0)
             throw new PilotFailure($"the careful push cost {trolley.Bumps} hearts, last at {trolley.LastHit?.Transform.Position}");
         pilot.Wait(0.5f);
-        pilot.Shot("trolley-won");
+        pilot.Shot($"trolley-{layout}-won");
     }
 
     public static void Lose(Pilot pilot)
     {
-        var (manager, trolley) = Start(pilot, "trolley-lose-start");
+        var (manager, trolley) = Start(pilot, "lose-start");
+        var layout = manager.CurrentLevel;
         var finger = Finger(pilot);
         var down = false;
         for (var frame = 0; manager.Outcome is null; frame++)
@@ -99,7 +101,7 @@ internal sealed class TrolleyPilot : ILevelPilot
         if (manager.Outcome != false)
             throw new PilotFailure($"the reckless push ended in a win after {trolley.Bumps} bumps");
         pilot.Wait(0.5f);
-        pilot.Shot("trolley-lost");
+        pilot.Shot($"trolley-{layout}-lost");
     }
 
     private static (BT_Manager, TrollyMover) Start(Pilot pilot, string shot)
@@ -108,7 +110,7 @@ internal sealed class TrolleyPilot : ILevelPilot
         var trolley = pilot.Runtime.FindFirst<TrollyMover>() ?? throw new PilotFailure("no trolley");
         pilot.WaitUntil(() => manager.GameStarted, 3, "the level to be ready");
         pilot.Wait(1);
-        pilot.Shot(shot);
+        pilot.Shot($"trolley-{manager.CurrentLevel}-{shot}");
         return (manager, trolley);
     }
 
