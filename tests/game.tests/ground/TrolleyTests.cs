@@ -37,4 +37,82 @@ public class TrolleyTests
         Assert.False(trolley.CanMove);
         Assert.Equal(0, runtime.Log.FaultCount);
     }
+
+    private static void Press(Runtime runtime)
+    {
+        runtime.Input.Enqueue(InputEvent.Move(Finger));
+        runtime.Input.Enqueue(InputEvent.Press(Finger));
+    }
+
+    [Fact]
+    public void Play_starts_at_the_first_press_and_a_finger_held_through_the_pick_up_leaves_the_trolley_still()
+    {
+        using var runtime = Open();
+        var manager = BT_Manager.ins!;
+        var trolley = TrollyMover.ins!;
+        Assert.False(manager.GameRunning);
+        var start = trolley.Transform.Position;
+        runtime.Tick(30);
+        Assert.Equal(start, trolley.Transform.Position);
+        trolley.Transform.Position = new Vector3(0, 0, TrolleyLayouts.PickZ - 1);
+        trolley.Mover!.Follow(TrolleyLayouts.Route[3..], startAtFirst: false);
+        Press(runtime);
+        runtime.Tick();
+        Assert.True(manager.GameRunning);
+        for (var i = 0; i < 120 && !trolley.IsLoading; i++)
+            runtime.Tick();
+        Assert.True(trolley.IsLoading);
+        // The finger stays down through the whole cut-scene and after it.
+        runtime.Tick(240);
+        Assert.False(trolley.IsLoading);
+        var after = trolley.Transform.Position;
+        runtime.Tick(60);
+        Assert.Equal(after, trolley.Transform.Position);
+        Assert.Equal(2, trolley.Baggage.Count);
+        Assert.Equal(0, runtime.Log.FaultCount);
+    }
+
+    [Fact]
+    public void A_trolley_standing_by_a_crossing_is_never_run_into()
+    {
+        using var runtime = Open(level: 2);
+        var trolley = TrollyMover.ins!;
+        var crosser = runtime.FindAll<CrossingObstacle>().First(c => c.A.Z < -10);
+        Press(runtime);
+        runtime.Tick();
+        runtime.Input.Enqueue(InputEvent.Release(Finger));
+        runtime.Tick();
+        trolley.Transform.Position = new Vector3(0, 0, crosser.A.Z - 1.2f);
+        runtime.Tick(60 * 20);
+        Assert.Equal(0, trolley.Bumps);
+        Assert.Equal(0, runtime.Log.FaultCount);
+    }
+
+    [Fact]
+    public void The_finish_moves_the_id_on_once()
+    {
+        using var runtime = Open(level: 2);
+        var manager = BT_Manager.ins!;
+        Press(runtime);
+        runtime.Tick(2);
+        manager.LevelEnd(true);
+        manager.LevelEnd(true);
+        Assert.Equal(0, manager.CurrentLevel);
+        Assert.True(manager.Outcome);
+    }
+
+    [Fact]
+    public void After_the_third_heart_is_lost_the_finish_moves_nothing()
+    {
+        using var runtime = Open(level: 1);
+        var manager = BT_Manager.ins!;
+        Press(runtime);
+        runtime.Tick(2);
+        for (var i = 0; i < 4; i++)
+            TP_HealthBar.Instance!.OnLifeLoose();
+        Assert.False(manager.Outcome);
+        manager.LevelEnd(true);
+        Assert.Equal(1, manager.CurrentLevel);
+        Assert.False(manager.Outcome);
+    }
 }

@@ -56,6 +56,9 @@ internal static class TourStops
         new("adverts", "AdvertShowcase", VisitAdverts, KitSheets()),
         new("refuel", "FuelFill", Pilots.Ground.RefuelPilot.Win),
         new("gas-filling", "GasFilling", Pilots.Ground.GasPilot.Win),
+        new("bag-packing", "BagPacking", Pilots.Ground.PackingPilot.Win),
+        new("xray-check", "XrayCheck", Pilots.Ground.XrayPilot.Win),
+        new("baggage-trolley", "BaggageTrolley", Pilots.Ground.TrolleyPilot.Win),
         new(
             "start",
             "Boot",
