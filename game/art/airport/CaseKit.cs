@@ -149,7 +149,10 @@ public static class CaseKit
     {
         var colors = new[] { Palette.Yellow, Palette.White, Palette.Lime, Palette.Pink, Palette.Sky };
         b.Color = colors[Math.Abs(seed) % colors.Length];
-        b.Push(new Vector3(-s.X * 0.22f, s.Y * 0.62f, -s.Z * 0.5f - 0.012f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI * 0.5f));
+        b.Push(
+            new Vector3(-s.X * 0.22f, s.Y * 0.62f, -s.Z * 0.5f - 0.012f),
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI * 0.5f)
+        );
         b.Cylinder(0.06f, 0, 0.006f, 12);
         b.Pop();
         b.Color = Palette.OffWhite;

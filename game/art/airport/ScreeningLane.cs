@@ -50,8 +50,8 @@ public static class ScreeningLane
             s.RoundedBox(new Vector3(0, top + 0.04f, z), new Vector3(beltLength, 0.08f, 0.06f), 0.02f);
         s.Color = Palette.DarkGrey;
         for (var x = -half + 0.3f; x < half; x += 1.4f)
-        foreach (var z in new[] { -0.34f, 0.34f })
-            s.Box(new Vector3(x, (top - 0.18f) * 0.5f, z), new Vector3(0.08f, top - 0.18f, 0.08f));
+            foreach (var z in new[] { -0.34f, 0.34f })
+                s.Box(new Vector3(x, (top - 0.18f) * 0.5f, z), new Vector3(0.08f, top - 0.18f, 0.08f));
         s.Color = Palette.Rubber;
         s.Box(new Vector3(0, top - 0.015f, 0), new Vector3(beltLength, 0.03f, 0.74f));
         Machine(piece, lit);
@@ -62,7 +62,15 @@ public static class ScreeningLane
 
         var slats = Props.Place(scene, "belt slats", SlatsMesh(beltLength + 2 * SlatPitch).Build("belt slats"), parent: root);
         slats.Transform.LocalPosition = new Vector3(0, top, 0);
-        var field = Props.Place(scene, "scan field", FieldMesh().Build("scan field"), Materials.Glow, root, new Vector3(0, top + 0.012f, 0), castShadows: false);
+        var field = Props.Place(
+            scene,
+            "scan field",
+            FieldMesh().Build("scan field"),
+            Materials.Glow,
+            root,
+            new Vector3(0, top + 0.012f, 0),
+            castShadows: false
+        );
         field.SetActive(false);
         var beacon = scene.Create("beacon", root);
         beacon.Transform.LocalPosition = new Vector3(ScreeningLane.TunnelLength * 0.5f - 0.13f, top + 0.78f, 0.35f);

@@ -13,7 +13,13 @@ namespace Turnaround.Game.Art.Airport;
 public static class TrolleyKit
 {
     /// <summary>Where the wheels sit on the trolley, local space; each is drawn by <see cref="Wheel"/>.</summary>
-    public static readonly Vector3[] WheelPoints = [new(-0.3f, 0.07f, 0.45f), new(0.3f, 0.07f, 0.45f), new(-0.3f, 0.07f, -0.45f), new(0.3f, 0.07f, -0.45f)];
+    public static readonly Vector3[] WheelPoints =
+    [
+        new(-0.3f, 0.07f, 0.45f),
+        new(0.3f, 0.07f, 0.45f),
+        new(-0.3f, 0.07f, -0.45f),
+        new(0.3f, 0.07f, -0.45f),
+    ];
 
     /// <summary>A luggage trolley: a flat deck on four castors, a tall back frame and a push bar behind (at -z).</summary>
     public static MeshBuilder Trolley(Color frame)

@@ -115,15 +115,26 @@ public static class XrayLook
                 ],
                 Organic
             ),
-            CaseItem.Shoes => ([(Oval(new(-0.04f, 0), 0.035f, 0.09f), true, true), (Oval(new(0.04f, 0.01f), 0.035f, 0.09f), true, true)], Organic),
-            CaseItem.Book => (
-                [(Rect(0.09f, 0.12f), true, true), ([new(-0.07f, -0.12f), new(-0.07f, 0.12f)], false, false)],
+            CaseItem.Shoes => (
+                [(Oval(new(-0.04f, 0), 0.035f, 0.09f), true, true), (Oval(new(0.04f, 0.01f), 0.035f, 0.09f), true, true)],
                 Organic
             ),
+            CaseItem.Book => ([(Rect(0.09f, 0.12f), true, true), ([new(-0.07f, -0.12f), new(-0.07f, 0.12f)], false, false)], Organic),
             CaseItem.Laptop => ([(Rect(0.13f, 0.09f), true, true), (Rect(0.1f, 0.06f), true, false)], Metal),
             CaseItem.Bottle => (
                 [
-                    ([new(-0.03f, -0.1f), new(0.03f, -0.1f), new(0.03f, 0.04f), new(0.012f, 0.07f), new(-0.012f, 0.07f), new(-0.03f, 0.04f)], true, true),
+                    (
+                        [
+                            new(-0.03f, -0.1f),
+                            new(0.03f, -0.1f),
+                            new(0.03f, 0.04f),
+                            new(0.012f, 0.07f),
+                            new(-0.012f, 0.07f),
+                            new(-0.03f, 0.04f),
+                        ],
+                        true,
+                        true
+                    ),
                     (Rect(0.014f, 0.015f, new(0, 0.085f)), true, false),
                 ],
                 Organic
@@ -136,11 +147,25 @@ public static class XrayLook
                 ],
                 Metal
             ),
-            CaseItem.Apple => ([(Oval(Vector2.Zero, 0.045f, 0.042f), true, true), ([new(0, 0.04f), new(0.01f, 0.065f)], false, false)], Organic),
+            CaseItem.Apple => (
+                [(Oval(Vector2.Zero, 0.045f, 0.042f), true, true), ([new(0, 0.04f), new(0.01f, 0.065f)], false, false)],
+                Organic
+            ),
             CaseItem.Camera => ([(Rect(0.07f, 0.045f), true, true), (Oval(new(0.01f, 0), 0.028f, 0.028f), true, false)], Mixed),
             CaseItem.Headphones => (
                 [
-                    ([new(-0.06f, -0.02f), new(-0.055f, 0.04f), new(-0.03f, 0.07f), new(0.03f, 0.07f), new(0.055f, 0.04f), new(0.06f, -0.02f)], false, false),
+                    (
+                        [
+                            new(-0.06f, -0.02f),
+                            new(-0.055f, 0.04f),
+                            new(-0.03f, 0.07f),
+                            new(0.03f, 0.07f),
+                            new(0.055f, 0.04f),
+                            new(0.06f, -0.02f),
+                        ],
+                        false,
+                        false
+                    ),
                     (Oval(new(-0.06f, -0.03f), 0.022f, 0.03f), true, true),
                     (Oval(new(0.06f, -0.03f), 0.022f, 0.03f), true, true),
                 ],
@@ -162,10 +187,7 @@ public static class XrayLook
                 ],
                 Metal
             ),
-            _ => (
-                [(Rect(0.055f, 0.022f, new(0, 0.08f)), true, true), (Rect(0.012f, 0.08f, new(0, -0.01f)), true, true)],
-                Metal
-            ),
+            _ => ([(Rect(0.055f, 0.022f, new(0, 0.08f)), true, true), (Rect(0.012f, 0.08f, new(0, -0.01f)), true, true)], Metal),
         };
 
     private static Vector2[] Rect(float hx, float hz, Vector2 at = default) =>

@@ -81,7 +81,8 @@ public sealed class BP_PackingMachine : Component
         if (!CanApplyPaper)
             return;
         if (BagSpinner is { } spinner)
-            spinner.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SpinnerSpeed * Time.Delta * Angles.Deg2Rad) * spinner.LocalRotation;
+            spinner.LocalRotation =
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, SpinnerSpeed * Time.Delta * Angles.Deg2Rad) * spinner.LocalRotation;
         var layers = Layers(CurrentBag).Count;
         var target = layers == 0 ? 1 : (1f / layers) * (CurrentPaperPartIndex + 1);
         BagPackingBarfillValue = MathX.MoveTowards(BagPackingBarfillValue, target, 0.5f * Time.Delta);

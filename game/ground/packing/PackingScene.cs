@@ -87,7 +87,15 @@ public static class PackingScene
         hud.BtnMachine = button.Node.Entity;
         var panel = Skin.Panel(scene, canvas.Entity, "wrap gauge", new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(400, 110));
         Skin.Label(scene, panel.Entity, "WRAPPING", 30).Entity.Get<Engine.Ui.UiNode>()!.AnchoredPosition = new Vector2(0, 22);
-        var bar = Skin.Progress(scene, panel.Entity, "gauge", new Vector2(0.5f), new Vector2(0, -18), new Vector2(340, 40), UiPalette.Green);
+        var bar = Skin.Progress(
+            scene,
+            panel.Entity,
+            "gauge",
+            new Vector2(0.5f),
+            new Vector2(0, -18),
+            new Vector2(340, 40),
+            UiPalette.Green
+        );
         bar.Fill.FillAmount = 0;
         panel.Entity.SetActive(false);
         hud.BagPackingFillBar = bar.Fill;
@@ -160,7 +168,14 @@ public static class PackingScene
                 Transparent = true,
                 Specular = 0.9f,
             };
-            var band = Props.Place(scene, $"film layer {i}", WrapStation.Band(size, y0, y1, 0.02f + i * 0.006f, seed + i), material, bag, castShadows: false);
+            var band = Props.Place(
+                scene,
+                $"film layer {i}",
+                WrapStation.Band(size, y0, y1, 0.02f + i * 0.006f, seed + i),
+                material,
+                bag,
+                castShadows: false
+            );
             film.PaperLayersParts.Add(band.Get<MeshRenderer>()!);
         }
         bag.SetActive(false);
@@ -187,7 +202,8 @@ public static class PackingScene
     {
         const int columns = 6;
         var half = 0.2f;
-        Func<int, int, Vector3> Shape(float reach) => (c, r) => new(-reach * c / columns, MathX.LerpUnclamped(-half, half, r), -0.05f * c / columns);
+        Func<int, int, Vector3> Shape(float reach) =>
+            (c, r) => new(-reach * c / columns, MathX.LerpUnclamped(-half, half, r), -0.05f * c / columns);
         var shortFeed = WrapStation.Sheet("film feed", columns, 1, Shape(0.2f));
         var longFeed = WrapStation.Sheet("film feed", columns, 1, Shape(0.62f));
         var entity = scene.Create("film feed", holder);

@@ -21,7 +21,15 @@ public sealed record TrolleyLayout(string Name, int PusherSeed, Crossing[] Cross
 public static class TrolleyLayouts
 {
     /// <summary>The route, world space, from the forecourt through the doors to the check-in desks.</summary>
-    public static readonly Vector3[] Route = [new(0, 0, -22), new(0, 0, -4), new(0, 0, 2), new(0, 0, 6), new(2.5f, 0, 8.5f), new(2.5f, 0, 11.5f)];
+    public static readonly Vector3[] Route =
+    [
+        new(0, 0, -22),
+        new(0, 0, -4),
+        new(0, 0, 2),
+        new(0, 0, 6),
+        new(2.5f, 0, 8.5f),
+        new(2.5f, 0, 11.5f),
+    ];
 
     public const float ScannerZ = -8;
     public const float DoorTriggerZ = -4.6f;

@@ -123,7 +123,17 @@ public static class TrolleyScene
     private static Entity SnowPart(Scene scene)
     {
         var b = new MeshBuilder { Color = Palette.Snow };
-        foreach (var (x, z, r) in new[] { (-5.5f, -9.5f, 0.8f), (-5.5f, -14f, 1f), (5.5f, -10f, 0.9f), (5.5f, -14.5f, 0.7f), (-8, -22, 1.2f), (8, -21, 1.1f) })
+        foreach (
+            var (x, z, r) in new[]
+            {
+                (-5.5f, -9.5f, 0.8f),
+                (-5.5f, -14f, 1f),
+                (5.5f, -10f, 0.9f),
+                (5.5f, -14.5f, 0.7f),
+                (-8, -22, 1.2f),
+                (8, -21, 1.1f),
+            }
+        )
             b.Ellipsoid(new Vector3(x, 0.1f, z), new Vector3(r * 2, r * 0.7f, r * 2.4f));
         var snow = Props.Place(scene, "snow", b.Build("snow piles"), Materials.Matte);
         snow.SetActive(false);
@@ -157,8 +167,18 @@ public static class TrolleyScene
             Props.Place(scene, "glass", glass, Materials.Glass, leaf, castShadows: false);
         }
         var open = new AnimationClip("open")
-            .Position("left leaf", CurveMode.Smooth, new Key<Vector3>(0, new Vector3(-0.76f, 0, 0)), new Key<Vector3>(0.9f, new Vector3(-2.3f, 0, 0)))
-            .Position("right leaf", CurveMode.Smooth, new Key<Vector3>(0, new Vector3(0.76f, 0, 0)), new Key<Vector3>(0.9f, new Vector3(2.3f, 0, 0)));
+            .Position(
+                "left leaf",
+                CurveMode.Smooth,
+                new Key<Vector3>(0, new Vector3(-0.76f, 0, 0)),
+                new Key<Vector3>(0.9f, new Vector3(-2.3f, 0, 0))
+            )
+            .Position(
+                "right leaf",
+                CurveMode.Smooth,
+                new Key<Vector3>(0, new Vector3(0.76f, 0, 0)),
+                new Key<Vector3>(0.9f, new Vector3(2.3f, 0, 0))
+            );
         door.Add<Animator>().State("open", open).Enabled = false;
         return door;
     }
@@ -167,7 +187,13 @@ public static class TrolleyScene
     {
         Trigger(scene, "scanner gate", TrollyMover.ScannerTag, new Vector3(0, 1, TrolleyLayouts.ScannerZ), new Vector3(2, 2, 0.5f));
         Trigger(scene, "door sensor", TrollyMover.DoorTag, new Vector3(0, 1, TrolleyLayouts.DoorTriggerZ), new Vector3(3, 2, 0.5f));
-        var finish = Trigger(scene, "finish", TrollyMover.FinishTag, TrolleyLayouts.Finish + new Vector3(0, 1, 0), new Vector3(2.5f, 2, 0.6f));
+        var finish = Trigger(
+            scene,
+            "finish",
+            TrollyMover.FinishTag,
+            TrolleyLayouts.Finish + new Vector3(0, 1, 0),
+            new Vector3(2.5f, 2, 0.6f)
+        );
         var pad = new MeshBuilder { Color = Palette.Green.WithAlpha(0.55f) };
         pad.Plane(new Vector3(0, -0.98f, 0.4f), new Vector2(2.2f, 2.2f));
         Props.Place(scene, "finish pad", pad.Build("finish pad"), Materials.Marker, finish, castShadows: false);
@@ -207,12 +233,22 @@ public static class TrolleyScene
             var w = Props.Place(scene, "wheel", wheel, parent: model, position: at);
             w.Add<BT_Wheels>().Speed = 2;
         }
-        var hit = new AnimationClip("hitBack")
-            .Position("", CurveMode.Smooth, new Key<Vector3>(0, Vector3.Zero), new Key<Vector3>(0.12f, new Vector3(0, 0, -0.2f)), new Key<Vector3>(0.4f, Vector3.Zero));
+        var hit = new AnimationClip("hitBack").Position(
+            "",
+            CurveMode.Smooth,
+            new Key<Vector3>(0, Vector3.Zero),
+            new Key<Vector3>(0.12f, new Vector3(0, 0, -0.2f)),
+            new Key<Vector3>(0.4f, Vector3.Zero)
+        );
         var idle = new AnimationClip("idle").Position("", CurveMode.Linear, new Key<Vector3>(0, Vector3.Zero));
         model.Add<Animator>().State("idle", idle).State("hitBack", hit).Transition("hitBack", "idle", []);
-        var load = new AnimationClip("load")
-            .Euler("trolley model", CurveMode.Smooth, new Key<Vector3>(0, Vector3.Zero), new Key<Vector3>(0.3f, new Vector3(4, 0, 0)), new Key<Vector3>(0.8f, Vector3.Zero));
+        var load = new AnimationClip("load").Euler(
+            "trolley model",
+            CurveMode.Smooth,
+            new Key<Vector3>(0, Vector3.Zero),
+            new Key<Vector3>(0.3f, new Vector3(4, 0, 0)),
+            new Key<Vector3>(0.8f, Vector3.Zero)
+        );
         root.Add<Animator>().State("load", load).Enabled = false;
         var mover = root.Add<TrollyMover>();
         mover.Trolly = model;
@@ -220,7 +256,12 @@ public static class TrolleyScene
         first.Transform.LocalPosition = new Vector3(0, 0.26f, 0.15f);
         var second = scene.Create("baggagePoint 1", model);
         second.Transform.LocalPosition = new Vector3(0, 0.72f, 0.1f);
-        var settle = new AnimationClip("settle").Position("", CurveMode.Smooth, new Key<Vector3>(0, new Vector3(0, 0.8f, 0.1f)), new Key<Vector3>(0.5f, new Vector3(0, 0.72f, 0.1f)));
+        var settle = new AnimationClip("settle").Position(
+            "",
+            CurveMode.Smooth,
+            new Key<Vector3>(0, new Vector3(0, 0.8f, 0.1f)),
+            new Key<Vector3>(0.5f, new Vector3(0, 0.72f, 0.1f))
+        );
         second.Add<Animator>().State("settle", settle).Enabled = false;
         mover.BaggagePoint.Add(first.Transform);
         mover.BaggagePoint.Add(second.Transform);

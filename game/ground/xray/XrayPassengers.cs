@@ -19,9 +19,21 @@ public static class XrayPassengers
 {
     public static readonly XrayTraveller[] All =
     [
-        new(11, HairStyle.Short, CaseKind.HardShell, Palette.Red, [CaseItem.Shirt, CaseItem.Shoes, CaseItem.Book, CaseItem.Bottle, CaseItem.Headphones]),
+        new(
+            11,
+            HairStyle.Short,
+            CaseKind.HardShell,
+            Palette.Red,
+            [CaseItem.Shirt, CaseItem.Shoes, CaseItem.Book, CaseItem.Bottle, CaseItem.Headphones]
+        ),
         new(23, HairStyle.Long, CaseKind.Duffel, Palette.Purple, [CaseItem.Shirt, CaseItem.Camera, CaseItem.Apple, CaseItem.Keys]),
-        new(37, HairStyle.Bald, CaseKind.Trunk, Palette.Navy, [CaseItem.Shirt, CaseItem.Knife, CaseItem.Book, CaseItem.Laptop, CaseItem.Shoes]),
+        new(
+            37,
+            HairStyle.Bald,
+            CaseKind.Trunk,
+            Palette.Navy,
+            [CaseItem.Shirt, CaseItem.Knife, CaseItem.Book, CaseItem.Laptop, CaseItem.Shoes]
+        ),
         new(52, HairStyle.Short, CaseKind.HardShell, Palette.Teal, [CaseItem.Laptop, CaseItem.Scissors, CaseItem.Hammer, CaseItem.Shirt]),
     ];
 }

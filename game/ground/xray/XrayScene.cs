@@ -131,7 +131,12 @@ public static class XrayScene
         for (var i = 0; i < XrayPassengers.All.Length; i++)
         {
             var traveller = XrayPassengers.All[i];
-            var style = PersonStyle.FromSeed(traveller.Seed, PersonRole.Passenger) with { HairStyle = traveller.Hair, Carry = Carry.None, Headwear = Headwear.None };
+            var style = PersonStyle.FromSeed(traveller.Seed, PersonRole.Passenger) with
+            {
+                HairStyle = traveller.Hair,
+                Carry = Carry.None,
+                Headwear = Headwear.None,
+            };
             var person = People.Create(scene, style, parent, traveller.Seed);
             person.Transform.Position = QueueFront + new Vector3(i * 1.0f, 0, 0);
             person.Transform.Rotation = Angles.FromEuler(0, -90, 0);
@@ -187,7 +192,13 @@ public static class XrayScene
     /// <summary>Each record builds its bag at the belt's entry: the case lying flat, and its picture for the scanner.</summary>
     private static void Bags(LuggageManager manager)
     {
-        var xray = new Material("x-ray picture") { Unlit = true, DoubleSided = true, Emission = Color.White, Specular = 0 };
+        var xray = new Material("x-ray picture")
+        {
+            Unlit = true,
+            DoubleSided = true,
+            Emission = Color.White,
+            Specular = 0,
+        };
         for (var i = 0; i < XrayPassengers.All.Length; i++)
         {
             var traveller = XrayPassengers.All[i];
@@ -195,7 +206,9 @@ public static class XrayScene
             var look = CaseKit.Case(traveller.Case, traveller.CaseColor, i + 3).Build($"bag {i}");
             var picture = XrayLook.Picture(new Vector2(size.X, size.Y), traveller.Items, size.Z + 0.02f, i * 17).Build($"bag {i} x-ray");
             var index = i;
-            manager.luggage.Add(new LuggageManager.Luggage(() => Bag(manager.Scene, index, look, picture, xray, size), traveller.Approvable));
+            manager.luggage.Add(
+                new LuggageManager.Luggage(() => Bag(manager.Scene, index, look, picture, xray, size), traveller.Approvable)
+            );
         }
     }
 
@@ -228,8 +241,12 @@ public static class XrayScene
             page.Transform.LocalRotation = Angles.FromEuler(0, 0, x < 0 ? 4 : -4);
         }
         Props.Place(scene, "cover", CoverMesh().Build("passport cover"), parent: passport);
-        var slide = new AnimationClip("slide")
-            .Position("", CurveMode.Smooth, new Key<Vector3>(0, passport.Transform.LocalPosition + new Vector3(1.1f, 0, 0.2f)), new Key<Vector3>(0.6f, passport.Transform.LocalPosition));
+        var slide = new AnimationClip("slide").Position(
+            "",
+            CurveMode.Smooth,
+            new Key<Vector3>(0, passport.Transform.LocalPosition + new Vector3(1.1f, 0, 0.2f)),
+            new Key<Vector3>(0.6f, passport.Transform.LocalPosition)
+        );
         passport.Add<Animator>().State("slide", slide).Enabled = false;
         manager.Passport = passport;
 
@@ -317,15 +334,50 @@ public static class XrayScene
     {
         var canvas = Skin.Canvas(scene, "xray ui");
         var buttons = scene.Create<UiNode>("decision buttons", canvas.Entity).Stretch().Entity;
-        var approve = Skin.Button(scene, buttons, "approve", ButtonStyle.Primary, "PASS", Icons.Check, new Vector2(0.5f, 0), new Vector2(-128, 190), new Vector2(236, 120));
+        var approve = Skin.Button(
+            scene,
+            buttons,
+            "approve",
+            ButtonStyle.Primary,
+            "PASS",
+            Icons.Check,
+            new Vector2(0.5f, 0),
+            new Vector2(-128, 190),
+            new Vector2(236, 120)
+        );
         approve.Button.OnClick.AddListener(manager.Approved);
-        var reject = Skin.Button(scene, buttons, "reject", ButtonStyle.Danger, "STOP", Icons.Cross, new Vector2(0.5f, 0), new Vector2(128, 190), new Vector2(236, 120));
+        var reject = Skin.Button(
+            scene,
+            buttons,
+            "reject",
+            ButtonStyle.Danger,
+            "STOP",
+            Icons.Cross,
+            new Vector2(0.5f, 0),
+            new Vector2(128, 190),
+            new Vector2(236, 120)
+        );
         reject.Button.OnClick.AddListener(manager.Rejected);
         buttons.SetActive(false);
         manager.CanvasUi = buttons;
-        var counter = Skin.Pill(scene, canvas.Entity, "bag count", null, "BAG 1 / 4", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(230, 56));
+        var counter = Skin.Pill(
+            scene,
+            canvas.Entity,
+            "bag count",
+            null,
+            "BAG 1 / 4",
+            new Vector2(0.5f, 1),
+            new Vector2(0, -150),
+            new Vector2(230, 56)
+        );
         canvas.Entity.Add<BagCounter>().Set(manager, counter);
-        var hint = Hint.Show(scene, HintGesture.Arrow, new Vector2(270, 620), null, "Knives, scissors and tools may not fly: PASS or STOP the bag")
+        var hint = Hint.Show(
+                scene,
+                HintGesture.Arrow,
+                new Vector2(270, 620),
+                null,
+                "Knives, scissors and tools may not fly: PASS or STOP the bag"
+            )
             .Follow(LaneAt + new Vector3(0, 1.1f, 0));
         hint.WordsOffset = new Vector2(0, 330);
         hint.Entity.SetActive(false);

@@ -69,7 +69,8 @@ internal static class LevelsVerb
         {
             for (var layout = 0; layout < level.Layouts; layout++)
             {
-                IEnumerable<int> planes = !level.UsesPlane ? [0]
+                IEnumerable<int> planes =
+                    !level.UsesPlane ? [0]
                     : all ? Enumerable.Range(0, Fleet.Count)
                     : [layout * 5 % Fleet.Count];
                 foreach (var plane in planes)
@@ -122,6 +123,7 @@ internal static class LevelsVerb
             return (false, $"{run.Name}: FAIL {e.Message}");
         }
     }
+
     private static string Describe(bool? outcome) =>
         outcome switch
         {

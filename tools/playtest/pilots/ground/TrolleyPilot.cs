@@ -80,7 +80,9 @@ internal sealed class TrolleyPilot : ILevelPilot
         for (var frame = 0; manager.Outcome is null; frame++)
         {
             if (frame > 60 * 120)
-                throw new PilotFailure($"the trolley never lost its hearts: {trolley.Bumps} bumps; it stands at {trolley.Transform.Position}");
+                throw new PilotFailure(
+                    $"the trolley never lost its hearts: {trolley.Bumps} bumps; it stands at {trolley.Transform.Position}"
+                );
             var go = !trolley.IsLoading && Ambush(pilot, trolley);
             if (go && (!down || !trolley.CanMove))
             {
