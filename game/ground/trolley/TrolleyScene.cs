@@ -136,6 +136,9 @@ public static class TrolleyScene
         )
             b.Ellipsoid(new Vector3(x, 0.1f, z), new Vector3(r * 2, r * 0.7f, r * 2.4f));
         var snow = Props.Place(scene, "snow", b.Build("snow piles"), Materials.Matte);
+        var falling = Effects.Snow(scene);
+        falling.Entity.Transform.SetParent(snow.Transform);
+        falling.Entity.Transform.Position = new Vector3(0, 12, -14);
         snow.SetActive(false);
         return snow;
     }

@@ -12,10 +12,11 @@ public class TrolleyTests
 {
     private static readonly Vector2 Finger = new(270, 430);
 
-    private static Runtime Open(int level = 0)
+    private static Runtime Open(int level = 0, int environment = 0)
     {
         var runtime = new Runtime(new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "trolley", TrolleyScene.Build) });
         runtime.Preferences.SetInt(BT_Manager.LevelKey, level);
+        runtime.Preferences.SetInt(Turnaround.Game.Shell.ShellKeys.EnvironmentId, environment);
         runtime.Start();
         runtime.Tick(5);
         return runtime;
@@ -114,5 +115,22 @@ public class TrolleyTests
         manager.LevelEnd(true);
         Assert.Equal(1, manager.CurrentLevel);
         Assert.False(manager.Outcome);
+    }
+
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(3, false, true)]
+    public void Snow_shows_in_snow_and_the_rain_outside_stops_at_the_scanner(int environment, bool snow, bool rain)
+    {
+        using var runtime = Open(environment: environment);
+        var manager = BT_Manager.ins!;
+        Assert.Equal(snow, manager.SnowPart!.ActiveSelf);
+        Assert.Equal(rain, manager.Rain is { ActiveSelf: true });
+        var trolley = TrollyMover.ins!;
+        trolley.Transform.Position = new Vector3(0, 0, TrolleyLayouts.ScannerZ);
+        runtime.Tick(3);
+        Assert.False(manager.Rain is { ActiveSelf: true });
+        Assert.Equal(0, runtime.Log.FaultCount);
     }
 }
