@@ -92,11 +92,13 @@ public static class TrolleyKit
         }
         foreach (var x in new[] { -1.6f, 1.6f })
             s.Box(at + new Vector3(x, height * 0.5f, 0), new Vector3(0.2f, height, 0.26f));
+        // The canopy rides high, so a camera following a trolley in passes under it.
+        var canopy = height - 0.5f;
         s.Color = Palette.Blue;
-        s.RoundedBox(at + new Vector3(0, 3.2f, -1.6f), new Vector3(6f, 0.2f, 3.4f), 0.06f);
+        s.RoundedBox(at + new Vector3(0, canopy, -1.6f), new Vector3(6f, 0.2f, 3.4f), 0.06f);
         s.Color = Palette.Chrome;
         foreach (var x in new[] { -2.8f, 2.8f })
-            s.Box(at + new Vector3(x, 1.6f, -3.1f), new Vector3(0.12f, 3.2f, 0.12f));
+            s.Box(at + new Vector3(x, canopy * 0.5f, -3.1f), new Vector3(0.12f, canopy, 0.12f));
         piece.Glass.Color = Palette.Glass.Tint(0.35f);
         foreach (var side in new[] { -1f, 1f })
         {
@@ -104,8 +106,7 @@ public static class TrolleyKit
             var length = half - from;
             piece.Glass.Box(at + new Vector3(side * (from + length * 0.5f), height * 0.5f, 0), new Vector3(length, height - 0.4f, 0.05f));
         }
-        piece.Glass.Box(at + new Vector3(0, 2.9f + (height - 3.3f) * 0.5f, 0), new Vector3(3.2f, height - 3.3f, 0.05f));
-        Lettering.Write(piece.Glow, "DEPARTURES", at + new Vector3(0, 3.2f, -3.31f), Vector3.UnitX, Vector3.UnitY, 0.32f, Palette.Yellow);
+        Lettering.Write(piece.Glow, "DEPARTURES", at + new Vector3(0, canopy, -3.31f), Vector3.UnitX, Vector3.UnitY, 0.32f, Palette.Yellow);
     }
 
     /// <summary>One leaf of the sliding door: glass in a frame, 1.5 m wide, 2.8 m tall, centred at the origin's x.</summary>

@@ -56,7 +56,17 @@ internal sealed class TrolleyPilot : ILevelPilot
                 down = false;
             }
             pilot.Step();
-            if (trolley.IsLoading && shots == 0)
+            if (shots == 0 && trolley.Transform.Position.Z > TrolleyLayouts.ScannerZ - 3)
+            {
+                pilot.Shot($"trolley-{layout}-scanner");
+                shots++;
+            }
+            if (shots == 1 && trolley.Transform.Position.Z > TrolleyLayouts.DoorZ - 0.5f)
+            {
+                pilot.Shot($"trolley-{layout}-doors");
+                shots++;
+            }
+            if (trolley.IsLoading && shots == 2)
             {
                 pilot.Wait(1.2f);
                 pilot.Shot($"trolley-{layout}-loading");
