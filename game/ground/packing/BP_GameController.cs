@@ -45,7 +45,11 @@ public sealed class BP_GameController : MiniGameController<BP_GameController>
     protected override void OnSuccess()
     {
         base.OnSuccess();
-        Art.Effects.Effects.WinConfetti(Scene);
+        // Thrown up from the machine itself: the close shot of the last bag would lose confetti made in front of the lens.
+        if (BP_Level.Instance?.LevelCompleteParticles is { } burst)
+            Art.Effects.Effects.Confetti(Scene, burst.Transform.Position, 0.6f).RealTime = true;
+        else
+            Art.Effects.Effects.WinConfetti(Scene, distance: 3.5f);
         Runtime.Audio.Play(Art.Sounds.Sounds.Confetti);
     }
 

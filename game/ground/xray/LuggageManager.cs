@@ -118,7 +118,7 @@ public sealed class LuggageManager : MiniGameController<LuggageManager>
     protected override void OnSuccess()
     {
         base.OnSuccess();
-        Art.Effects.Effects.WinConfetti(Scene);
+        Art.Effects.Effects.WinConfetti(Scene, distance: 3.5f);
         Runtime.Audio.Play(Art.Sounds.Sounds.Confetti);
     }
 

@@ -46,7 +46,7 @@ internal sealed class PackingPilot : ILevelPilot
             pilot.WaitUntil(() => machine.BagsDone == bag + 1, 2, "the bag to be cut free");
         }
         pilot.WaitUntil(() => game.Outcome == true, 3, "the level to be won");
-        pilot.Wait(1.2f);
+        pilot.Wait(0.4f);
         pilot.Shot($"{name}-won");
     }
 
