@@ -60,6 +60,9 @@ public sealed class Trolly_PlayerMove : Component
         direction = MathX.Lerp(direction, turn, Time.Delta / 0.15f);
         person.Speed = speed;
         person.Mode = speed > 0.05f ? PersonMode.Walk : PersonMode.Idle;
+        // Both hands stay on the push bar whatever the legs do.
+        person.Rig.LeftArm.Transform.LocalRotation = Angles.FromEuler(-70, 0, 4);
+        person.Rig.RightArm.Transform.LocalRotation = Angles.FromEuler(-70, 0, -4);
         Steps(person);
     }
 
