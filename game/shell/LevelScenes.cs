@@ -35,5 +35,8 @@ public static class LevelScenes
         LevelScene.Level(Ground.Stairs.StairsScene.LevelId, "AirStairs", Ground.Stairs.StairsScene.Build),
         LevelScene.Level(Ground.CheckIn.CheckInScene.LevelId, "BaggageCounter", Ground.CheckIn.CheckInScene.Build),
         LevelScene.Level(Ground.Luggage.LuggageScene.LevelId, "LugTransport", Ground.Luggage.LuggageScene.Build),
+        LevelScene.Level(Ground.Packing.PackingScene.LevelId, "BagPacking", Ground.Packing.PackingScene.Build),
+        LevelScene.Level(Ground.Xray.XrayScene.LevelId, "XrayCheck", Ground.Xray.XrayScene.Build),
+        LevelScene.Level(Ground.Trolley.TrolleyScene.LevelId, "BaggageTrolley", Ground.Trolley.TrolleyScene.Build),
     ];
 }

@@ -44,6 +44,9 @@ internal static class LevelsVerb
         new StairsPilot(),
         new CheckInPilot(),
         new LuggagePilot(),
+        new PackingPilot(),
+        new XrayPilot(),
+        new TrolleyPilot(),
     ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)

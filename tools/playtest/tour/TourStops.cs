@@ -63,6 +63,9 @@ internal static class TourStops
         new("air-stairs", "AirStairs", Pilots.Ground.StairsPilot.Win),
         new("check-in", "BaggageCounter", Pilots.Ground.CheckInPilot.Win),
         new("luggage", "LugTransport", Pilots.Ground.LuggagePilot.Win),
+        new("bag-packing", "BagPacking", Pilots.Ground.PackingPilot.Win),
+        new("xray-check", "XrayCheck", Pilots.Ground.XrayPilot.Win),
+        new("baggage-trolley", "BaggageTrolley", Pilots.Ground.TrolleyPilot.Win),
         new(
             "start",
             "Boot",
