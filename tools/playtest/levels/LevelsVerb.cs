@@ -32,6 +32,7 @@ internal static class LevelsVerb
         new RunwayRollPilot(),
         new RefuelPilot(),
         new GasPilot(),
+        new FirePilot(),
     ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)

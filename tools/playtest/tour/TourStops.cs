@@ -56,6 +56,7 @@ internal static class TourStops
         new("adverts", "AdvertShowcase", VisitAdverts, KitSheets()),
         new("refuel", "FuelFill", Pilots.Ground.RefuelPilot.Win),
         new("gas-filling", "GasFilling", Pilots.Ground.GasPilot.Win),
+        new("fire-fighting", "FireFighting", Pilots.Ground.FirePilot.Win),
         new(
             "start",
             "Boot",
