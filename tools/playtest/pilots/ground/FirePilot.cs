@@ -60,8 +60,7 @@ internal sealed class FirePilot : ILevelPilot
         var stop = pilot.Find("fire stop") ?? throw new PilotFailure("no fire stop");
         var layout = FireLayouts.All[game.CurrentLevel % FireLayouts.All.Length];
         var route = layout.Route.Select(p => FireRig.At(stop.Transform.Position, p));
-        var seen = game.HitCount;
-        if (!Steering.Follow(pilot, truck.Transform, route, () => { if (game.HitCount != seen) { seen = game.HitCount; Console.Error.WriteLine($"DEBUG hit at {truck.Transform.Position} stop {stop.Transform.Position}"); } return truck.Arrived; }, speedLimit: 9))
+        if (!Steering.Follow(pilot, truck.Transform, route, () => truck.Arrived, speedLimit: 7))
             throw new PilotFailure($"the fire engine never reached the stop; it stands at {truck.Transform.Position}");
         pilot.WaitUntil(() => truck.Arrived, 10, "the fire engine to reach the stop");
         if (game.HitCount < game.Row.Lives)
