@@ -23,5 +23,6 @@ public static class LevelScenes
         LevelScene.Level(Ground.Refuel.RefuelScene.LevelId, "FuelFill", Ground.Refuel.RefuelScene.Build),
         LevelScene.Level(Ground.Gas.GasScene.LevelId, "GasFilling", Ground.Gas.GasScene.Build),
         LevelScene.Level(Ground.Fire.FireScene.LevelId, "FireFighting", Ground.Fire.FireScene.Build),
+        LevelScene.Level(Ground.Docking.DockScene.LevelId, "DockingBridge", Ground.Docking.DockScene.Build),
     ];
 }

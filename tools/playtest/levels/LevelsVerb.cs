@@ -33,6 +33,7 @@ internal static class LevelsVerb
         new RefuelPilot(),
         new GasPilot(),
         new FirePilot(),
+        new DockPilot(),
     ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)

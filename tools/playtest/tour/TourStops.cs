@@ -57,6 +57,7 @@ internal static class TourStops
         new("refuel", "FuelFill", Pilots.Ground.RefuelPilot.Win),
         new("gas-filling", "GasFilling", Pilots.Ground.GasPilot.Win),
         new("fire-fighting", "FireFighting", Pilots.Ground.FirePilot.Win),
+        new("docking-bridge", "DockingBridge", Pilots.Ground.DockPilot.Win),
         new(
             "start",
             "Boot",

@@ -65,7 +65,7 @@ internal sealed class FirePilot : ILevelPilot
         pilot.WaitUntil(() => truck.Arrived, 10, "the fire engine to reach the stop");
         if (game.HitCount < game.Row.Lives)
             throw new PilotFailure($"the careful drive cost {game.Row.Lives - game.HitCount} lives");
-        pilot.Wait(1.9f);
+        pilot.Wait(2.4f);
         pilot.Shot($"{shot}-stop");
         pilot.WaitUntil(() => pilot.Runtime.FindFirst<NozzleViewCue>() is { Cued: true }, 6, "the nozzle view");
         pilot.Wait(1);
