@@ -82,6 +82,7 @@ public static class FirePlanes
         body.Mass = 60000;
         body.IsKinematic = true;
         body.UseGravity = false;
+        intro.Body = body;
 
         var along = FireScene.ApproachSpeed * FireScene.TouchDownSeconds;
         root.Transform.Position =
