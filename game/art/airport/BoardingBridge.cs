@@ -72,7 +72,16 @@ public static partial class Airport
         var ray = scene.Create("ray origin", head);
         ray.Transform.LocalPosition = new Vector3(3, 1.4f, 0);
         ray.Transform.LocalRotation = Angles.FromEuler(0, 90, 0);
-        return new BridgeParts(root, pivot.Transform, outer.Transform, inner.Transform, head.Transform, blend, ray.Transform, legPart.Transform);
+        return new BridgeParts(
+            root,
+            pivot.Transform,
+            outer.Transform,
+            inner.Transform,
+            head.Transform,
+            blend,
+            ray.Transform,
+            legPart.Transform
+        );
     }
 
     /// <summary>A walled tunnel section from x0 to x1 along +x, floor at y = 0, with a band of windows each side.</summary>

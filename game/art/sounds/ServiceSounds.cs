@@ -5,7 +5,10 @@ namespace Turnaround.Game.Art.Sounds;
 /// <summary>Sounds of the airport's service vehicles and machines, made in code on first use and shared.</summary>
 public static class ServiceSounds
 {
-    private static readonly Lazy<AudioClip> siren = new(() => Siren().ToClip(nameof(SirenLoop)), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<AudioClip> siren = new(
+        () => Siren().ToClip(nameof(SirenLoop)),
+        LazyThreadSafetyMode.ExecutionAndPublication
+    );
     private static readonly Lazy<AudioClip> hum = new(() => Hum().ToClip(nameof(MotorHum)), LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<AudioClip> thud = new(() => Thud().ToClip(nameof(SealThud)), LazyThreadSafetyMode.ExecutionAndPublication);
 

@@ -50,9 +50,25 @@ public sealed record DockInterface(Joystick LeftRight, Joystick UpDown, Hint Swi
         game.LeftRight = leftRight;
         game.UpDown = upDown;
 
-        var swing = Hint.Show(scene, HintGesture.Swipe, SwingAt - new Vector2(50, 0), SwingAt + new Vector2(50, 0), "Swing the bridge to the door", "A", "D");
+        var swing = Hint.Show(
+            scene,
+            HintGesture.Swipe,
+            SwingAt - new Vector2(50, 0),
+            SwingAt + new Vector2(50, 0),
+            "Swing the bridge to the door",
+            "A",
+            "D"
+        );
         swing.WordsOffset = new Vector2(90, 0);
-        var extend = Hint.Show(scene, HintGesture.Drag, ExtendAt - new Vector2(0, 40), ExtendAt + new Vector2(0, 50), "Push up to reach the door", "W", "S");
+        var extend = Hint.Show(
+            scene,
+            HintGesture.Drag,
+            ExtendAt - new Vector2(0, 40),
+            ExtendAt + new Vector2(0, 50),
+            "Push up to reach the door",
+            "W",
+            "S"
+        );
         extend.WordsOffset = new Vector2(-90, 0);
         extend.Entity.SetActive(false);
         game.UpdownHand = extend.Entity;

@@ -111,7 +111,14 @@ public static class DockRig
     )
     {
         var head = bridge.Head.Entity;
-        head.Add(new BoxCollider { Center = new Vector3(3.1f, 1.4f, 0), Size = new Vector3(0.5f, 2.4f, 3.0f), IsTrigger = true });
+        head.Add(
+            new BoxCollider
+            {
+                Center = new Vector3(3.1f, 1.4f, 0),
+                Size = new Vector3(0.5f, 2.4f, 3.0f),
+                IsTrigger = true,
+            }
+        );
         // A body of its own, carried by the bridge, so that its contacts with the zone are reported.
         head.Add<Rigidbody>().IsKinematic = true;
         var detect = head.Add<CollisionDetection>();
@@ -164,14 +171,30 @@ public static class DockRig
         frame.Box(new Vector3(0, 0, 0), new Vector3(w + 0.2f, 0.12f, 0.06f));
         frame.Box(new Vector3(-w * 0.5f, h * 0.5f, 0), new Vector3(0.12f, h, 0.06f));
         frame.Box(new Vector3(w * 0.5f, h * 0.5f, 0), new Vector3(0.12f, h, 0.06f));
-        var highlight = Props.Place(scene, "door highlight", frame.Build("door highlight"), Materials.Glow, level, new Vector3(door.X, floor, skin), castShadows: false);
+        var highlight = Props.Place(
+            scene,
+            "door highlight",
+            frame.Build("door highlight"),
+            Materials.Glow,
+            level,
+            new Vector3(door.X, floor, skin),
+            castShadows: false
+        );
         var ring = new MeshBuilder { Color = Palette.LampBlue };
         for (var i = 0; i < 14; i++)
         {
             var a = i * MathF.Tau / 14;
             ring.Box(new Vector3(MathF.Cos(a) * 0.6f, MathF.Sin(a) * 0.6f, 0), new Vector3(0.16f, 0.16f, 0.05f));
         }
-        var indicator = Props.Place(scene, "aim ring", ring.Build("aim ring"), Materials.Glow, level, new Vector3(door.X + 12, floor + 1.4f, skin - 0.04f), castShadows: false);
+        var indicator = Props.Place(
+            scene,
+            "aim ring",
+            ring.Build("aim ring"),
+            Materials.Glow,
+            level,
+            new Vector3(door.X + 12, floor + 1.4f, skin - 0.04f),
+            castShadows: false
+        );
         return (highlight, indicator.Transform);
     }
 
@@ -184,7 +207,14 @@ public static class DockRig
             var person = People.Create(scene, 40 + i * 7 + game.CurrentLevel * 3, level.passengers);
             person.Entity.Name = $"Man {i + 1}";
             person.Transform.Position = bridge.Pivot.Position + new Vector3((i % 2 - 0.5f) * 0.9f, 0, -0.6f - (i / 2) * 0.7f);
-            person.Entity.Add(new BoxCollider { Center = new Vector3(0, 0.9f, 0), Size = new Vector3(0.5f, 1.7f, 0.5f), IsTrigger = true });
+            person.Entity.Add(
+                new BoxCollider
+                {
+                    Center = new Vector3(0, 0.9f, 0),
+                    Size = new Vector3(0.5f, 1.7f, 0.5f),
+                    IsTrigger = true,
+                }
+            );
             person.Entity.Add<Rigidbody>().IsKinematic = true;
             var walker = person.Entity.Add<Walker>();
             walker.Loop = false;
@@ -250,7 +280,10 @@ public sealed class BridgeHum : Engine.Component
     protected override void OnFrame()
     {
         var game = DockGameManager.Instance;
-        var moving = Dock is { Enabled: true } && game is not null && ((game.LeftRight?.Value.Length() ?? 0) > 0.15f || (game.UpDown?.Value.Length() ?? 0) > 0.15f);
+        var moving =
+            Dock is { Enabled: true }
+            && game is not null
+            && ((game.LeftRight?.Value.Length() ?? 0) > 0.15f || (game.UpDown?.Value.Length() ?? 0) > 0.15f);
         if (moving && voice is { IsPlaying: false })
             voice.Play();
         else if (!moving && voice is { IsPlaying: true })

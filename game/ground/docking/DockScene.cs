@@ -35,7 +35,7 @@ public static class DockScene
         var colors = Environments.Surfaces(scene);
         Site(scene, colors);
 
-        var managerEntity = scene.Create("DockGameManager");
+        var managerEntity = scene.Create("dock game");
         managerEntity.Add<AudioSource>();
         var game = managerEntity.Add<DockGameManager>();
         var sound = managerEntity.Add<DockSoundManager>();
@@ -96,7 +96,14 @@ public static class DockScene
         Markings.Stripe(piece.Ground, new Vector3(60, 0, 0), new Vector3(-40, 0, 0), 0.3f, Palette.MarkingYellow);
         Markings.Stripe(piece.Ground, new Vector3(-34, 0, -5), new Vector3(-34, 0, 5), 0.4f, Palette.MarkingYellow);
         piece.Place(scene, "apron");
-        Airport.Terminal(scene, new Vector3(0, 0, TerminalFront - 10), length: 200, headingDegrees: 180, bridges: [-92, 92], bridgeReach: 16);
+        Airport.Terminal(
+            scene,
+            new Vector3(0, 0, TerminalFront - 10),
+            length: 200,
+            headingDegrees: 180,
+            bridges: [-92, 92],
+            bridgeReach: 16
+        );
         Airport.Tower(scene, new Vector3(-95, 0, -80), height: 36);
         Airport.ParkedPlane(scene, new Stand(2, new Vector3(92, 0, -24), 180, Airport.StandWidth, Airport.StandDepth), 6);
         Airport.ParkedPlane(scene, new Stand(3, new Vector3(-92, 0, -24), 180, Airport.StandWidth, Airport.StandDepth), 2);

@@ -26,15 +26,7 @@ internal sealed record LevelRun(ILevelPilot Level, int Layout, int Plane, int En
 internal static class LevelsVerb
 {
     public static IReadOnlyList<ILevelPilot> Pilots { get; } =
-    [
-        new LandingPilot(),
-        new TakeOffPilot(),
-        new RunwayRollPilot(),
-        new RefuelPilot(),
-        new GasPilot(),
-        new FirePilot(),
-        new DockPilot(),
-    ];
+    [new LandingPilot(), new TakeOffPilot(), new RunwayRollPilot(), new RefuelPilot(), new GasPilot(), new FirePilot(), new DockPilot()];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)
     {
@@ -68,7 +60,8 @@ internal static class LevelsVerb
         {
             for (var layout = 0; layout < level.Layouts; layout++)
             {
-                IEnumerable<int> planes = !level.UsesPlane ? [0]
+                IEnumerable<int> planes =
+                    !level.UsesPlane ? [0]
                     : all ? Enumerable.Range(0, Fleet.Count)
                     : [layout * 5 % Fleet.Count];
                 foreach (var plane in planes)
@@ -121,6 +114,7 @@ internal static class LevelsVerb
             return (false, $"{run.Name}: FAIL {e.Message}");
         }
     }
+
     private static string Describe(bool? outcome) =>
         outcome switch
         {

@@ -40,7 +40,14 @@ internal sealed class DockPilot : ILevelPilot
         var head = pilot.Runtime.FindFirst<CollisionDetection>()!;
         var zone = pilot.Find(CollisionDetection.ZoneName) ?? throw new PilotFailure("no docking zone");
         var want = WantedYaw(bridge.Transform.Position, zone.Transform.Position);
-        Work(pilot, pilot.Find("swing stick")!, () => Math.Clamp((want - bridge.Transform.LocalEulerAngles.Y) / 3, -1, 1), true, () => MathF.Abs(want - bridge.Transform.LocalEulerAngles.Y) < 0.25f, 8);
+        Work(
+            pilot,
+            pilot.Find("swing stick")!,
+            () => Math.Clamp((want - bridge.Transform.LocalEulerAngles.Y) / 3, -1, 1),
+            true,
+            () => MathF.Abs(want - bridge.Transform.LocalEulerAngles.Y) < 0.25f,
+            8
+        );
         pilot.Wait(0.6f);
         pilot.Shot($"{shot}-swung");
         Work(pilot, pilot.Find("extend stick")!, () => 1, false, () => head.Docked, 12);
