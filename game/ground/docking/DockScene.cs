@@ -92,7 +92,7 @@ public static class DockScene
     {
         var piece = new SetPiece();
         Paving.Grass(piece.Ground, new Vector3(0, 0, 40), 1400, colors, seed: 21, cells: 36);
-        Paving.Concrete(piece.Ground, new Vector3(0, 0, -4), new Vector2(260, 84), 0, colors, seed: 22);
+        Paving.Concrete(piece.Ground, new Vector3(0, 0, -4), new Vector2(260, 84), 0, colors, seed: 22, slab: 10);
         Markings.Stripe(piece.Ground, new Vector3(60, 0, 0), new Vector3(-40, 0, 0), 0.3f, Palette.MarkingYellow);
         Markings.Stripe(piece.Ground, new Vector3(-34, 0, -5), new Vector3(-34, 0, 5), 0.4f, Palette.MarkingYellow);
         piece.Place(scene, "apron");
@@ -110,6 +110,5 @@ public static class DockScene
         Airport.Hangar(scene, new Vector3(110, 0, 90), width: 50, depth: 40, headingDegrees: 200);
         Scenery.Hills(scene, new Vector3(0, 0, 40), inner: 420, outer: 700);
         Scenery.Woods(scene, new Vector3(0, 0, 40), 40, 380, 120, [(new Vector2(-150, -120), new Vector2(150, 140))], seed: 23);
-        Scenery.Town(scene, new Vector3(-60, 0, -260), blocks: 8);
     }
 }
