@@ -72,7 +72,39 @@ public sealed record DockInterface(Joystick LeftRight, Joystick UpDown, Hint Swi
         extend.WordsOffset = new Vector2(-90, 0);
         extend.Entity.SetActive(false);
         game.UpdownHand = extend.Entity;
+
+        var boarding = Skin.Pill(
+            scene,
+            canvas.Entity,
+            "boarding caption",
+            Icons.Check,
+            "Docked! Passengers boarding",
+            new Vector2(0.5f, 1),
+            new Vector2(0, -140),
+            new Vector2(420, 56)
+        ).Node.ParentNode!.Entity;
+        boarding.SetActive(false);
+        var swap = canvas.Entity.Add<DockedScreen>();
+        swap.Hide.AddRange([caption.Node.ParentNode!.Entity, leftRight.Entity, upDown.Entity]);
+        swap.Show = boarding;
         return new DockInterface(leftRight, upDown, swing, extend, frame);
+    }
+
+    /// <summary>Once the bridge is docked, the sticks and the task make way for the boarding caption.</summary>
+    public sealed class DockedScreen : Component
+    {
+        public List<Entity> Hide { get; } = [];
+
+        public Entity? Show { get; set; }
+
+        protected override void OnFrame()
+        {
+            if (DockGameManager.Instance is not { Docked: true } || Show is not { ActiveSelf: false } show)
+                return;
+            foreach (var entity in Hide)
+                entity.SetActive(false);
+            show.SetActive(true);
+        }
     }
 
     private static void Name(Scene scene, Joystick stick, string words)

@@ -54,9 +54,9 @@ public static class DockRig
         game.MainCamra.Transform.LookAt((pivot + way * 21) with { Y = floor });
         // Once docked, from the side of the door away from the rotunda.
         var side = pivot.X < door.X ? 1 : -1;
-        var final = door + new Vector3(side * 13, 3.5f, -9);
+        var final = door + new Vector3(side * 12, 7, -13);
         level.levelUpCameraAngle.Position = final;
-        level.levelUpCameraAngle.Rotation = Angles.LookRotation(door + new Vector3(0, -0.6f, -1.6f) - final, Vector3.UnitY);
+        level.levelUpCameraAngle.Rotation = Angles.LookRotation(door + new Vector3(-side * 1.5f, -1.2f, -1.5f) - final, Vector3.UnitY);
 
         var confetti = Effects.Confetti(scene, door + new Vector3(0, 1, -3), 1.2f).Entity;
         confetti.SetActive(false);
