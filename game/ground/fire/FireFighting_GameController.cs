@@ -91,6 +91,7 @@ public sealed class FireFighting_GameController : MiniGameController<FireFightin
     protected override void OnFailure()
     {
         Dashboard?.SetActive(false);
+        NavigationHud?.SetActive(false);
         EmergencyLoopSource?.Stop();
         Runtime.Audio.Play(Art.Sounds.Sounds.Fail);
     }

@@ -52,7 +52,7 @@ public static class FireRig
         var mouth = stop + Vector3.Transform(CannonMount, turn);
         // Over the cannon's shoulder from beside the bumper, clear of the cab.
         var ahead = -back;
-        var nozzleShot = Shot(scene, "nozzle shot", mouth + side * 1.9f - ahead * 3.2f + Vector3.UnitY * 1.7f, wheel, 48, 30);
+        var nozzleShot = Shot(scene, "nozzle shot", mouth + side * 1.5f - ahead * 0.6f + Vector3.UnitY * 1.1f, wheel, 50, 30);
         truck.CamViews.Add(nozzleShot.Entity);
 
         var confetti = scene.Create(FireFighting_GameController.ConfettiName);
