@@ -12,8 +12,11 @@ public sealed class LevelsTests
     [MemberData(nameof(Levels))]
     public void Every_layout_is_won_and_lost_where_it_can_be(int id)
     {
-        var runs = LevelsVerb.Runs(LevelsVerb.Pilots.Where(p => p.Id == id), all: false).ToList();
-        Assert.Contains(runs, r => !r.ToWin);
+        var pilot = LevelsVerb.Pilots.Single(p => p.Id == id);
+        var runs = LevelsVerb.Runs([pilot], all: false).ToList();
+        // A level that cannot be lost anywhere (the docking bridge) has no losing run.
+        if (Enumerable.Range(0, pilot.Layouts).Any(pilot.CanLose))
+            Assert.Contains(runs, r => !r.ToWin);
         using var session = LevelsVerb.Boot(view: null, shotsDirectory: null);
         foreach (var run in runs)
         {

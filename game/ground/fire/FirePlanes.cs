@@ -1,5 +1,6 @@
 using System.Numerics;
 using Turnaround.Engine;
+using Turnaround.Engine.Audio;
 using Turnaround.Engine.Meshes;
 using Turnaround.Engine.Particles;
 using Turnaround.Engine.Physics;
@@ -128,6 +129,11 @@ public static class FirePlanes
         fire.MaxParticles = 120;
         var smoke = Effects.Smoke(scene, Vector3.Zero, fire.Entity, amount: 1.2f, dark: true);
         smoke.Transform.LocalPosition = new Vector3(0, 0, 2.2f);
+        var crackle = holder.Add<AudioSource>();
+        crackle.Clip = Sfx.FireLoop;
+        crackle.Loop = true;
+        crackle.Volume = 0.7f;
+        crackle.PlayOnEnable = true;
         var scale = holder.Add<FlameScale>();
         scale.Fire = fire;
         scale.Reference = FireStartScale;
