@@ -52,11 +52,10 @@ public static class DockRig
         var way = Vector3.Normalize((zone - pivot) with { Y = 0 });
         game.MainCamra!.Transform.Position = pivot - way * 12 + new Vector3(0, floor + 15, 0);
         game.MainCamra.Transform.LookAt((pivot + way * 21) with { Y = floor });
-        // Once docked, from the side of the door away from the rotunda.
-        var side = pivot.X < door.X ? 1 : -1;
-        var final = door + new Vector3(side * 12, 7, -13);
+        // Once docked, from ahead of the door, clear of the wing and engines, looking back along the fuselage.
+        var final = door + new Vector3(-14, 4.5f, -7);
         level.levelUpCameraAngle.Position = final;
-        level.levelUpCameraAngle.Rotation = Angles.LookRotation(door + new Vector3(-side * 1.5f, -1.2f, -1.5f) - final, Vector3.UnitY);
+        level.levelUpCameraAngle.Rotation = Angles.LookRotation(door + new Vector3(0, -0.8f, -1.4f) - final, Vector3.UnitY);
 
         var confetti = Effects.Confetti(scene, door + new Vector3(0, 1, -3), 1.2f).Entity;
         confetti.SetActive(false);
