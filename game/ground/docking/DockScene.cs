@@ -42,7 +42,7 @@ public static class DockScene
         var thud = Art.Sounds.ServiceSounds.SealThud;
         sound.Clips.Add(new AudioClip("attach", thud.Samples, thud.SampleRate));
         var ambience = scene.Create("ambience").Add<AudioSource>();
-        ambience.Clip = Environments.Of(scene) == EnvironmentKind.Rain ? Sfx.RainLoop : Sfx.AirportLoop;
+        ambience.Clip = Environments.Of(scene) == EnvironmentKind.Rain ? Sfx.RainLoop : Sfx.WindLoop;
         ambience.Loop = true;
         ambience.Volume = 0.35f;
         ambience.PlayOnEnable = true;
