@@ -38,5 +38,7 @@ public static class LevelScenes
         LevelScene.Level(Ground.Packing.PackingScene.LevelId, "BagPacking", Ground.Packing.PackingScene.Build),
         LevelScene.Level(Ground.Xray.XrayScene.LevelId, "XrayCheck", Ground.Xray.XrayScene.Build),
         LevelScene.Level(Ground.Trolley.TrolleyScene.LevelId, "BaggageTrolley", Ground.Trolley.TrolleyScene.Build),
+        LevelScene.Level(Ground.Fire.FireScene.LevelId, "FireFighting", Ground.Fire.FireScene.Build),
+        LevelScene.Level(Ground.Docking.DockScene.LevelId, "DockingBridge", Ground.Docking.DockScene.Build),
     ];
 }

@@ -47,6 +47,8 @@ internal static class LevelsVerb
         new PackingPilot(),
         new XrayPilot(),
         new TrolleyPilot(),
+        new FirePilot(),
+        new DockPilot(),
     ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)

@@ -66,6 +66,8 @@ internal static class TourStops
         new("bag-packing", "BagPacking", Pilots.Ground.PackingPilot.Win),
         new("xray-check", "XrayCheck", Pilots.Ground.XrayPilot.Win),
         new("baggage-trolley", "BaggageTrolley", Pilots.Ground.TrolleyPilot.Win),
+        new("fire-fighting", "FireFighting", Pilots.Ground.FirePilot.Win),
+        new("docking-bridge", "DockingBridge", Pilots.Ground.DockPilot.Win),
         new(
             "start",
             "Boot",
