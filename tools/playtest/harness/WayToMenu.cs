@@ -106,7 +106,13 @@ internal static class WayToMenu
         }
         var id = scene - BuildIndex.OfLevel(0);
         var level = LevelsVerb.Pilots.FirstOrDefault(p => p.Id == id) ?? throw new PilotFailure($"no pilot plays level {id}");
-        pilot.Tap(Need(pilot, "restart"));
+        // Between a level's end and its result the overlay's buttons are gone: the result is waited for.
+        if (pilot.Find("restart") is not { } restart)
+        {
+            pilot.Wait(0.5f);
+            return;
+        }
+        pilot.Tap(restart);
         pilot.WaitUntil(
             () => UiManager.Instance!.Screen == ShellScreen.Gameplay && pilot.Runtime.Scenes.Active.BuildIndex == scene,
             10,
