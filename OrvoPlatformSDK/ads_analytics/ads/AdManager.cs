@@ -44,9 +44,6 @@ public sealed partial class AdManager : ModuleBase<IAdSettings>, IAdManager, IIn
 
     public static bool IsCurrentContext(string key) => ModuleContexts.IsCurrent<SupportedContextKeys>(key, ModuleContexts.PlatformContext);
 
-    /// <summary>Whether the player-modelling result marks this player as tolerant of adverts; asked only when "useMLConfigs" is on.</summary>
-    public static Func<bool>? IsAdTolerator { get; set; }
-
     public AdRuleConfiguration AdConfiguration => _adConfiguration;
 
     public DateTime LastFailTime => _lastFailTime;
@@ -160,7 +157,7 @@ public sealed partial class AdManager : ModuleBase<IAdSettings>, IAdManager, IIn
             rules = _interstitialRules[InterstitialAdContext.Default];
         if (Remote is { } remote && remote.GetBool("useMLConfigs"))
         {
-            var tolerator = IsAdTolerator?.Invoke() ?? false;
+            var tolerator = Hub?.MLManager?.AdToleratorModel is { } model && model.IsAdTolerator;
             remote.SetMLOverrides(
                 tolerator ? ABTestingManager.MLConfigKeys.AdToleratorTrue : ABTestingManager.MLConfigKeys.AdToleratorFalse
             );
