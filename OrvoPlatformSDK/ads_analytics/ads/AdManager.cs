@@ -65,7 +65,8 @@ public sealed partial class AdManager : ModuleBase<IAdSettings>, IAdManager, IIn
 
     private static IABTestingManager? Remote => Hub?.ABTestingManager;
 
-    private static TrackingData? Tracking => Hub?.DataManager.GetTracking().Data;
+    // The data module fills its stores at its own start; a rule check may come before it.
+    private static TrackingData? Tracking => Hub?.DataManager?.GetTracking()?.Data;
 
     protected override void OnInitialize(IAdSettings settings)
     {

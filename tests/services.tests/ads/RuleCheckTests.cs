@@ -11,9 +11,9 @@ using Turnaround.Services.Composition;
 
 namespace Services.Tests;
 
-/// <summary>With the model switch on, the interstitial check takes the override set that the player's ad-tolerator result names.</summary>
+/// <summary>The interstitial check of a running publisher layer: before its start-up has finished, and with the model switch on.</summary>
 [Collection("backend client")]
-public sealed class AdToleratorTests
+public sealed class RuleCheckTests
 {
     private static readonly Dictionary<string, JsonElement> Remote = new()
     {
@@ -21,6 +21,31 @@ public sealed class AdToleratorTests
         ["mlAdToleratorTrue"] = JsonSerializer.SerializeToElement("""{"interstitialAfterLevel": "2"}"""),
         ["mlAdToleratorFalse"] = JsonSerializer.SerializeToElement("""{"interstitialAfterLevel": "9"}"""),
     };
+
+    [Fact]
+    public void A_check_before_the_ad_module_has_started_refuses_without_throwing()
+    {
+        var runtime = new Runtime(new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "boot", _ => { }) });
+        runtime.Start(0);
+        var session = PublisherComposition.Start(runtime, new GameSettings(), "1.0", "7");
+        try
+        {
+            var ads = session.Hub!.AdManager;
+            Assert.False(ads.IsInitCompleted);
+            var rejected = new List<string>();
+            ads.SubscribeInterstitialAdRejected((_, _, r) => rejected.Add(r));
+            Assert.False(ads.InterstitialAdReadyToShow());
+            Assert.False(ads.ShowInterstitialAd());
+            Assert.Equal(["dailyMaxInterstitialCount reached. interstitialCount: 0"], rejected);
+            Assert.Equal(0, runtime.Log.FaultCount);
+        }
+        finally
+        {
+            runtime.Dispose();
+            session.Dispose();
+            OrvoProcessState.Reset();
+        }
+    }
 
     [Theory]
     [InlineData(true, 2)]
