@@ -88,7 +88,9 @@ internal sealed class GameSession : IDisposable
             if (storage.Backend.SetAsidePath is not null)
                 Game.Art.Ui.Notice.Show(runtime, "Saved progress could not be read and was set aside");
             Game.Art.Ui.SaveProblemNotice.Watch(runtime, () => storage.Backend.IsFailing);
-            return new GameSession(storage, runtime, StartPublisher(runtime, settings));
+            var publisher = StartPublisher(runtime, settings);
+            OrvoExternals.OrvoGameEconomics.OrvoShopSaver.PersistentDataPath = folder.Path;
+            return new GameSession(storage, runtime, publisher);
         }
         catch
         {

@@ -319,10 +319,13 @@ public sealed class Runtime : IDisposable
             physicsAccumulator = 0;
     }
 
+    /// <summary>A system added while its phase runs (the first particle effect started from a tween's end) runs in the same pass.</summary>
     private void RunSystems(FramePhase phase)
     {
-        foreach (var system in systems[(int)phase])
+        var list = systems[(int)phase];
+        for (var i = 0; i < list.Count; i++)
         {
+            var system = list[i];
             try
             {
                 system.Run(this);

@@ -138,6 +138,9 @@ public abstract class MiniGameController : Component
     /// <summary>Plays a clip once after <paramref name="seconds"/> of game time.</summary>
     public void PlayOneShotByDelay(AudioClip clip, float seconds) => Invoke(() => PlayOneShot(clip), seconds);
 
+    /// <summary>Takes the one-shot voice at once, for games whose controls sound before play starts.</summary>
+    protected void TakeSourceNow() => Source = Entity.Get<AudioSource>();
+
     /// <summary>Back to the boot scene (scene controls).</summary>
     public void Restart() => Runtime.Scenes.Load(BuildIndex.Boot);
 

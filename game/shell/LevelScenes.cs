@@ -31,5 +31,14 @@ public static class LevelScenes
         LevelScene.Level(Ground.PlaneTow.PlaneTowScene.LevelId, "PlaneTow", Ground.PlaneTow.PlaneTowScene.Build),
         LevelScene.Level(Ground.Forklift.ForkliftScene.LevelId, "Forklift", Ground.Forklift.ForkliftScene.Build),
         new(Ground.Sling.SlingScene.BuildIndex, "SlingShot", Ground.Sling.SlingScene.Build),
+        LevelScene.Level(Ground.Tyre.TyreScene.LevelId, "TyreChange", Ground.Tyre.TyreScene.Build),
+        LevelScene.Level(Ground.Stairs.StairsScene.LevelId, "AirStairs", Ground.Stairs.StairsScene.Build),
+        LevelScene.Level(Ground.CheckIn.CheckInScene.LevelId, "BaggageCounter", Ground.CheckIn.CheckInScene.Build),
+        LevelScene.Level(Ground.Luggage.LuggageScene.LevelId, "LugTransport", Ground.Luggage.LuggageScene.Build),
+        LevelScene.Level(Ground.Packing.PackingScene.LevelId, "BagPacking", Ground.Packing.PackingScene.Build),
+        LevelScene.Level(Ground.Xray.XrayScene.LevelId, "XrayCheck", Ground.Xray.XrayScene.Build),
+        LevelScene.Level(Ground.Trolley.TrolleyScene.LevelId, "BaggageTrolley", Ground.Trolley.TrolleyScene.Build),
+        LevelScene.Level(Ground.Fire.FireScene.LevelId, "FireFighting", Ground.Fire.FireScene.Build),
+        LevelScene.Level(Ground.Docking.DockScene.LevelId, "DockingBridge", Ground.Docking.DockScene.Build),
     ];
 }

@@ -135,6 +135,7 @@ public static class PublisherComposition
         OrvoGameManager.Initializers = () =>
         {
             NotificationInitializer.Init();
+            OrvoExternals.OrvoGameEconomics.GameEconomicsInitializer.Init();
             OrvoVibrationInitializer.Init();
         };
         var graph = StandardStartup.Build(

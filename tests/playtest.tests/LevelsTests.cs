@@ -14,7 +14,7 @@ public sealed class LevelsTests
     {
         var runs = LevelsVerb.Runs(LevelsVerb.Pilots.Where(p => p.Id == id), all: false).ToList();
         var pilot = LevelsVerb.Pilots.Single(p => p.Id == id);
-        // A level that cannot be lost (the plane tow) has only winning runs.
+        // A level that cannot be lost (the plane tow, the tyre change) has only winning runs.
         if (Enumerable.Range(0, pilot.Layouts).Any(pilot.CanLose))
             Assert.Contains(runs, r => !r.ToWin);
         using var session = LevelsVerb.Boot(view: null, shotsDirectory: null);

@@ -10,8 +10,17 @@ var shots = new Option<string?>("--shots")
     Description = "Draw through the real renderer and save named PNG files here",
     HelpName = "DIR",
 };
-var tour = new Command("tour", "Visit every screen and side scene by its buttons") { shots };
-tour.SetAction(r => TourVerb.Run(r.GetValue(shots) is { } dir ? Path.GetFullPath(dir) : null, Console.Out));
+var stopNames = new Argument<string[]>("STOP") { Description = "Visit only the stops of these names", Arity = ArgumentArity.ZeroOrMore };
+var tour = new Command("tour", "Visit every screen and side scene by its buttons") { shots, stopNames };
+tour.SetAction(r => TourVerb.Run(r.GetValue(shots) is { } dir ? Path.GetFullPath(dir) : null, Console.Out, r.GetValue(stopNames) ?? []));
+
+var sampleDir = new Option<string?>("--data-dir")
+{
+    Description = "The sample's data folder (a fresh temporary one by default)",
+    HelpName = "DIR",
+};
+var sample = new Command("sample", "Open the sample scene of the publisher's screens in a window") { sampleDir };
+sample.SetAction(r => Turnaround.Playtest.Sample.SampleWindow.Run(r.GetValue(sampleDir), Console.Error));
 
 var headless = new Option<bool>("--headless") { Description = "Measure without a window; the drawing rows are left out" };
 var bench = new Command("bench", "Measure every scene against the budgets") { headless };
@@ -71,6 +80,7 @@ var root = new RootCommand("Plays the real game through its pointer and keys, an
     levels,
     monkey,
     campaign,
+    sample,
 };
 var parsed = root.Parse(args);
 if (parsed.Errors.Count > 0)

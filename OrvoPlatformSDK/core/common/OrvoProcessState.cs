@@ -14,5 +14,6 @@ public static class OrvoProcessState
         OrvoPlatform.ResetForTests();
         TrackingData.ResetProcessFlag();
         ConsentManagementUI.ResetShared();
+        OrvoExternals.OrvoGameEconomics.GameEconomicsResources.Reset();
     }
 }

@@ -21,25 +21,41 @@ internal static class PlaneGear
     /// <summary>Main legs of the big jets carry four wheels on a bogie, the others two.</summary>
     public static bool Bogie(PlaneLayout layout) => layout.Spec.Wing.Span > 25;
 
-    public static Mesh Nose(PlaneLayout layout)
+    /// <summary>The nose leg; without <paramref name="changeableWheel"/> it leaves out the wheel of <see cref="ChangeableNoseAxle"/>.</summary>
+    public static Mesh Nose(PlaneLayout layout, bool changeableWheel = true)
     {
         var b = new MeshBuilder();
         var leg = NoseLeg(layout);
         var r = NoseWheelRadius(layout);
         Strut(b, leg, r * 0.22f);
-        var twin = layout.Spec.Fuselage.Width > 2;
-        if (twin)
+        if (TwinNose(layout))
         {
-            Wheel(b, new Vector3(r * 0.42f, -leg, 0), r);
+            if (changeableWheel)
+                Wheel(b, new Vector3(r * 0.42f, -leg, 0), r);
             Wheel(b, new Vector3(-r * 0.42f, -leg, 0), r);
         }
         else
         {
-            Wheel(b, new Vector3(0, -leg, 0), r);
+            if (changeableWheel)
+                Wheel(b, new Vector3(0, -leg, 0), r);
             b.Color = Palette.LightGrey;
             b.Box(new Vector3(0, -leg + r * 1.1f, 0), new Vector3(r * 0.5f, r * 0.12f, r * 1.4f));
         }
         return b.Build(layout.Spec.Name + " nose gear");
+    }
+
+    public static bool TwinNose(PlaneLayout layout) => layout.Spec.Fuselage.Width > 2;
+
+    /// <summary>Axle centre of the nose wheel on the plane's right (the only one of a single-wheel leg), in the leg's space.</summary>
+    public static Vector3 ChangeableNoseAxle(PlaneLayout layout) =>
+        new(TwinNose(layout) ? NoseWheelRadius(layout) * 0.42f : 0, -NoseLeg(layout), 0);
+
+    /// <summary>One nose tyre with its hub caps about its own axle, as the leg draws it.</summary>
+    public static Mesh NoseTyre(PlaneLayout layout)
+    {
+        var b = new MeshBuilder();
+        Wheel(b, Vector3.Zero, NoseWheelRadius(layout));
+        return b.Build(layout.Spec.Name + " nose tyre");
     }
 
     public static Mesh Main(PlaneLayout layout)

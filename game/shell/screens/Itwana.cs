@@ -25,7 +25,8 @@ public enum ItwanaMethod
 /// <summary>
 /// The screens' tween-on-enable: a panel that pops in, a notice that slides up, a wallet that punches. With
 /// <see cref="Repeat"/> it plays at every enable and puts the node back at rest when disabled; without it, once,
-/// at its first frame.
+/// at its first frame. On an entity without an interface node it animates the local pose in 3D instead (a
+/// drill that wobbles, a part that pops on): offsets in metres, scale factors, or degrees about all three axes.
 /// </summary>
 public sealed class Itwana : Component
 {
@@ -34,6 +35,10 @@ public sealed class Itwana : Component
     private Vector2 restPosition;
     private float restRotation;
     private Tween? running;
+    private Vector3 restLocalPosition;
+    private Vector3 restLocalScale = Vector3.One;
+    private Vector3 restLocalEuler;
+    private bool posed;
 
     public ItwanaKind Kind { get; set; } = ItwanaKind.Scale;
 
@@ -53,13 +58,21 @@ public sealed class Itwana : Component
 
     public bool Repeat { get; set; } = true;
 
+    /// <summary>Plays in all; -1 plays until disabled.</summary>
+    public int Loops { get; set; } = 1;
+
     public bool IsPlaying => running is { IsComplete: false };
 
     protected override void OnEnabled()
     {
         node = Entity.Get<UiNode>();
         if (node is null)
+        {
+            RecordPose();
+            if (Repeat)
+                Play();
             return;
+        }
         restScale = node.Scale;
         restPosition = node.AnchoredPosition;
         restRotation = node.Rotation;
@@ -79,6 +92,12 @@ public sealed class Itwana : Component
         var cut = IsPlaying;
         running?.Kill();
         running = null;
+        if ((Repeat || cut) && node is null && posed)
+        {
+            Transform.LocalPosition = restLocalPosition;
+            Transform.LocalScale = restLocalScale;
+            Transform.LocalEulerAngles = restLocalEuler;
+        }
         if ((Repeat || cut) && node is not null)
         {
             node.Scale = restScale;
@@ -90,15 +109,18 @@ public sealed class Itwana : Component
     /// <summary>Plays the tween again from the start (the wallet's punch after a pickup).</summary>
     public void Play()
     {
-        if (node is null || Kind == ItwanaKind.None || Method == ItwanaMethod.None)
+        if (Kind == ItwanaKind.None || Method == ItwanaMethod.None)
             return;
+        if (node is null && !posed)
+            RecordPose();
         running?.Kill();
         var punch = Method == ItwanaMethod.Punch;
         running = Tweens
             .Value(Runtime, 0, 1, Seconds, t => Apply(punch ? MathF.Sin(t * MathF.PI * 3) * (1 - t) : 1 - t), Entity)
             .Ease(punch ? Ease.Linear : Ease)
             .Delay(Delay)
-            .RealTime(RealTime);
+            .RealTime(RealTime)
+            .Loop(Loops);
         Apply(punch ? 0 : 1);
     }
 
@@ -106,7 +128,10 @@ public sealed class Itwana : Component
     private void Apply(float w)
     {
         if (node is null)
+        {
+            ApplyPose(w);
             return;
+        }
         switch (Kind)
         {
             case ItwanaKind.Scale:
@@ -118,6 +143,31 @@ public sealed class Itwana : Component
                 break;
             case ItwanaKind.Rotate:
                 node.Rotation = restRotation + Amount.Z * w;
+                break;
+        }
+    }
+
+    private void RecordPose()
+    {
+        restLocalPosition = Transform.LocalPosition;
+        restLocalScale = Transform.LocalScale;
+        restLocalEuler = Transform.LocalEulerAngles;
+        posed = true;
+    }
+
+    private void ApplyPose(float w)
+    {
+        switch (Kind)
+        {
+            case ItwanaKind.Scale:
+                var toward = Method == ItwanaMethod.Punch ? restLocalScale + Amount : Amount;
+                Transform.LocalScale = Vector3.Lerp(restLocalScale, toward, w);
+                break;
+            case ItwanaKind.Move:
+                Transform.LocalPosition = restLocalPosition + Amount * w;
+                break;
+            case ItwanaKind.Rotate:
+                Transform.LocalEulerAngles = restLocalEuler + Amount * w;
                 break;
         }
     }

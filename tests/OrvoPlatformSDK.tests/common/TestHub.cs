@@ -15,12 +15,18 @@ internal sealed class TestHub : IDisposable
 
     public List<LogEntry> Lines { get; } = [];
 
-    public static TestHub Boot(SDKInitializationStep root, StandardSettings? settings = null, OrvoGlobalConfig? config = null)
+    public static TestHub Boot(
+        SDKInitializationStep root,
+        StandardSettings? settings = null,
+        OrvoGlobalConfig? config = null,
+        Turnaround.Engine.Storage.Preferences? preferences = null
+    )
     {
         settings ??= new StandardSettings();
         var runtime = new Runtime(
             new RuntimeOptions
             {
+                Preferences = preferences,
                 Scenes = new SceneCatalog().Add(
                     0,
                     "boot",

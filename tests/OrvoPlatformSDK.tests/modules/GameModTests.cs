@@ -88,8 +88,10 @@ public sealed class GameModTests
         Assert.Equal(150, data.GetCurrency().Data!.GetCurrencyByID(4).amount);
         Assert.False(data.IsCurrencyNeedsInitialization());
         Assert.False(data.IsInventoryNeedsInitialization());
-        // The offer is asked for as a gift; without a shop it is refused and nothing is activated.
-        Assert.True(test.Logged(LogLevel.Warning, "no shop to deliver (10) Starter offer"));
+        // The default plane comes as a gift of the offer that holds it, and is the one in use.
+        Assert.Equal(1, data.GetInventory().Data!.GetItemByID(3).amount);
+        Assert.True(data.GetInventory().Data!.GetItemByID(3).active);
+        Assert.Single(test.Hub.GameEconomicsManager.GetAllTransactions());
         Assert.Equal(0, completions);
         Assert.Empty(mods.GetLevelSequence());
     }

@@ -23,6 +23,33 @@ public class ContractEdgeTests
         }
     }
 
+    private sealed class Adder(Runtime runtime, List<string> ran) : IFrameSystem
+    {
+        public void Run(Runtime _)
+        {
+            ran.Add("first");
+            if (ran.Count == 1)
+                runtime.AddSystem(FramePhase.AfterFrame, new Recorder(ran));
+        }
+    }
+
+    private sealed class Recorder(List<string> ran) : IFrameSystem
+    {
+        public void Run(Runtime runtime) => ran.Add("added");
+    }
+
+    [Fact]
+    public void A_system_added_while_its_phase_runs_runs_in_the_same_pass_without_a_fault()
+    {
+        var ran = new List<string>();
+        var runtime = TestWorld.Run(_ => { });
+        runtime.AddSystem(FramePhase.AfterFrame, new Adder(runtime, ran));
+        runtime.Tick();
+        runtime.Tick();
+        Assert.Equal(["first", "added", "first", "added"], ran);
+        Assert.Equal(0, runtime.Log.FaultCount);
+    }
+
     [Fact]
     public void A_component_that_switches_itself_off_and_on_is_called_once_a_frame()
     {

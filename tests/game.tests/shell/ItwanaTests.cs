@@ -55,4 +55,37 @@ public class ItwanaTests
         Assert.Equal(1, node.Scale.X, 3);
         Assert.Equal(new Vector2(10, 20), node.AnchoredPosition);
     }
+
+    [Fact]
+    public void On_a_model_a_looping_wobble_turns_it_while_enabled_and_puts_it_back_at_rest_when_disabled()
+    {
+        using var world = ShellWorld.Boot();
+        var scene = world.Runtime.Scenes.Active;
+        var drill = scene.Create("drill");
+        drill.Transform.LocalPosition = new Vector3(1, 2, 3);
+        drill.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        var wobble = drill.Add<Itwana>();
+        wobble.Kind = ItwanaKind.Rotate;
+        wobble.Method = ItwanaMethod.Punch;
+        wobble.Amount = new Vector3(20, 0, 0);
+        wobble.Seconds = 0.2f;
+        wobble.Loops = -1;
+        wobble.RealTime = false;
+        wobble.Enabled = false;
+
+        wobble.Enabled = true;
+        var turned = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            world.Runtime.Tick();
+            turned = MathF.Max(turned, MathF.Abs(Turnaround.Engine.Angles.Wrap180(drill.Transform.LocalEulerAngles.X)));
+        }
+        Assert.True(wobble.IsPlaying);
+        Assert.InRange(turned, 5, 20);
+
+        wobble.Enabled = false;
+        Assert.Equal(new Vector3(1, 2, 3), drill.Transform.LocalPosition);
+        Assert.Equal(90, drill.Transform.LocalEulerAngles.Y, 3);
+        Assert.Equal(0, Turnaround.Engine.Angles.Wrap180(drill.Transform.LocalEulerAngles.X), 3);
+    }
 }

@@ -119,6 +119,13 @@ internal static class BenchVerb
                 faults += session.FaultCount;
             }
 
+            // The publisher's screens in their sample scene, with the menu up.
+            using (var sample = PlaySession.Boot(new PlayOptions { View = view, Scenes = Sample.SampleMenu.Catalogue() }))
+            {
+                rows.AddRange(MeasureScene(sample, Sample.SampleMenu.SceneName, settings, view, ground, noDrawing));
+                faults += sample.FaultCount;
+            }
+
             using var soak = PlaySession.Boot(new PlayOptions { StartScene = start });
             rows.AddRange(MeasureMemory(soak, catalogue, settings.Loads));
             faults += soak.FaultCount;

@@ -192,17 +192,10 @@ internal sealed class Campaign(TextWriter output, IReadOnlyList<int>? order) : I
     {
         Pilot.Wait(1.2f);
         results++;
-        if (!bonus && results % 3 == 0 && Pilot.Find("triple") is { } triple)
+        if (!bonus && results % 3 == 0 && Pilot.Find("triple") is { } triple && TookAdvert(triple))
         {
-            Pilot.Tap(triple);
-            Pilot.Wait(0.3f);
-            if (WayToMenu.AdvertShown(Pilot))
-            {
-                WayToMenu.SitOutAdvert(Pilot);
-                Adverts++;
-                expectedCash += 3 * EconomyManager.CoinsPerLevel;
-                return;
-            }
+            expectedCash += 3 * EconomyManager.CoinsPerLevel;
+            return;
         }
         Pilot.Tap(Need("collect"));
         expectedCash += EconomyManager.CoinsPerLevel;
@@ -214,37 +207,37 @@ internal sealed class Campaign(TextWriter output, IReadOnlyList<int>? order) : I
     {
         Pilot.Wait(0.5f);
         claims++;
-        if (claims % 2 == 1)
-        {
-            Pilot.Tap(Need("claim"));
-            Pilot.Wait(0.3f);
-            if (WayToMenu.AdvertShown(Pilot))
-            {
-                WayToMenu.SitOutAdvert(Pilot);
-                Adverts++;
-                return;
-            }
-        }
+        if (claims % 2 == 1 && TookAdvert(Need("claim")))
+            return;
         if (Pilot.Find("lose") is { } lose)
             Pilot.Tap(lose);
     }
 
-    /// <summary>The first bonus offer is flown, with its advert; later ones are declined.</summary>
+    /// <summary>The first bonus offer is flown, with its advert; later ones, and one with no advert ready, are declined.</summary>
     private void Bonus()
     {
         Pilot.Wait(0.8f);
-        if (!bonusFlown)
-        {
-            Pilot.Tap(Need("fly"));
-            Pilot.Wait(0.3f);
-            if (WayToMenu.AdvertShown(Pilot))
-            {
-                WayToMenu.SitOutAdvert(Pilot);
-                Adverts++;
-                return;
-            }
-        }
+        if (UiManager.Instance!.Screen != ShellScreen.BonusOffer)
+            return;
+        if (!bonusFlown && TookAdvert(Need("fly")))
+            return;
+        // The way out without an advert shows a moment after the offer.
+        Pilot.WaitUntil(() => Pilot.Find("no thanks") is not null, 5, "the offer's no-thanks button");
         Pilot.Tap(Need("no thanks"));
+    }
+
+    /// <summary>Taps a button that asks for a rewarded advert, and sits the advert out when one comes.</summary>
+    private bool TookAdvert(Turnaround.Engine.Entity button)
+    {
+        var screen = UiManager.Instance!.Screen;
+        Pilot.Tap(button);
+        for (var waited = 0f; waited < 2 && !WayToMenu.AdvertShown(Pilot) && UiManager.Instance!.Screen == screen; waited += 0.1f)
+            Pilot.Wait(0.1f);
+        if (!WayToMenu.AdvertShown(Pilot))
+            return UiManager.Instance!.Screen != screen;
+        WayToMenu.SitOutAdvert(Pilot);
+        Adverts++;
+        return true;
     }
 
     private void FlyBonus()

@@ -40,6 +40,15 @@ internal static class LevelsVerb
         new TowingPilot(),
         new PlaneTowPilot(),
         new ForkliftPilot(),
+        new TyrePilot(),
+        new StairsPilot(),
+        new CheckInPilot(),
+        new LuggagePilot(),
+        new PackingPilot(),
+        new XrayPilot(),
+        new TrolleyPilot(),
+        new FirePilot(),
+        new DockPilot(),
     ];
 
     public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)

@@ -59,6 +59,15 @@ internal static class TourStops
         new("bus", "BusLevel", pilot => new Pilots.Ground.BusPilot(Turnaround.Game.Ground.Bus.BusVariant.Bus).Win(pilot, "bus")),
         new("taxi", "TaxiLevel", pilot => new Pilots.Ground.BusPilot(Turnaround.Game.Ground.Bus.BusVariant.Taxi).Win(pilot, "taxi")),
         new("sling-shot", "SlingShot", Pilots.Ground.SlingPilot.Visit),
+        new("tyre-change", "TyreChange", Pilots.Ground.TyrePilot.Win),
+        new("air-stairs", "AirStairs", Pilots.Ground.StairsPilot.Win),
+        new("check-in", "BaggageCounter", Pilots.Ground.CheckInPilot.Win),
+        new("luggage", "LugTransport", Pilots.Ground.LuggagePilot.Win),
+        new("bag-packing", "BagPacking", Pilots.Ground.PackingPilot.Win),
+        new("xray-check", "XrayCheck", Pilots.Ground.XrayPilot.Win),
+        new("baggage-trolley", "BaggageTrolley", Pilots.Ground.TrolleyPilot.Win),
+        new("fire-fighting", "FireFighting", Pilots.Ground.FirePilot.Win),
+        new("docking-bridge", "DockingBridge", Pilots.Ground.DockPilot.Win),
         new(
             "start",
             "Boot",
@@ -70,6 +79,8 @@ internal static class TourStops
         ),
         // The shell's screens and the bonus flight.
         .. ShellStops.All,
+        // The publisher's screens, in a sample scene of their own.
+        .. EconomyStops.All,
         new("runway-roll", "RunwayRoll", RollAlong),
         new("landing", "Landing", WatchTheLanding),
         new("taxi-takeoff", "TaxiTakeOff", TaxiOut),

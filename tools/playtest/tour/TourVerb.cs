@@ -9,12 +9,14 @@ namespace Turnaround.Playtest.Tour;
 /// <summary>Visits every stop of the tour, one fresh game each, and says how each went.</summary>
 internal static class TourVerb
 {
-    public static int Run(string? shotsDirectory, TextWriter output)
+    public static int Run(string? shotsDirectory, TextWriter output, IReadOnlyCollection<string>? only = null)
     {
         using var view = shotsDirectory is null ? null : OffscreenView.Open();
         var failures = 0;
         foreach (var stop in Stops())
         {
+            if (only is { Count: > 0 } && !only.Contains(stop.Name))
+                continue;
             var (ok, line) = Visit(stop, view, shotsDirectory);
             output.WriteLine(line);
             if (!ok)

@@ -3,7 +3,7 @@ using Turnaround.Engine;
 using Turnaround.Engine.Motion;
 using Turnaround.Game.Art.Planes;
 
-namespace Turnaround.Game.Flight.Landing;
+namespace Turnaround.Game.Flight;
 
 /// <summary>The plane model whose gear geometry the gear tables fix; <see cref="Default"/> takes the landing component's own values.</summary>
 public enum PlaneType

@@ -1,0 +1,99 @@
+using Orvo.Common;
+using Orvo.Modules.Ads;
+
+namespace Orvo.Economy.Adverts;
+
+/// <summary>
+/// One showing of a rewarded advert for a screen: it asks only when an advert is ready, listens to the
+/// advert's reward and end, and reports exactly one outcome, a frame after the end so that a reward
+/// reported just after the close still counts. An interstitial that stood in for the advert reports
+/// its reward with the context "InsteadOfRewarded" and no end of its own: that reward ends it too.
+/// </summary>
+public sealed class RewardedAdWatch
+{
+    public const string InsteadOfRewarded = nameof(InterstitialAdContext.InsteadOfRewarded);
+
+    private readonly string? onlyContext;
+    private Action<bool>? ended;
+    private bool rewarded;
+    private bool finished;
+
+    /// <param name="onlyContext">When given, callbacks of adverts shown for other contexts are ignored.</param>
+    public RewardedAdWatch(string? onlyContext = null) => this.onlyContext = onlyContext;
+
+    /// <summary>An advert was asked for and its outcome is not yet reported.</summary>
+    public bool Waiting => ended is not null;
+
+    /// <summary>
+    /// Shows a rewarded advert for <paramref name="context"/>; false, and nothing else, when none is ready.
+    /// With <paramref name="developmentMode"/> it counts as watched at once.
+    /// </summary>
+    public bool Start(string context, bool developmentMode, Action<bool> ended)
+    {
+        var hub = OrvoGameManager.Instance;
+        if (Waiting || hub is null)
+            return false;
+        if (developmentMode)
+        {
+            hub.AdManager.ShowRewardedAd(context);
+            ended(true);
+            return true;
+        }
+        if (!hub.AdManager.RewardedAdReadyToShow())
+        {
+            OrvoGameManager.SdkLog.Info($"[{context}] no rewarded advert is ready");
+            return false;
+        }
+        this.ended = ended;
+        rewarded = false;
+        finished = false;
+        hub.AdManager.SubscribeRewardedAdRewarded(OnRewarded);
+        hub.AdManager.SubscribeRewardedAdFinished(OnFinished);
+        hub.AdManager.ShowRewardedAd(context);
+        hub.DoAfter(() => finished || !Waiting, Resolve);
+        return true;
+    }
+
+    /// <summary>Stops listening without an outcome (the screen went away).</summary>
+    public void Cancel()
+    {
+        Unsubscribe();
+        ended = null;
+    }
+
+    private void OnRewarded(string context, string adUnitId)
+    {
+        if (context == InsteadOfRewarded)
+        {
+            rewarded = true;
+            finished = true;
+            return;
+        }
+        if (onlyContext is null || context == onlyContext)
+            rewarded = true;
+    }
+
+    private void OnFinished(string context, string adUnitId)
+    {
+        if (onlyContext is null || context == onlyContext || context == "")
+            finished = true;
+    }
+
+    private void Resolve()
+    {
+        var callback = ended;
+        if (callback is null)
+            return;
+        ended = null;
+        Unsubscribe();
+        callback(rewarded);
+    }
+
+    private void Unsubscribe()
+    {
+        if (OrvoGameManager.Instance is not { } hub)
+            return;
+        hub.AdManager.UnsubscribeRewardedAdRewarded(OnRewarded);
+        hub.AdManager.UnsubscribeRewardedAdFinished(OnFinished);
+    }
+}

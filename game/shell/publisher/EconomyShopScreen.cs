@@ -1,0 +1,245 @@
+using System.Numerics;
+using OrvoExternals.OrvoGameEconomics;
+using Turnaround.Engine;
+using Turnaround.Engine.Rendering;
+using Turnaround.Engine.Ui;
+using Turnaround.Game.Art.Ui;
+using Rarity = OrvoExternals.OrvoGameEconomics.OrvoShopScreen.ItemRarity;
+
+namespace Turnaround.Game.Shell.Publisher;
+
+/// <summary>
+/// The rarity shop's template: the preview of the item in use, a tab per rarity over pages of six tiles,
+/// and the random box and advert buttons under them.
+/// </summary>
+public static class EconomyShopScreen
+{
+    private static readonly Vector2 Centre = new(0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Vector2 Bottom = new(0.5f, 0);
+    private static readonly Vector2 PageSize = new(450, 300);
+    private static readonly Vector2 TileSize = new(134, 136);
+
+    public static readonly Color[] RarityColors = [UiPalette.Green, UiPalette.Blue, UiPalette.Purple];
+
+    public static OrvoShopScreen Build(Entity canvas, EconomyLook look)
+    {
+        var scene = canvas.Scene;
+        var (screen, panel) = look.Screen(scene, canvas, "OrvoShopScreen", new Vector2(500, 880), "Shop");
+        panel.Node.AnchoredPosition = new Vector2(0, -30);
+        var shop = screen.Entity.Add<OrvoShopScreen>();
+        shop._closeButton = Skin.CloseButton(scene, panel.Entity).Button;
+        EconomyScreens.Wallet(scene, panel.Entity, look);
+        var preview = look.WellAt(scene, panel.Entity, "preview", Top, new Vector2(0, -215), new Vector2(300, 170));
+        Skin.Burst(scene, preview.Entity, Centre, Vector2.Zero, 200, UiPalette.Yellow.WithAlpha(0.35f));
+        shop._itemPreviewImage = EconomyScreens.Icon(
+            scene,
+            preview.Entity,
+            PrizeIcons.Gift(UiPalette.Red, UiPalette.Yellow),
+            Vector2.Zero,
+            140
+        );
+        shop._itemPreviewImageCommon = PrizeIcons.Gift(UiPalette.Green, UiPalette.Yellow);
+        shop._itemPreviewImageRare = PrizeIcons.Gift(UiPalette.Blue, UiPalette.Yellow);
+        shop._itemPreviewImageEpic = PrizeIcons.Gift(UiPalette.Purple, UiPalette.Yellow);
+        shop._itemPreview3DRawImage = Skin.Node(scene, preview.Entity, "3d preview", Centre, Vector2.Zero, new Vector2(280, 160)).Entity;
+        shop._itemPreview3DRawImage.SetActive(false);
+        shop._previewCamera = scene.Create("preview camera", screen.Entity);
+        Tabs(scene, panel.Entity, shop);
+        foreach (var rarity in Enum.GetValues<Rarity>())
+            shop._itemCategories.Add(Pages(scene, panel.Entity, rarity, look, shop));
+        var buy = Skin.Button(
+            scene,
+            panel.Entity,
+            "buy box",
+            look.Accept,
+            "750",
+            Icons.Coin,
+            Bottom,
+            new Vector2(-112, 56),
+            new Vector2(216, 96)
+        );
+        Caption(scene, buy.Node.Entity, "Random box");
+        shop._buyButton = buy.Button;
+        shop._buyButtonPriceText = buy.Label;
+        var advert = Skin.Button(
+            scene,
+            panel.Entity,
+            "coins advert",
+            ButtonStyle.Accent,
+            "+500",
+            Icons.Advert,
+            Bottom,
+            new Vector2(112, 56),
+            new Vector2(216, 96)
+        );
+        Caption(scene, advert.Node.Entity, "Free coins");
+        advert.Node.Entity.Add<OrvoRewardedButton>()._rewardedButton = advert.Button;
+        shop._rewardedButtonPriceText = advert.Label;
+        shop._buttons = [advert.Button];
+        screen.Entity.SetActive(false);
+        return shop;
+    }
+
+    private static void Tabs(Scene scene, Entity panel, OrvoShopScreen shop)
+    {
+        var row = Skin.Node(scene, panel, "tabs", Top, new Vector2(0, -328), new Vector2(450, 64)).Entity;
+        var group = row.Add<ToggleGroup>();
+        string[] names = ["Common", "Rare", "Epic"];
+        var toggles = new Toggle[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var node = Skin.Node(
+                scene,
+                row,
+                names[i].ToLowerInvariant() + " tab",
+                new Vector2(0, 0.5f),
+                new Vector2(75 + i * 150, 0),
+                new Vector2(142, 60)
+            );
+            var face = node.Entity.Add<Image>();
+            face.Radius = 20;
+            face.OutlineWidth = 3.5f;
+            face.OutlineColor = UiPalette.Ink;
+            face.Depth = 6;
+            face.DepthColor = UiPalette.Ink.WithAlpha(0.45f);
+            var toggle = node.Entity.Add<Toggle>();
+            toggle.PressedScale = 0.96f;
+            Skin.Label(scene, node.Entity, names[i], 28);
+            var feel = node.Entity.Add<TabFeel>();
+            (feel.toggle, feel.face, feel.on, feel.off) = (toggle, face, RarityColors[i], RarityColors[i].WithAlpha(0.45f));
+            toggle.Group = group;
+            toggles[i] = toggle;
+        }
+        toggles[0].SetWithoutNotify(true);
+        (shop._commonToggle, shop._rareToggle, shop._epicToggle) = (toggles[0], toggles[1], toggles[2]);
+        (shop._commonToggleObject, shop._rareToggleObject, shop._epicToggleObject) = (
+            toggles[0].Entity,
+            toggles[1].Entity,
+            toggles[2].Entity
+        );
+    }
+
+    /// <summary>One rarity's paging view, shown while its tab is on; pages and ticks are added as tiles arrive.</summary>
+    private static ItemCategoryPage Pages(Scene scene, Entity panel, Rarity rarity, EconomyLook look, OrvoShopScreen shop)
+    {
+        var holder = Skin.Node(scene, panel, $"{rarity} pages", Top, new Vector2(0, -562), PageSize + new Vector2(0, 60)).Entity;
+        var viewNode = Skin.Node(scene, holder, "view", Top, Vector2.Zero, PageSize, Top);
+        viewNode.Clips = true;
+        viewNode.Entity.Add<Image>().Color = Color.Clear;
+        var view = viewNode.Entity.Add<PageView>();
+        var content = Skin.Node(
+            scene,
+            viewNode.Entity,
+            "pages",
+            new Vector2(0, 1),
+            Vector2.Zero,
+            new Vector2(0, PageSize.Y),
+            new Vector2(0, 1)
+        );
+        var row = content.Entity.Add<LayoutGroup>();
+        row.Direction = LayoutDirection.Horizontal;
+        row.ChildAlignment = new Vector2(0, 0.5f);
+        view.Content = content;
+        view.TickOn = UiPalette.Yellow;
+        view.TickOff = UiPalette.Paper;
+        var ticks = Skin.Node(scene, holder, "ticks", Bottom, new Vector2(0, 18), new Vector2(0, 16));
+        var page = holder.Add<ItemCategoryPage>();
+        page._itemRarity = rarity;
+        page._horizontalScrollSnap = view;
+        page._itemsGridLayoutRectTransform = _ => AddPage(scene, content, ticks, view);
+        page._shopItem = parent => Tile(scene, parent, rarity, look);
+        var toggle = rarity switch
+        {
+            Rarity.Common => shop._commonToggle,
+            Rarity.Rare => shop._rareToggle,
+            _ => shop._epicToggle,
+        };
+        holder.SetActive(rarity == Rarity.Common);
+        toggle?.OnValueChanged.AddListener(on => holder.SetActive(on));
+        return page;
+    }
+
+    private static UiNode AddPage(Scene scene, UiNode content, UiNode ticks, PageView view)
+    {
+        var index = content.Transform.ChildCount;
+        var page = scene.Create<UiNode>($"page {index + 1}", content.Entity);
+        page.SizeDelta = PageSize;
+        var grid = page.Entity.Add<LayoutGroup>();
+        grid.Direction = LayoutDirection.Grid;
+        grid.Columns = 3;
+        grid.CellSize = TileSize;
+        grid.GridSpacing = new Vector2(12, 14);
+        grid.ChildAlignment = new Vector2(0.5f, 0.5f);
+        content.SizeDelta = new Vector2(PageSize.X * (index + 1), PageSize.Y);
+        var tick = Skin.Node(
+                scene,
+                ticks.Entity,
+                $"tick {index + 1}",
+                new Vector2(0, 0.5f),
+                new Vector2(13 + index * 26, 0),
+                new Vector2(16)
+            )
+            .Entity.Add<Image>();
+        tick.Radius = 8;
+        tick.OutlineWidth = 2;
+        tick.OutlineColor = UiPalette.Ink;
+        tick.RaycastTarget = false;
+        view.Ticks.Add(tick);
+        ticks.SizeDelta = new Vector2((index + 1) * 26, 16);
+        return page;
+    }
+
+    private static OrvoShopItem Tile(Scene scene, Entity page, Rarity rarity, EconomyLook look)
+    {
+        var card = Skin.Card(scene, page, "tile", TileSize);
+        card.Color = look.Panel == UiPalette.Cream ? UiPalette.Paper : Color.Hex("33466F");
+        card.DepthColor = look.PanelEdge;
+        var tile = card.Entity.Add<OrvoShopItem>();
+        tile._itemButton = card.Entity.Add<Button>();
+        tile._itemButton.PressedScale = 0.95f;
+        var ring = Skin.Node(scene, card.Entity, "selected", Centre, Vector2.Zero, TileSize + new Vector2(12)).Entity.Add<Image>();
+        ring.Color = Color.Clear;
+        ring.Radius = 26;
+        ring.OutlineWidth = 6;
+        ring.OutlineColor = UiPalette.Yellow;
+        ring.RaycastTarget = false;
+        tile._selectedImage = ring;
+        var stripe = Skin.Node(scene, card.Entity, "rarity", Top, new Vector2(0, -8), new Vector2(TileSize.X - 24, 8)).Entity.Add<Image>();
+        stripe.Color = RarityColors[(int)rarity];
+        stripe.Radius = 4;
+        stripe.RaycastTarget = false;
+        tile._itemImage = EconomyScreens.Icon(scene, card.Entity, Icons.Plane, new Vector2(0, 10), 92);
+        tile._lockedImage = EconomyScreens.Icon(
+            scene,
+            card.Entity,
+            Icons.Lock,
+            new Vector2(0, 10),
+            62,
+            look.Panel == UiPalette.Cream ? UiPalette.InkSoft : UiPalette.Paper.WithAlpha(0.75f)
+        );
+        var name = Skin.Body(scene, card.Entity, "name", "", 18, Bottom, new Vector2(0, 18), new Vector2(TileSize.X - 12, 26));
+        name.Color = look.Panel == UiPalette.Cream ? UiPalette.Ink : UiPalette.Paper;
+        tile._itemNameText = name;
+        var used = Skin.Node(scene, card.Entity, "in use", Vector2.One, new Vector2(-10, -10), new Vector2(36)).Entity.Add<Image>();
+        used.Color = UiPalette.Green;
+        used.Radius = 18;
+        used.OutlineWidth = 3;
+        used.OutlineColor = UiPalette.Paper;
+        used.RaycastTarget = false;
+        EconomyScreens.Icon(scene, used.Entity, Icons.Check, Vector2.Zero, 24, UiPalette.Paper);
+        tile._usedImage = used;
+        return tile;
+    }
+
+    internal static void Caption(Scene scene, Entity button, string words)
+    {
+        var node = Skin.Node(scene, button, "caption", Top, new Vector2(0, 14), new Vector2(300, 30));
+        var text = node.Entity.Add<Text>();
+        text.Value = words;
+        text.Size = 22;
+        text.Color = UiPalette.Paper;
+        text.OutlineWidth = 3;
+        text.OutlineColor = UiPalette.Ink;
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Orvo.Economy.Content;
+using Orvo.Modules.UI;
+using Turnaround.Engine;
+using Turnaround.Engine.Ui;
+using Turnaround.Game.Art.Ui;
+
+namespace Turnaround.Game.Shell.Publisher;
+
+/// <summary>The UI module's result, retry and message panels in the game's skin, each hidden until it is shown.</summary>
+public static class ModulePanels
+{
+    private static readonly Vector2 Centre = new(0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Vector2 Bottom = new(0.5f, 0);
+    private static readonly EconomyLook Look = EconomyLook.HyperCasual;
+
+    /// <summary>The result panel with its reward line; the continue button takes the reward as it is.</summary>
+    public static (UIResultScreen Screen, UIRewardEntry Reward) Result(Scene scene, Entity canvas)
+    {
+        var (root, panel) = Look.Screen(scene, canvas, "result panel", new Vector2(470, 660), "Well done!");
+        var result = root.Entity.Add<UIResultScreen>();
+        result.scoreText = Look.Words(scene, panel.Entity, "score", "", 40, Top, new Vector2(0, -90), new Vector2(400, 56));
+        result.bestScoreText = Look.Words(scene, panel.Entity, "best", "", 26, Top, new Vector2(0, -140), new Vector2(400, 40));
+        (result.scorePrefixTextSuccess, result.scorePrefixTextFail, result.bestScorePrefixText) = ("Score ", "Score ", "Best ");
+        var well = Look.WellAt(scene, panel.Entity, "reward", Top, new Vector2(0, -275), new Vector2(300, 190));
+        result.rewardContainer = well.Entity;
+        Skin.Burst(scene, well.Entity, Centre, new Vector2(0, 16), 200).Entity.Add<UIRewardEntryBurstEffect>();
+        var entry = well.Entity.Add<UIRewardEntry>();
+        entry.rewardIcon = EconomyScreens.Icon(scene, well.Entity, Icons.Coin, new Vector2(0, 28), 92, UiPalette.Gold);
+        entry.rewardAmountText = Skin.Label(
+            scene,
+            Skin.Node(scene, well.Entity, "amount", Bottom, new Vector2(0, 34), new Vector2(260, 58)).Entity,
+            "",
+            48
+        );
+        entry.rewardAmountPrefix = "+";
+        var watch = Skin.Button(
+            scene,
+            panel.Entity,
+            "double",
+            ButtonStyle.Accent,
+            "",
+            Icons.Advert,
+            Bottom,
+            new Vector2(0, 150),
+            new Vector2(340, 96)
+        );
+        result.adWatchButton = watch.Button;
+        result.adWatchButtonText = watch.Label;
+        result.rewardedAdButtonLabel = "Double it";
+        watch.Button.OnClick.AddListener(result.OnAdWatchButtonClicked);
+        var reject = Skin.Button(
+            scene,
+            panel.Entity,
+            "no thanks",
+            ButtonStyle.Quiet,
+            "",
+            null,
+            Bottom,
+            new Vector2(0, 52),
+            new Vector2(250, 68)
+        );
+        result.rejectOfferButton = reject.Button;
+        result.rejectOfferButtonText = reject.Label;
+        result.rejectOfferButtonLabel = "No, thanks";
+        reject.Button.OnClick.AddListener(result.OnRejectOfferButtonClicked);
+        var next = Skin.Button(
+            scene,
+            panel.Entity,
+            "continue",
+            ButtonStyle.Primary,
+            "",
+            Icons.Play,
+            Bottom,
+            new Vector2(0, 110),
+            new Vector2(320, 96)
+        );
+        result.continueButton = next.Button;
+        result.continueButtonText = next.Label;
+        result.continueButtonLabel = "Continue";
+        next.Button.OnClick.AddListener(result.OnRejectOfferButtonClicked);
+        root.Entity.SetActive(false);
+        return (result, entry);
+    }
+
+    public static UIRetryScreen Retry(Scene scene, Entity canvas)
+    {
+        var (root, panel) = Look.Screen(scene, canvas, "retry panel", new Vector2(470, 620), "Out of lives");
+        var retry = root.Entity.Add<UIRetryScreen>();
+        retry.scoreText = Look.Words(scene, panel.Entity, "score", "", 36, Top, new Vector2(0, -90), new Vector2(400, 50));
+        retry.bestScoreText = Look.Words(scene, panel.Entity, "best", "", 26, Top, new Vector2(0, -136), new Vector2(400, 40));
+        (retry.scorePrefixText, retry.bestScorePrefixText) = ("Score ", "Best ");
+        var ring = Skin.Node(scene, panel.Entity, "countdown", Top, new Vector2(0, -285), new Vector2(200)).Entity.Add<Image>();
+        ring.Color = Look.Well;
+        ring.RingThickness = 20;
+        ring.RaycastTarget = false;
+        var bar = Skin.Node(scene, ring.Entity, "time left", Centre, Vector2.Zero, new Vector2(200)).Entity.Add<Image>();
+        (bar.Color, bar.RingThickness, bar.Fill, bar.FillOrigin, bar.RaycastTarget) = (UiPalette.Orange, 20, UiFill.Radial, 2, false);
+        retry.durationFGImage = bar;
+        retry.durationText = Skin.Label(scene, ring.Entity, "", 80);
+        var watch = Skin.Button(
+            scene,
+            panel.Entity,
+            "continue",
+            ButtonStyle.Primary,
+            "",
+            Icons.Advert,
+            Bottom,
+            new Vector2(0, 150),
+            new Vector2(340, 96)
+        );
+        retry.rewardedAdButton = watch.Button;
+        retry.retryButtonText = watch.Label;
+        watch.Button.OnClick.AddListener(retry.OnRetryButtonClicked);
+        var reject = Skin.Button(
+            scene,
+            panel.Entity,
+            "no thanks",
+            ButtonStyle.Quiet,
+            "",
+            null,
+            Bottom,
+            new Vector2(0, 52),
+            new Vector2(250, 68)
+        );
+        retry.rejectOfferButton = reject.Button;
+        retry.rejectButtonText = reject.Label;
+        reject.Button.OnClick.AddListener(retry.OnRejectButtonClicked);
+        root.Entity.SetActive(false);
+        return retry;
+    }
+
+    public static UIPopup Popup(Scene scene, Entity canvas)
+    {
+        var (root, panel) = Look.Screen(scene, canvas, "message popup", new Vector2(450, 500), "Notice");
+        var popup = root.Entity.Add<UIPopup>();
+        var ribbon = panel.Entity.Transform.Find("ribbon")!.Entity;
+        popup.titleText = ribbon.GetInChildren<Text>();
+        popup.popupImage = EconomyScreens.Icon(scene, panel.Entity, Icons.Star, Vector2.Zero, 100, UiPalette.Gold);
+        popup.popupImage.Node.AnchorMin = popup.popupImage.Node.AnchorMax = Top;
+        popup.popupImage.Node.AnchoredPosition = new Vector2(0, -120);
+        popup.messageText = Look.Words(scene, panel.Entity, "message", "", 28, Top, new Vector2(0, -250), new Vector2(390, 130));
+        var ok = Skin.Button(
+            scene,
+            panel.Entity,
+            "confirm",
+            ButtonStyle.Primary,
+            "",
+            Icons.Check,
+            Bottom,
+            new Vector2(0, 70),
+            new Vector2(300, 92)
+        );
+        popup.confirmationButtonText = ok.Label;
+        ok.Button.OnClick.AddListener(popup.Close);
+        root.Entity.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>A popup content item: its icon, title, message and button label.</summary>
+    public static OrvoContentItem PopupItem(int id, string name, string title, string message, string confirm, VectorIcon icon)
+    {
+        var item = ContentItemUtility.CreateUIPopupItem(id);
+        item.itemName = name;
+        item.GetDetail<IconDetail>()!.itemIcon = icon;
+        var detail = item.GetDetail<UIPopupDetail>()!;
+        (detail.title, detail.message, detail.confirmationButtonText) = (title, message, confirm);
+        return item;
+    }
+}

@@ -1,0 +1,104 @@
+using Orvo.Common.Interfaces;
+using Orvo.Economy.Content;
+using Orvo.Modules.UI;
+using Orvo.Modules.UI.Models;
+using Orvo.Modules.UI.Utility;
+using Turnaround.Engine;
+using Turnaround.Engine.Ui;
+using PanelType = Orvo.Economy.Content.UIPanelDetail.UIPanelTypeEnum;
+using State = Orvo.Modules.GameState.GameState;
+
+namespace OrvoPlatformSDK.Tests;
+
+public sealed class UIModuleTests
+{
+    [Fact]
+    public void A_listener_added_twice_hears_twice_until_one_is_removed()
+    {
+        var heard = 0;
+        OnEventSent listener = _ => heard++;
+        var e = new UIEvent();
+        e.Dispatch(null);
+        e += listener;
+        e += listener;
+        e.Dispatch(["x"]);
+        e -= listener;
+        e.Dispatch(null);
+        Assert.Equal(3, heard);
+    }
+
+    [Fact]
+    public void Game_over_texts_keep_their_positions()
+    {
+        Assert.Equal(3, UIEventUtility.ToStringArray(new GameOverUIEventData(GameOverType.Retry, -1, 0, 0, -1, 5, false)).Length);
+        var passed = UIEventUtility.ToStringArray(
+            new GameOverUIEventData(GameOverType.Passed, 10, 20, 0, -1, 0, false, autoCloseSeconds: 2.5f)
+        );
+        Assert.Equal(("True", "2.5"), (passed[5], passed[8]));
+        Assert.Empty(UIEventUtility.ToStringArray(new GameOverUIEventData((GameOverType)9, 0, 0, 0, 0, 0, false)));
+    }
+
+    [Fact]
+    public void Replacing_a_doubled_id_takes_the_place_of_its_last_copy_and_lookups_skip_unknown_ids()
+    {
+        OrvoContentItem Item(int id) => new() { itemID = id, itemName = $"i{id}" };
+        var config = new GlobalUIConfigurations { contentItems = [Item(1), Item(9), Item(2), Item(9), Item(4)] };
+        config.AddContentItem(Item(7), Item(9));
+        Assert.Equal([1, 2, 7, 4], config.contentItems.Select(i => i.itemID));
+        Assert.Equal([4, 2], config.GetContentItemsById([4, 99, 2]).Select(i => i.itemID));
+        Assert.False(config.IsPanelHorizontal(PanelType.Left));
+        Assert.Null(config.GetPrefabForPanel(PanelType.Top));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1f)]
+    [InlineData(5, 2, 0.4332f)]
+    [InlineData(5, 5, 1f)]
+    public void A_segmented_bar_fills_inside_its_padding(int segments, int segment, float fill)
+    {
+        var bar = new UILevelProgressSegmented();
+        bar.Setup(segments);
+        Assert.Equal(fill, bar.FillOf(segment), 4);
+    }
+
+    [Fact]
+    public void A_left_panel_sits_on_its_edge_when_shown_and_outside_it_when_hidden()
+    {
+        using var runtime = new Runtime(
+            new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "ui", scene => scene.Create<Canvas>("canvas")) }
+        );
+        runtime.Start(0);
+        runtime.Tick();
+        var canvas = runtime.Find("canvas")!;
+        var item = ContentItemUtility.CreateUIPanelItem(3);
+        item.itemName = "left";
+        var detail = item.GetDetail<UIPanelDetail>()!;
+        (detail.panelPosition, detail.startPercentage, detail.endPercentage, detail.visibleStates) = (
+            PanelType.Left,
+            0.3f,
+            0.7f,
+            [State.CoreGame]
+        );
+        var settings = new UISettings
+        {
+            globalConfig = new GlobalUIConfigurations
+            {
+                prefabLinks = [new(PanelType.Left, parent => parent.Scene.Create<UiNode>("bar", parent).Entity)],
+            },
+        };
+        var mods = new Orvo.Modules.GameMods.GameModManager();
+        mods.Initialize(new Orvo.Modules.GameMods.GameModSettings());
+        var target = Assert.Single(UIPanelBuilder.BuildUIPanels(settings, mods, canvas, [item]));
+        Assert.Equal("left", target.Entity.Name);
+        Assert.Equal(
+            (new System.Numerics.Vector2(-0.2f, 0.3f), new System.Numerics.Vector2(0, 0.7f)),
+            (target.rectT.AnchorMin, target.rectT.AnchorMax)
+        );
+        target.ShowUI();
+        Assert.Equal(
+            (new System.Numerics.Vector2(0, 0.3f), new System.Numerics.Vector2(0.2f, 0.7f)),
+            (target.rectT.AnchorMin, target.rectT.AnchorMax)
+        );
+        Assert.Empty(UIPanelBuilder.BuildUIPanels(settings, mods, canvas, []));
+    }
+}
