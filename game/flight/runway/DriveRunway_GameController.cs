@@ -9,7 +9,7 @@ namespace Turnaround.Game.Flight.Runway;
 /// The runway roll's level controller: its stored counter, a short start wait, and the hold hint the
 /// plane brings back whenever the player lets go.
 /// </summary>
-public sealed class RunwayRollController : MiniGameController<RunwayRollController>
+public sealed class DriveRunway_GameController : MiniGameController<DriveRunway_GameController>
 {
     public static readonly ControllerRow Settings = new("DriveRunway_levelno")
     {
