@@ -169,7 +169,7 @@ public static class SideViewScene
         first.LookAt = plane.Transform;
         first.OffsetInTargetSpace = false;
         first.Offset = new Vector3(-reach * 1.1f - 14, reach * 0.65f + 9, reach * 1.7f + 18);
-        first.LookOffset = new Vector3(0, reach * 0.1f, -reach * 0.6f - 15);
+        first.LookOffset = new Vector3(0, reach * 0.1f, -reach * 0.3f - 12);
         first.PositionDamping = 0.25f;
         first.FieldOfView = 55;
         plane.Cam1 = first.Entity;
