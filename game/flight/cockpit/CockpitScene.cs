@@ -103,7 +103,7 @@ public static class CockpitScene
         var pivot = scene.Create("camTarget", model.Entity);
         pivot.Transform.LocalPosition = model.CameraPivot.Transform.LocalPosition;
         plane.CamTarget = pivot;
-        plane.CamDistance = reach * 1.3f + 8;
+        plane.CamDistance = reach * 1.9f + 10;
         plane.CamHeight = reach * 0.35f + 3;
         return eyeHeight - StartHeight + GroundLevel.Paved;
     }
