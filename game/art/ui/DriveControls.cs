@@ -176,7 +176,8 @@ public sealed record DriveControls(SteeringWheel Wheel, Pedal Gas, Pedal Brake)
     /// <summary>The wheel at the bottom left, the pedals at the bottom right, both just above the banner strip.</summary>
     public static DriveControls Build(Scene scene, Entity canvas)
     {
-        var lift = HudSlots.BottomBand - 10;
+        // Their lowest edges, 20 px up from the bottom before, now meet the banner strip's top.
+        var lift = HudSlots.BottomBand - 20;
         var wheel = MakeWheel(scene, canvas, new Vector2(0, 0), new Vector2(100, 106 + lift), 172);
         var brake = MakePedal(
             scene,
