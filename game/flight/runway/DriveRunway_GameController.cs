@@ -28,9 +28,9 @@ public sealed class DriveRunway_GameController : MiniGameController<DriveRunway_
 
     protected override void OnLevelChosen(Entity level) => Layout = level.Get<RunwayLayout>();
 
+    /// <summary>The roll's win is confetti alone: unlike the drives, it gives no success buzz.</summary>
     protected override void OnSuccess()
     {
-        base.OnSuccess();
         Effects.WinConfetti(Scene);
         Runtime.Audio.Play(Art.Sounds.Sounds.Confetti);
     }
