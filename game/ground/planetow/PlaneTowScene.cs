@@ -25,6 +25,9 @@ public static class PlaneTowScene
 {
     public const int LevelId = 20;
 
+    /// <summary>How far the driving controls stand above the bottom edge, reference pixels.</summary>
+    private const float AboveBanner = HudSlots.BottomBand - 10;
+
     private static readonly Vector3 BaseCenter = new(30, 0, 70);
 
     private static readonly Vector2 BaseSize = new(210, 320);
@@ -39,7 +42,8 @@ public static class PlaneTowScene
         controller.PlanesParent = Planes(scene);
 
         var canvas = Skin.Canvas(scene, "plane tow ui");
-        var dashboard = scene.Create<UiNode>("dashboard", canvas.Entity).Stretch().Entity;
+        // The wheel and pedals stand clear of the advert banner along the bottom edge.
+        var dashboard = scene.Create<UiNode>("dashboard", canvas.Entity).Stretch(0, AboveBanner, 0, 0).Entity;
         var controls = DriveControls.Build(scene, dashboard);
         controller.Dashboard = dashboard;
 
@@ -83,8 +87,16 @@ public static class PlaneTowScene
             tow.cameras.Add(shot);
         }
 
-        var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Tow the plane along the yellow line", "W", "↑");
-        hint.WordsOffset = new Vector2(-110, 390);
+        var hint = Hint.Show(
+            scene,
+            HintGesture.Hold,
+            new Vector2(490, 150 + AboveBanner),
+            null,
+            "Tow the plane along the yellow line",
+            "W",
+            "↑"
+        );
+        hint.WordsOffset = new Vector2(-110, 237);
         truck.Entity.Add<HideWhenMoving>().Set(hint, vehicle);
         controller.Guides.Add(hint.Entity);
 

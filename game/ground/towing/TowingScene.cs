@@ -35,6 +35,9 @@ public static class TowingScene
     /// <summary>The stand the plane starts on: nose wheel at the origin, heading +z.</summary>
     public static readonly Stand Stand = new(1, Vector3.Zero, 0, Airport.StandWidth, Airport.StandDepth);
 
+    /// <summary>How far the driving controls stand above the bottom edge, reference pixels.</summary>
+    private const float AboveBanner = HudSlots.BottomBand - 10;
+
     public static void Build(Scene scene)
     {
         EnvironmentLoader.Place(scene);
@@ -45,7 +48,8 @@ public static class TowingScene
         manager.PlanesParent = Planes(scene);
 
         var canvas = Skin.Canvas(scene, "towing ui");
-        var controls = scene.Create<UiNode>("mobileControls", canvas.Entity).Stretch().Entity;
+        // The wheel and pedals stand clear of the advert banner along the bottom edge.
+        var controls = scene.Create<UiNode>("mobileControls", canvas.Entity).Stretch(0, AboveBanner, 0, 0).Entity;
         var drive = DriveControls.Build(scene, controls);
         controls.SetActive(false);
         manager.mobileControls = controls;
@@ -99,8 +103,16 @@ public static class TowingScene
     {
         if (!manager.GameStarted)
             return;
-        var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Tow the plane to the green box", "W", "↑");
-        hint.WordsOffset = new Vector2(-110, 390);
+        var hint = Hint.Show(
+            scene,
+            HintGesture.Hold,
+            new Vector2(490, 150 + AboveBanner),
+            null,
+            "Tow the plane to the green box",
+            "W",
+            "↑"
+        );
+        hint.WordsOffset = new Vector2(-110, 237);
         tug.Entity.Add<HideWhenMoving>().Set(hint, tug.Entity.Get<Vehicle>()!);
         manager.Guides.Add(hint.Entity);
     }
