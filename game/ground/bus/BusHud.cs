@@ -42,9 +42,10 @@ public sealed record BusHud(
             new Vector2(-118, -HudSlots.TopBand - 45),
             new Vector2(190, 58)
         );
-        picked.Node.Stretch(14, 2, 112, 2);
-        var total = Skin.Label(scene, picked.Node.ParentNode!.Entity, "of 0", 30);
-        total.Node.Stretch(66, 2, 14, 2);
+        picked.Node.Stretch(14, 2, 120, 2);
+        Skin.Label(scene, picked.Node.ParentNode!.Entity, "of", 30).Node.Stretch(70, 2, 70, 2);
+        var total = Skin.Label(scene, picked.Node.ParentNode!.Entity, "0", 30);
+        total.Node.Stretch(120, 2, 14, 2);
         var caption = Skin.Label(scene, picked.Node.ParentNode!.Entity, variant.IsGolf ? "IN THE CART" : "ABOARD", 18);
         caption.Node.Stretch(0, -34, 0, 58);
         var drive = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150 + AboveBanner), null, variant.DriveWords, "W", "↑");

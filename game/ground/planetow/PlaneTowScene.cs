@@ -143,6 +143,7 @@ public static class PlaneTowScene
         EndShot(scene, game, level, route);
         var marker = TargetMarker.Create(scene, finish + new Vector3(0, 2, 0), UiPalette.Green);
         marker.Entity.Name = PT_TowTruck.IndicatorName;
+        marker.BottomMargin = AboveBanner + 230;
         game.Guides.Add(marker.Entity);
     }
 

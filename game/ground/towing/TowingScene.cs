@@ -219,6 +219,7 @@ public static class TowingScene
         var finish = Finish(scene, level, layout.Finish);
         endShot.Position = finish + new Vector3(-16, 16, -24);
         var marker = TargetMarker.Create(scene, finish + new Vector3(0, 1.5f, 0), UiPalette.Green);
+        marker.BottomMargin = AboveBanner + 230;
         marker.Entity.SetActive(false);
         towing.Attached += () => marker.Entity.SetActive(manager.GameStarted);
         manager.Guides.Add(marker.Entity);
