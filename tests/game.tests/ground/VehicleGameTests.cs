@@ -108,4 +108,67 @@ public class VehicleGameTests
         sling.ThrowBall(-0.3f);
         Assert.Equal(2, made);
     }
+
+    [Fact]
+    public void The_handle_keeps_to_its_side_limits_launches_only_below_the_press_and_is_dead_while_locked()
+    {
+        SlingShotManager? sling = null;
+        DragObject? handle = null;
+        var made = 0;
+        using var runtime = Open(scene =>
+        {
+            var camera = scene.Create("camera");
+            camera.Transform.Position = new Vector3(0, 0, -5);
+            camera.Add<Turnaround.Engine.Rendering.Camera>();
+            sling = scene.Create<SlingShotManager>("sling");
+            sling.aimer = scene.Create("aimer").Transform;
+            sling.aimer.Entity.SetActive(false);
+            sling.ball = () =>
+            {
+                made++;
+                return scene.Create("car");
+            };
+            var e = scene.Create("handle");
+            e.Add<Turnaround.Engine.Physics.BoxCollider>().Size = new Vector3(0.5f);
+            handle = e.Add<DragObject>();
+        });
+        runtime.Tick();
+        var input = runtime.Input;
+        var centre = input.ScreenSize / 2;
+        void Step(Turnaround.Engine.Input.InputEvent e)
+        {
+            input.Enqueue(e);
+            runtime.Tick();
+        }
+
+        Step(Turnaround.Engine.Input.InputEvent.Move(centre));
+        Step(Turnaround.Engine.Input.InputEvent.Press(centre));
+        Assert.True(sling!.aimer!.Entity.ActiveSelf);
+        // Far to the right and a little down: the handle stops at its side limit.
+        Step(Turnaround.Engine.Input.InputEvent.Move(centre + new Vector2(600, -40)));
+        Assert.Equal(DragObject.SideClamp, handle!.Transform.Position.X, 3);
+        // Let go level with the press point's direction: nothing flies and the aiming goes on.
+        var level = Vector2.Normalize(centre) * (centre.Length() + 100);
+        Step(Turnaround.Engine.Input.InputEvent.Move(level));
+        Step(Turnaround.Engine.Input.InputEvent.Release(level));
+        Assert.Equal(0, made);
+        Assert.True(handle._isRotating);
+
+        // Still held off to the side: take it there and pull it down.
+        var at = runtime.Render.MainCamera!.WorldToScreen(handle.Transform.Position, input.ScreenSize);
+        var grip = new Vector2(at.X, at.Y);
+        Step(Turnaround.Engine.Input.InputEvent.Move(grip));
+        Step(Turnaround.Engine.Input.InputEvent.Press(grip));
+        Step(Turnaround.Engine.Input.InputEvent.Move(grip - new Vector2(0, 200)));
+        Step(Turnaround.Engine.Input.InputEvent.Release(grip - new Vector2(0, 200)));
+        Assert.Equal(1, made);
+        Assert.False(handle._isRotating);
+        Assert.Equal(Vector3.Zero, handle.Transform.Position);
+
+        // Locked until the reload: a press neither shows the aimer nor starts aiming.
+        Step(Turnaround.Engine.Input.InputEvent.Move(centre));
+        Step(Turnaround.Engine.Input.InputEvent.Press(centre));
+        Assert.False(sling.aimer.Entity.ActiveSelf);
+        Assert.False(handle._isRotating);
+    }
 }
