@@ -67,12 +67,13 @@ public static class PlaneTowScene
         cam.FieldOfView = 55;
         cam.Far = 900;
         camera.Add<CameraBrain>();
-        // Behind and high over the plane's nose; then higher and wider; then low and close for the stand.
+        // Behind and high over the plane's nose, the truck held near the middle of the view (clear of the dashboard
+        // and through the turns); then higher and wider; then low and close for the stand.
         (Vector3 Offset, Vector3 Look)[] shots =
         [
-            (new(0, 21, -22), new(0, 0, 12)),
-            (new(0, 30, -26), new(0, 0, 18)),
-            (new(0, 15, -16), new(0, 0, 9)),
+            (new(0, 22, -20), new(0, 0, 5)),
+            (new(0, 30, -24), new(0, 0, 7)),
+            (new(0, 16, -15), new(0, 0, 4)),
         ];
         for (var i = 0; i < shots.Length; i++)
         {
