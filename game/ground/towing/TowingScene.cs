@@ -70,8 +70,9 @@ public static class TowingScene
         var chase = back.Add<VirtualCamera>();
         chase.Follow = tug.Transform;
         chase.LookAt = tug.Transform;
-        chase.Offset = new Vector3(0, 21, -22);
-        chase.LookOffset = new Vector3(0, 0, 12);
+        // The tug near the middle of the view, clear of the dashboard, with the plane's nose behind it.
+        chase.Offset = new Vector3(0, 22, -20);
+        chase.LookOffset = new Vector3(0, 0, 6);
         chase.Priority = 15;
         back.SetActive(false);
         manager.backCamera = back;
