@@ -25,6 +25,9 @@ public static class PlaneTowScene
 {
     public const int LevelId = 20;
 
+    /// <summary>Slowing with no pedal pressed while driving, m/s²; the controller pulls up short at the end.</summary>
+    public const float RollingCoast = 2.5f;
+
     /// <summary>How far the driving controls stand above the bottom edge, reference pixels.</summary>
     private const float AboveBanner = HudSlots.BottomBand - 10;
 
@@ -54,6 +57,8 @@ public static class PlaneTowScene
         vehicle.TopSpeed = 8;
         vehicle.Acceleration = 3.5f;
         vehicle.TurnRate = 55;
+        // Off the gas it rolls on, so that a player with the mouse alone can let go of the pedal to steer.
+        vehicle.CoastDeceleration = RollingCoast;
         vehicle.CanControl = false;
         EngineNote.On(vehicle, Art.Sounds.Sounds.DieselLoop);
         var driver = truck.Entity.Add<DashboardDriver>();

@@ -35,6 +35,9 @@ public static class TowingScene
     /// <summary>The stand the plane starts on: nose wheel at the origin, heading +z.</summary>
     public static readonly Stand Stand = new(1, Vector3.Zero, 0, Airport.StandWidth, Airport.StandDepth);
 
+    /// <summary>Slowing with no pedal pressed while driving, m/s²; the manager pulls up short at the end.</summary>
+    public const float RollingCoast = 2.5f;
+
     /// <summary>How far the driving controls stand above the bottom edge, reference pixels.</summary>
     private const float AboveBanner = HudSlots.BottomBand - 10;
 
@@ -128,6 +131,8 @@ public static class TowingScene
         vehicle.ReverseSpeed = 3;
         vehicle.Acceleration = 3.5f;
         vehicle.TurnRate = 55;
+        // Off the gas it rolls on, so that a player with the mouse alone can let go of the pedal to steer.
+        vehicle.CoastDeceleration = RollingCoast;
         vehicle.CanControl = false;
         vehicle.VisualBody = null;
         tug.Entity.Get<Rigidbody>()!.IsKinematic = true;
