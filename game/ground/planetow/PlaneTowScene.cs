@@ -102,7 +102,8 @@ public static class PlaneTowScene
             "W",
             "↑"
         );
-        hint.WordsOffset = new Vector2(-110, 237);
+        // The words sit under the top bar and the edge arrow's highest place.
+        hint.WordsOffset = new Vector2(-110, 157);
         truck.Entity.Add<HideWhenMoving>().Set(hint, vehicle);
         controller.Guides.Add(hint.Entity);
 

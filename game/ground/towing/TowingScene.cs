@@ -116,7 +116,8 @@ public static class TowingScene
             "W",
             "↑"
         );
-        hint.WordsOffset = new Vector2(-110, 237);
+        // The words sit under the top bar and the edge arrow's highest place.
+        hint.WordsOffset = new Vector2(-110, 157);
         tug.Entity.Add<HideWhenMoving>().Set(hint, tug.Entity.Get<Vehicle>()!);
         manager.Guides.Add(hint.Entity);
     }
