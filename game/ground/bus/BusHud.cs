@@ -19,9 +19,6 @@ public sealed record BusHud(
     Hint ToPlane
 )
 {
-    /// <summary>How far the dashboard stands above the bottom edge, reference pixels.</summary>
-    public const float AboveBanner = HudSlots.BottomBand - 10;
-
     /// <summary>Puts the driving words under the hearts and the passenger count, clear of the shell's top bar.</summary>
     private static readonly Vector2 WordsOffset = new(-110, 137);
 
@@ -29,7 +26,7 @@ public sealed record BusHud(
     {
         var canvas = Skin.Canvas(scene, "bus ui");
         // The wheel and pedals stand clear of the advert banner along the bottom edge.
-        var dashboard = scene.Create<UiNode>("dashboard", canvas.Entity).Stretch(0, AboveBanner, 0, 0).Entity;
+        var dashboard = scene.Create<UiNode>("dashboard", canvas.Entity).Stretch().Entity;
         var controls = DriveControls.Build(scene, dashboard);
         var hearts = HeartDisplay.Build(scene, canvas.Entity, 3, HudSlots.Hearts);
         var picked = Skin.Pill(
@@ -48,19 +45,11 @@ public sealed record BusHud(
         total.Node.Stretch(120, 2, 14, 2);
         var caption = Skin.Label(scene, picked.Node.ParentNode!.Entity, variant.IsGolf ? "IN THE CART" : "ABOARD", 18);
         caption.Node.Stretch(0, -34, 0, 58);
-        var drive = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150 + AboveBanner), null, variant.DriveWords, "W", "↑");
+        var drive = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, variant.DriveWords, "W", "↑");
         drive.WordsOffset = WordsOffset;
         var board = Hint.Show(scene, HintGesture.Hold, new Vector2(270, 430), null, "Hold the screen to let the passengers board");
         board.Entity.SetActive(false);
-        var toPlane = Hint.Show(
-            scene,
-            HintGesture.Hold,
-            new Vector2(490, 150 + AboveBanner),
-            null,
-            "Now drive them to the plane",
-            "W",
-            "↑"
-        );
+        var toPlane = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Now drive them to the plane", "W", "↑");
         toPlane.WordsOffset = WordsOffset;
         toPlane.Entity.SetActive(false);
         return new BusHud(dashboard, controls, hearts, picked, total, picked.Node.ParentNode!.Entity, drive, board, toPlane);

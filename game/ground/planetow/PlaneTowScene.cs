@@ -28,9 +28,6 @@ public static class PlaneTowScene
     /// <summary>Slowing with no pedal pressed while driving, m/s²; the controller pulls up short at the end.</summary>
     public const float RollingCoast = 2.5f;
 
-    /// <summary>How far the driving controls stand above the bottom edge, reference pixels.</summary>
-    private const float AboveBanner = HudSlots.BottomBand - 10;
-
     private static readonly Vector3 BaseCenter = new(30, 0, 70);
 
     private static readonly Vector2 BaseSize = new(210, 320);
@@ -46,7 +43,7 @@ public static class PlaneTowScene
 
         var canvas = Skin.Canvas(scene, "plane tow ui");
         // The wheel and pedals stand clear of the advert banner along the bottom edge.
-        var dashboard = scene.Create<UiNode>("dashboard", canvas.Entity).Stretch(0, AboveBanner, 0, 0).Entity;
+        var dashboard = scene.Create<UiNode>("dashboard", canvas.Entity).Stretch().Entity;
         var controls = DriveControls.Build(scene, dashboard);
         controller.Dashboard = dashboard;
 
@@ -93,15 +90,7 @@ public static class PlaneTowScene
             tow.cameras.Add(shot);
         }
 
-        var hint = Hint.Show(
-            scene,
-            HintGesture.Hold,
-            new Vector2(490, 150 + AboveBanner),
-            null,
-            "Tow the plane along the yellow line",
-            "W",
-            "↑"
-        );
+        var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Tow the plane along the yellow line", "W", "↑");
         // The words sit under the top bar and the edge arrow's highest place.
         hint.WordsOffset = new Vector2(-110, 157);
         truck.Entity.Add<HideWhenMoving>().Set(hint, vehicle);
@@ -150,7 +139,7 @@ public static class PlaneTowScene
         EndShot(scene, game, level, route);
         var marker = TargetMarker.Create(scene, finish + new Vector3(0, 2, 0), UiPalette.Green);
         marker.Entity.Name = PT_TowTruck.IndicatorName;
-        marker.BottomMargin = AboveBanner + 230;
+        marker.BottomMargin = HudSlots.BottomBand + 220;
         game.Guides.Add(marker.Entity);
     }
 

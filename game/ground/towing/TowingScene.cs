@@ -38,9 +38,6 @@ public static class TowingScene
     /// <summary>Slowing with no pedal pressed while driving, m/s²; the manager pulls up short at the end.</summary>
     public const float RollingCoast = 2.5f;
 
-    /// <summary>How far the driving controls stand above the bottom edge, reference pixels.</summary>
-    private const float AboveBanner = HudSlots.BottomBand - 10;
-
     public static void Build(Scene scene)
     {
         EnvironmentLoader.Place(scene);
@@ -52,7 +49,7 @@ public static class TowingScene
 
         var canvas = Skin.Canvas(scene, "towing ui");
         // The wheel and pedals stand clear of the advert banner along the bottom edge.
-        var controls = scene.Create<UiNode>("mobileControls", canvas.Entity).Stretch(0, AboveBanner, 0, 0).Entity;
+        var controls = scene.Create<UiNode>("mobileControls", canvas.Entity).Stretch().Entity;
         var drive = DriveControls.Build(scene, controls);
         controls.SetActive(false);
         manager.mobileControls = controls;
@@ -107,15 +104,7 @@ public static class TowingScene
     {
         if (!manager.GameStarted)
             return;
-        var hint = Hint.Show(
-            scene,
-            HintGesture.Hold,
-            new Vector2(490, 150 + AboveBanner),
-            null,
-            "Tow the plane to the green box",
-            "W",
-            "↑"
-        );
+        var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Tow the plane to the green box", "W", "↑");
         // The words sit under the top bar and the edge arrow's highest place.
         hint.WordsOffset = new Vector2(-110, 157);
         tug.Entity.Add<HideWhenMoving>().Set(hint, tug.Entity.Get<Vehicle>()!);
@@ -226,7 +215,7 @@ public static class TowingScene
         var finish = Finish(scene, level, layout.Finish);
         endShot.Position = finish + new Vector3(-16, 16, -24);
         var marker = TargetMarker.Create(scene, finish + new Vector3(0, 1.5f, 0), UiPalette.Green);
-        marker.BottomMargin = AboveBanner + 230;
+        marker.BottomMargin = HudSlots.BottomBand + 220;
         marker.Entity.SetActive(false);
         towing.Attached += () => marker.Entity.SetActive(manager.GameStarted);
         manager.Guides.Add(marker.Entity);
