@@ -25,7 +25,7 @@ public static class EconomyShopScreen
     public static OrvoShopScreen Build(Entity canvas, EconomyLook look)
     {
         var scene = canvas.Scene;
-        var (screen, panel) = look.Screen(scene, canvas, "OrvoShopScreen", new Vector2(500, 880), "Shop");
+        var (screen, panel) = look.Screen(scene, canvas, "OrvoShopScreen", new Vector2(480, 880), "Shop");
         panel.Node.AnchoredPosition = new Vector2(0, -30);
         var shop = screen.Entity.Add<OrvoShopScreen>();
         shop._closeButton = Skin.CloseButton(scene, panel.Entity).Button;
