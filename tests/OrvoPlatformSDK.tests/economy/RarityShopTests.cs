@@ -186,6 +186,24 @@ public sealed class RarityShopTests : IDisposable
     }
 
     [Fact]
+    public void An_advert_asked_for_when_none_is_ready_leaves_nothing_waiting()
+    {
+        using var test = Boot(1, 0);
+        Assert.False(test.Hub.AdManager.RewardedAdReadyToShow());
+        var outcomes = new List<bool>();
+        var watch = new Orvo.Economy.Adverts.RewardedAdWatch();
+        Assert.False(watch.Start("ShopRewarded", developmentMode: false, outcomes.Add));
+        Assert.False(watch.Waiting);
+        // The shop's own button asks the same way: no coins, and the next tap is not refused as a repeat.
+        Shop.OnRewardedButtonClicked();
+        test.Runtime.Tick(5);
+        Assert.Equal(100, Controller.GetTotalCoins());
+        Assert.True(watch.Start("ShopRewarded", developmentMode: true, outcomes.Add));
+        Assert.Equal([true], outcomes);
+        Assert.False(watch.Waiting);
+    }
+
+    [Fact]
     public void A_box_the_wallet_cannot_cover_is_not_opened()
     {
         using var test = Boot(3, 0);
