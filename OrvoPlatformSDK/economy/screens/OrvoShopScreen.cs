@@ -525,7 +525,10 @@ public sealed partial class OrvoShopScreen : Component, IGameEconomicsScreen, IO
 
     /// <summary>The tiles of a rarity that are neither in the unlocked list nor flagged unlocked.</summary>
     private List<OrvoShopItem> Winnable(ItemRarity rarity) =>
-        [.. ItemArrayDecider(rarity).Where(t => !_unlockedShopItems[rarity].Contains(t.ItemId) && Asset(t.ItemId, rarity)?.UnLocked != true)];
+        [
+            .. ItemArrayDecider(rarity)
+                .Where(t => !_unlockedShopItems[rarity].Contains(t.ItemId) && Asset(t.ItemId, rarity)?.UnLocked != true),
+        ];
 
     private IEnumerable<OrvoShopItem> AllTiles() => _orvoCommonShopItems.Concat(_orvoRareShopItems).Concat(_orvoEpicShopItems);
 
