@@ -24,6 +24,9 @@ public sealed class RewardedAdWatch
     /// <summary>An advert was asked for and its outcome is not yet reported.</summary>
     public bool Waiting => ended is not null;
 
+    /// <summary>The advert asked for has reported its end (or a stand-in its reward); the outcome follows a frame later.</summary>
+    public bool Finished => Waiting && finished;
+
     /// <summary>
     /// Shows a rewarded advert for <paramref name="context"/>; false, and nothing else, when none is ready.
     /// With <paramref name="developmentMode"/> it counts as watched at once.

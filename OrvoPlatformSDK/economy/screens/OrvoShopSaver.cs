@@ -25,7 +25,15 @@ public static class OrvoShopSaver
             Log.Warning("[Orvo Game Economics] no data folder to keep the shop items in");
             return;
         }
-        var save = LoadUnlockedShopItems() ?? new ShopSave();
+        var save = LoadUnlockedShopItems();
+        if (save is null && File.Exists(path))
+        {
+            // The file is there but could not be read (an unreadable one has been set aside already):
+            // writing now would replace the unlocks it holds with this one item.
+            Log.Error("[Orvo Game Economics] the shop items were not saved: the save file could not be read");
+            return;
+        }
+        save ??= new ShopSave();
         if (isNewItem)
             save.UnlockedShopItems[itemRarity].Add(itemId);
         save.InUseItemId = itemId;

@@ -270,7 +270,9 @@ public sealed partial class OrvoShopScreen : Component, IGameEconomicsScreen, IO
             return;
         var rarity = _activePageRarity;
         var price = GetItemPrice(rarity);
-        if (LockedItemCount(rarity) == 0 || wallet.GetTotalCoins() < price)
+        // The draw decides what can be won: an item unlocked by a facade call, or still listed after its
+        // flags were cleared, is not, so a box with nothing left to give is never paid for.
+        if (LockedItemCount(rarity) == 0 || Winnable(rarity).Count == 0 || wallet.GetTotalCoins() < price)
         {
             SetBuyButtonInteractability(LockedItemCount(rarity), rarity);
             return;
@@ -303,7 +305,7 @@ public sealed partial class OrvoShopScreen : Component, IGameEconomicsScreen, IO
     /// </summary>
     public int SelectRandomItem(ItemRarity itemRarity, bool pick, AnalyticsSource source)
     {
-        var locked = ItemArrayDecider(itemRarity).Where(t => !_unlockedShopItems[itemRarity].Contains(t.ItemId)).ToList();
+        var locked = Winnable(itemRarity);
         if (locked.Count > 1 && itemRarity == _previouslySelectedItemRarity)
             locked.RemoveAll(t => t.ItemId == _previouslySelectedItemId);
         if (locked.Count == 0)
@@ -520,6 +522,13 @@ public sealed partial class OrvoShopScreen : Component, IGameEconomicsScreen, IO
             ItemRarity.Epic => _orvoEpicShopItems,
             _ => throw new ArgumentOutOfRangeException("itemRarity"),
         };
+
+    /// <summary>The tiles of a rarity that are neither in the unlocked list nor flagged unlocked.</summary>
+    private List<OrvoShopItem> Winnable(ItemRarity rarity) =>
+        [
+            .. ItemArrayDecider(rarity)
+                .Where(t => !_unlockedShopItems[rarity].Contains(t.ItemId) && Asset(t.ItemId, rarity)?.UnLocked != true),
+        ];
 
     private IEnumerable<OrvoShopItem> AllTiles() => _orvoCommonShopItems.Concat(_orvoRareShopItems).Concat(_orvoEpicShopItems);
 

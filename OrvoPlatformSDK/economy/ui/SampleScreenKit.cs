@@ -16,10 +16,23 @@ public sealed class UIButtonIconPosition : Component
     public Vector2 anchoredPositionPressed;
     public bool buttonPressed;
 
+    private Button? button;
+
     protected override void OnFirstFrame()
     {
         if (iconImage is not null)
             iconTransform = iconImage.Node;
+        // The button of the same object brings the pointer's down and up.
+        button = Entity.Get<Button>();
+        button?.OnDown.AddListener(OnPointerDown);
+        button?.OnUp.AddListener(OnPointerUp);
+    }
+
+    protected override void OnFrame()
+    {
+        // A press that a drag or a hide took away brings no up: the icon goes back all the same.
+        if (buttonPressed && button is { IsPressed: false })
+            OnPointerUp();
     }
 
     public void OnPointerDown()

@@ -55,6 +55,13 @@ public sealed class UIRetryScreen : Component
 
     protected override void OnFirstFrame() => InitializeRetryScreen();
 
+    protected override void OnFrame()
+    {
+        // Now and then, the advert's state for whoever reads the log.
+        if (Random.NextSingle() * 100 < 1)
+            Log.Info($"{rewardedAd.Waiting} : {rewardedAd.Finished}");
+    }
+
     protected override void OnDestroyed()
     {
         rewardedAd.Cancel();

@@ -18,7 +18,7 @@ public static class DailySpinPanel
 
     public static UIDailySpinScreen Build(Scene scene, Entity canvas, string payoutContext)
     {
-        var (root, panel) = Look.Screen(scene, canvas, "daily spin", new Vector2(500, 860), "Daily spin");
+        var (root, panel) = Look.Screen(scene, canvas, "daily spin", new Vector2(480, 860), "Daily spin");
         Skin.CloseButton(scene, panel.Entity).Button.OnClick.AddListener(() => root.Entity.SetActive(false));
         var rim = Skin.Node(scene, panel.Entity, "wheel rim", Top, new Vector2(0, -310), new Vector2(WheelSize + 36)).Entity.Add<Image>();
         (rim.Color, rim.Radius, rim.OutlineWidth, rim.OutlineColor, rim.Depth, rim.DepthColor) = (

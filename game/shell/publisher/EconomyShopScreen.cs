@@ -25,7 +25,7 @@ public static class EconomyShopScreen
     public static OrvoShopScreen Build(Entity canvas, EconomyLook look)
     {
         var scene = canvas.Scene;
-        var (screen, panel) = look.Screen(scene, canvas, "OrvoShopScreen", new Vector2(500, 880), "Shop");
+        var (screen, panel) = look.Screen(scene, canvas, "OrvoShopScreen", new Vector2(480, 880), "Shop");
         panel.Node.AnchoredPosition = new Vector2(0, -30);
         var shop = screen.Entity.Add<OrvoShopScreen>();
         shop._closeButton = Skin.CloseButton(scene, panel.Entity).Button;
@@ -42,9 +42,16 @@ public static class EconomyShopScreen
         shop._itemPreviewImageCommon = PrizeIcons.Gift(UiPalette.Green, UiPalette.Yellow);
         shop._itemPreviewImageRare = PrizeIcons.Gift(UiPalette.Blue, UiPalette.Yellow);
         shop._itemPreviewImageEpic = PrizeIcons.Gift(UiPalette.Purple, UiPalette.Yellow);
-        shop._itemPreview3DRawImage = Skin.Node(scene, preview.Entity, "3d preview", Centre, Vector2.Zero, new Vector2(280, 160)).Entity;
-        shop._itemPreview3DRawImage.SetActive(false);
+        var picture = new RenderTarget("shop preview", 560, 320);
+        var rawImage = Skin.Node(scene, preview.Entity, "3d preview", Centre, Vector2.Zero, new Vector2(280, 160)).Entity;
+        rawImage.Add<RawImage>().Texture = picture;
+        rawImage.SetActive(false);
+        shop._itemPreview3DRawImage = rawImage;
+        // Far above the airport, so that only the item stands in its view; it draws while the shop is open.
         shop._previewCamera = scene.Create("preview camera", screen.Entity);
+        shop._previewCamera.Transform.LocalPosition = new Vector3(0, 30000, -30000);
+        var lens = shop._previewCamera.Add<Camera>();
+        (lens.Target, lens.FieldOfView) = (picture, 28);
         Tabs(scene, panel.Entity, shop);
         foreach (var rarity in Enum.GetValues<Rarity>())
             shop._itemCategories.Add(Pages(scene, panel.Entity, rarity, look, shop));
@@ -80,6 +87,22 @@ public static class EconomyShopScreen
         screen.Entity.SetActive(false);
         return shop;
     }
+
+    /// <summary>
+    /// A plane of the fleet as an item's 3D preview: seen a little from above, turning slowly. The shop
+    /// places what this gives in front of its preview camera.
+    /// </summary>
+    public static Func<Entity, Entity> PlanePreview(int fleetIndex) =>
+        camera =>
+        {
+            var holder = camera.Scene.Create("item preview", camera);
+            var tilt = camera.Scene.Create("tilt", holder);
+            tilt.Transform.LocalEulerAngles = new Vector3(18, 0, 0);
+            var turntable = camera.Scene.Create("turntable", tilt);
+            turntable.Add<Turntable>();
+            Art.Planes.Fleet.Build(camera.Scene, fleetIndex % Art.Planes.Fleet.Count, turntable, new Vector3(0, -3, 0), 35);
+            return holder;
+        };
 
     private static void Tabs(Scene scene, Entity panel, OrvoShopScreen shop)
     {
@@ -242,4 +265,10 @@ public static class EconomyShopScreen
         text.OutlineWidth = 3;
         text.OutlineColor = UiPalette.Ink;
     }
+}
+
+/// <summary>Turns an item's preview model about its upright axis.</summary>
+internal sealed class Turntable : Component
+{
+    protected override void OnFrame() => Transform.LocalEulerAngles += new Vector3(0, 40 * Time.Delta, 0);
 }

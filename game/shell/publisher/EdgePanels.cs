@@ -209,6 +209,11 @@ public static class EdgePanels
         var scene = parent.Scene;
         var cell = Cell(parent, "gift cell", new Vector2(72, 72));
         var button = IconButton(scene, cell, "gift", Icons.Star, ButtonStyle.Accent);
+        // The star sinks a little deeper than the face while held.
+        var nudge = button.Node.Entity.Add<UIButtonIconPosition>();
+        nudge.iconImage = button.Icon;
+        nudge.anchoredPositionNormal = button.Icon!.Node.AnchoredPosition;
+        nudge.anchoredPositionPressed = nudge.anchoredPositionNormal + new Vector2(0, -4);
         var dispatcher = button.Node.Entity.Add<UIEventDispatcher>();
         dispatcher.eventType = UIEventType.OnGiftButtonClicked;
         button.Button.OnClick.AddListener(dispatcher.DispatchUIEvent);

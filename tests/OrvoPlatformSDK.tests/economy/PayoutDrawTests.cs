@@ -124,4 +124,32 @@ public sealed class PayoutDrawTests
         Assert.Equal(2, Assert.Single(economics.DrawPayout("late")).amount);
         Assert.Contains("\"payoutContext\":\"late\"", prefs.GetString(GameEconomicsManager.DrawRecordsKey));
     }
+
+    [Fact]
+    public void Screens_without_their_data_or_controller_log_and_carry_on()
+    {
+        using var test = Draws();
+        var scene = test.Runtime.Scenes.Persistent;
+        var canvas = scene.Create<Turnaround.Engine.Ui.Canvas>("canvas").Entity;
+        // A wheel whose context has no prizes: nothing is built and a spin draws nothing.
+        var wheel = scene.Create<Turnaround.Engine.Ui.UiNode>("wheel", canvas).Entity.Add<Orvo.Modules.UI.UIDailySpinScreen>();
+        wheel.payoutContext = "nowhere";
+        wheel.spinWheelContainer = wheel.Entity;
+        wheel.BuildWheel();
+        wheel.StartSpin();
+        Assert.False(wheel.Spinning);
+        // A shop panel with no offers opens, pages and stays empty.
+        var shop = scene.Create<Turnaround.Engine.Ui.UiNode>("shop", canvas).Entity.Add<Orvo.Modules.UI.UIShopPanel>();
+        shop.OpenShop(null);
+        shop.OnNextPageClicked();
+        shop.OnPreviousPageClicked();
+        Assert.Equal(0, shop.PageCount());
+        // The economics buttons when the economics screens are off.
+        scene.Create<Turnaround.Engine.Ui.UiNode>("shop button", canvas).Entity.Add<OrvoExternals.OrvoGameEconomics.OrvoShopButton>();
+        scene.Create<Turnaround.Engine.Ui.UiNode>("advert button", canvas).Entity.Add<OrvoExternals.OrvoGameEconomics.OrvoRewardedButton>();
+        test.Runtime.Tick(3);
+        Assert.True(test.Logged(Turnaround.Engine.Log.LogLevel.Error, "has no prizes"));
+        Assert.True(test.Logged(Turnaround.Engine.Log.LogLevel.Error, "Game economics is not enabled"));
+        Assert.True(test.Logged(Turnaround.Engine.Log.LogLevel.Error, "[Orvo_Rewarded_Button]"));
+    }
 }

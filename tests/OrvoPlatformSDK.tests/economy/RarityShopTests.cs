@@ -161,6 +161,49 @@ public sealed class RarityShopTests : IDisposable
     }
 
     [Fact]
+    public void A_box_never_draws_an_item_unlocked_outside_it_nor_charges_when_the_draw_is_empty()
+    {
+        using var test = Boot(3, 0);
+        Controller.ShowShopScreen();
+        Controller.AddCoins(10_000);
+        // Unlocked through the facade: flagged, but never won by a box.
+        Controller.UnlockItemById(0, Rarity.Common);
+        Controller.UnlockItemById(1, Rarity.Common);
+        OpenBox(test);
+        Assert.Equal([2], Shop.UnlockedIds(Rarity.Common));
+        // Cleared flags make the other two winnable again; once the list holds all three and the flags are
+        // cleared once more, the draw has nothing left, so the box costs nothing.
+        Controller.ClearAllEconomicItems();
+        OpenBox(test);
+        OpenBox(test);
+        Assert.Equal([0, 1, 2], Shop.UnlockedIds(Rarity.Common).Order());
+        Controller.ClearAllEconomicItems();
+        var coins = Controller.GetTotalCoins();
+        Shop.BuyRandomBox();
+        test.Runtime.Tick(120);
+        Assert.Equal(coins, Controller.GetTotalCoins());
+        Assert.False(Shop.BuyInProgress);
+    }
+
+    [Fact]
+    public void An_advert_asked_for_when_none_is_ready_leaves_nothing_waiting()
+    {
+        using var test = Boot(1, 0);
+        Assert.False(test.Hub.AdManager.RewardedAdReadyToShow());
+        var outcomes = new List<bool>();
+        var watch = new Orvo.Economy.Adverts.RewardedAdWatch();
+        Assert.False(watch.Start("ShopRewarded", developmentMode: false, outcomes.Add));
+        Assert.False(watch.Waiting);
+        // The shop's own button asks the same way: no coins, and the next tap is not refused as a repeat.
+        Shop.OnRewardedButtonClicked();
+        test.Runtime.Tick(5);
+        Assert.Equal(100, Controller.GetTotalCoins());
+        Assert.True(watch.Start("ShopRewarded", developmentMode: true, outcomes.Add));
+        Assert.Equal([true], outcomes);
+        Assert.False(watch.Waiting);
+    }
+
+    [Fact]
     public void A_box_the_wallet_cannot_cover_is_not_opened()
     {
         using var test = Boot(3, 0);

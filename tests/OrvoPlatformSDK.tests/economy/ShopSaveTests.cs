@@ -108,6 +108,12 @@ public sealed class ShopSaveTests : IDisposable
         Assert.Single(Directory.GetFiles(folder, "*.unreadable-*"));
         OrvoShopSaver.SaveNewShopItem(1, Rarity.Epic, isNewItem: true);
         Assert.Equal([1], OrvoShopSaver.LoadUnlockedShopItems()!.UnlockedShopItems[Rarity.Epic]);
+
+        // A file that cannot be opened for a moment is left as it is, not replaced by a fresh save.
+        var kept = File.ReadAllBytes(OrvoShopSaver.FilePath!);
+        using (new FileStream(OrvoShopSaver.FilePath!, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            OrvoShopSaver.SaveNewShopItem(2, Rarity.Common, isNewItem: true);
+        Assert.Equal(kept, File.ReadAllBytes(OrvoShopSaver.FilePath!));
     }
 
     private static bool Refused(byte[] bytes)

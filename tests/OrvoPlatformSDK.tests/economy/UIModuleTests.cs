@@ -101,4 +101,31 @@ public sealed class UIModuleTests
         );
         Assert.Empty(UIPanelBuilder.BuildUIPanels(settings, mods, canvas, []));
     }
+
+    [Fact]
+    public void A_held_button_moves_its_icon_and_gives_it_back_on_release_or_a_lost_press()
+    {
+        using var runtime = new Runtime(
+            new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "ui", scene => scene.Create<Canvas>("canvas")) }
+        );
+        runtime.Start(0);
+        runtime.Tick();
+        var canvas = runtime.Find("canvas")!;
+        var node = canvas.Scene.Create<UiNode>("button", canvas);
+        var button = node.Entity.Add<Button>();
+        var icon = canvas.Scene.Create<UiNode>("icon", node.Entity).Entity.Add<Image>();
+        var nudge = node.Entity.Add<UIButtonIconPosition>();
+        (nudge.iconImage, nudge.anchoredPositionNormal, nudge.anchoredPositionPressed) = (icon, new(0, 4), new(0, -2));
+        runtime.Tick();
+        var pointer = new UiPointer(default, default, default);
+        button.OnUiDown(pointer);
+        Assert.Equal(new System.Numerics.Vector2(0, -2), icon.Node.AnchoredPosition);
+        button.OnUiUp(pointer, over: true);
+        Assert.Equal(new System.Numerics.Vector2(0, 4), icon.Node.AnchoredPosition);
+        // A drag took the press: no up comes, and the icon still goes back.
+        button.OnUiDown(pointer);
+        button.OnUiCancel();
+        runtime.Tick();
+        Assert.Equal(new System.Numerics.Vector2(0, 4), icon.Node.AnchoredPosition);
+    }
 }

@@ -141,6 +141,9 @@ internal static class SampleCatalogue
         return items;
     }
 
+    /// <summary>The fleet's airliner, delta, propliner and wide-body, one for each epic item.</summary>
+    private static readonly int[] EpicPlanes = [5, 9, 6, 8];
+
     private static void Add(List<EconomicsItemData> items, string[] names, Rarity rarity, Func<int, (Color, Color, Color)> paint)
     {
         for (var i = 0; i < names.Length; i++)
@@ -153,6 +156,9 @@ internal static class SampleCatalogue
                     ItemName = names[i],
                     ItemRarity = rarity,
                     ItemSprite = PrizeIcons.Livery($"{rarity} {names[i]}", body, wings, tail),
+                    // Epic items are shown as a turning plane instead of their icon.
+                    Enable3DPreview = rarity == Rarity.Epic,
+                    PreviewPrefab = rarity == Rarity.Epic ? EconomyShopScreen.PlanePreview(EpicPlanes[i % EpicPlanes.Length]) : null,
                 }
             );
         }

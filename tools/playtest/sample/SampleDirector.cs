@@ -76,10 +76,21 @@ internal sealed class SampleDirector : Component
         spin.SpinEnded += prize => Notice.Show(Runtime, $"You won {prize.amount} × {prize.payoutName}", 3);
         ui.Panels.popup = popup = ModulePanels.Popup(scene, panels);
         EdgePanelsOn(hub, ui);
+        SeedBestScore(hub);
         Bind(hub);
         hub.GameStateManager.SubscribeStateChange(OnState);
         controller!.OrvoResultScreen!.ResultScreenResulted += OnResult;
         controller.OrvoRetryScreen!.RetryScreenResulted += OnRetry;
+    }
+
+    /// <summary>A best score above the sample's scores, so that the panels read as a player's would.</summary>
+    private static void SeedBestScore(OrvoGameManager hub)
+    {
+        var store = hub.DataManager.GetPlayerData();
+        if (store.Data is not { bestScore: 0 } player)
+            return;
+        player.bestScore = 1480;
+        store.SaveData();
     }
 
     private void EdgePanelsOn(OrvoGameManager hub, UIManager ui)

@@ -186,6 +186,15 @@ internal static class EconomyStops
         pilot.Tap(Need(pilot, "rare tab"));
         pilot.Wait(0.3f);
         pilot.Shot($"economics-shop-rare-{look}");
+        // An epic item given by the game shows its turning 3D model in the preview.
+        pilot.Tap(Need(pilot, "epic tab"));
+        pilot.Wait(0.3f);
+        OrvoExternals.OrvoGameEconomics.GameEconomicsController.Instance!.UnlockItemByName(
+            "Golden Jet",
+            OrvoExternals.OrvoGameEconomics.OrvoShopScreen.ItemRarity.Epic
+        );
+        pilot.Wait(0.8f);
+        pilot.Shot($"economics-shop-epic-{look}");
         pilot.Tap(Need(pilot, "OrvoShopScreen").Transform.Find("panel/close")!.Entity);
         pilot.Wait(0.3f);
     }
