@@ -18,7 +18,12 @@ public sealed class ConsentScreenTests
         Assert.Null(pilot.Find(ConsentAnswer.PopupName));
         Assert.False(OrvoPlatform.UserConsentData.ATTPermittedForOrvo);
 
-        OrvoGameManager.Instance!.UIManager.OpenConsentManagementPopup(ConsentChangeReason.UserInitiated);
+        var opened = new List<string?>();
+        OrvoGameManager.Instance!.UIManager.SubscribeUIEvent(
+            Orvo.Common.Interfaces.UIEventType.OnConsentPopupOpened,
+            payload => opened.Add(payload?[0])
+        );
+        OrvoGameManager.Instance.UIManager.OpenConsentManagementPopup(ConsentChangeReason.UserInitiated);
         pilot.Wait(0.1f);
         pilot.Tap(pilot.Find("choose")!);
         pilot.Tap(pilot.Find("Analytics switch")!);
@@ -41,6 +46,8 @@ public sealed class ConsentScreenTests
         pilot.WaitUntil(() => pilot.Find("ConsentManagementPopup") is null, 1, "the privacy popup to close");
         Assert.False(OrvoPlatform.UserConsentData.AnalyticsConsent);
         Assert.True(OrvoPlatform.UserConsentData.AdConsent);
+        // Each opening is reported once analytics can hear it.
+        Assert.Equal(["UserInitiated", "UserInitiated"], opened);
         Assert.Equal(0, session.FaultCount);
     }
 }

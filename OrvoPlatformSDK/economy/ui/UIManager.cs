@@ -357,7 +357,7 @@ public sealed class UIManager : ModuleBase<IUISettings>, IUIManager
         hub.GameEventManager.DispatchGameEvent(GameEventType.OnOrvoConsentPopupOpened, [count.ToString(CultureInfo.InvariantCulture)]);
     }
 
-    /// <summary>Raised once, the first time the consent settings popup opens, when analytics can report it.</summary>
+    /// <summary>Raised when the consent settings popup has opened and analytics can report it: once for the openings made while it waited.</summary>
     public event Action<ConsentChangeReason>? OnConsentPopupOpened;
 
     public void OpenConsentManagementPopup(ConsentChangeReason reason)
@@ -381,6 +381,8 @@ public sealed class UIManager : ModuleBase<IUISettings>, IUIManager
                 OnConsentPopupOpened?.Invoke(reason);
                 DispatchUIEvent(UIEventType.OnConsentPopupOpened, [reason.ToString()]);
                 Log.Info("[CONSENT EVENT] Consent Popup Open event dispatched.");
+                // Reported: the next opening is reported again.
+                consentPopupOpenReported = false;
             }
         );
     }
