@@ -64,12 +64,22 @@ var order = new Option<string?>("--order")
     Description = "A level order to deliver as the remote setting levelSequence (ids, comma-separated); the built-in order when left out",
     HelpName = "IDS",
 };
+var campaignShots = new Option<string?>("--shots")
+{
+    Description = "Photograph each level's phases, with the shell around them, here",
+    HelpName = "DIR",
+};
 var campaign = new Command("campaign", "A new player's whole game: consent, every level twice, adverts, claims, a purchase and restarts")
 {
     order,
+    campaignShots,
 };
 campaign.SetAction(r =>
-    Turnaround.Playtest.Campaign.CampaignVerb.Run(r.GetValue(order) is { } ids ? [.. ids.Split(',').Select(int.Parse)] : null, Console.Out)
+    Turnaround.Playtest.Campaign.CampaignVerb.Run(
+        r.GetValue(order) is { } ids ? [.. ids.Split(',').Select(int.Parse)] : null,
+        Console.Out,
+        r.GetValue(campaignShots) is { } dir ? Path.GetFullPath(dir) : null
+    )
 );
 
 var root = new RootCommand("Plays the real game through its pointer and keys, and measures it.")

@@ -13,8 +13,12 @@ namespace Turnaround.Playtest.Campaign;
 /// It keeps the coins the play implies and checks them against the store at every menu; at the end it
 /// checks the stored counters and the level events the backend received.
 /// </summary>
-internal sealed class Campaign(TextWriter output, IReadOnlyList<int>? order) : IDisposable
+internal sealed class Campaign(TextWriter output, IReadOnlyList<int>? order, string? shotsDirectory = null) : IDisposable
 {
+    private readonly Turnaround.Desktop.Window.OffscreenView? view = shotsDirectory is null
+        ? null
+        : Turnaround.Desktop.Window.OffscreenView.Open();
+
     /// <summary>The game is closed and started again after this many levels.</summary>
     public const int RestartEvery = 7;
 
@@ -287,6 +291,7 @@ internal sealed class Campaign(TextWriter output, IReadOnlyList<int>? order) : I
     public void Dispose()
     {
         session?.Dispose();
+        view?.Dispose();
         try
         {
             Directory.Delete(folder, recursive: true);

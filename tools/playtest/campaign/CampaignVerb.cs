@@ -6,10 +6,12 @@ namespace Turnaround.Playtest.Campaign;
 /// <summary>Runs the campaign from a fresh data folder and prints one line for it.</summary>
 internal static class CampaignVerb
 {
-    public static int Run(IReadOnlyList<int>? order, TextWriter output)
+    public static int Run(IReadOnlyList<int>? order, TextWriter output, string? shotsDirectory = null)
     {
         var watch = Stopwatch.StartNew();
-        using var campaign = new Campaign(output, order);
+        if (shotsDirectory is not null)
+            Directory.CreateDirectory(shotsDirectory);
+        using var campaign = new Campaign(output, order, shotsDirectory);
         try
         {
             campaign.Run();
