@@ -83,7 +83,7 @@ public static class PlaneTowScene
             tow.cameras.Add(shot);
         }
 
-        var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Tow the plane along the yellow line", "W", "↑");
+        var hint = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, "Tow the plane along the yellow line", "W", "↑");
         hint.WordsOffset = new Vector2(-110, 390);
         truck.Entity.Add<HideWhenMoving>().Set(hint, vehicle);
         controller.Guides.Add(hint.Entity);

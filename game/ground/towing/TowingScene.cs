@@ -99,7 +99,7 @@ public static class TowingScene
     {
         if (!manager.GameStarted)
             return;
-        var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Tow the plane to the green box", "W", "↑");
+        var hint = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, "Tow the plane to the green box", "W", "↑");
         hint.WordsOffset = new Vector2(-110, 390);
         tug.Entity.Add<HideWhenMoving>().Set(hint, tug.Entity.Get<Vehicle>()!);
         manager.Guides.Add(hint.Entity);
