@@ -65,7 +65,8 @@ public sealed record FireInterface(Entity Dashboard, DriveControls Controls, Hin
         bar.Fill.FillAmount = 0;
         panel.Entity.SetActive(false);
 
-        var spray = Hint.Show(scene, HintGesture.Hold, new Vector2(270, 300), null, "Hold to spray the fire", "Space");
+        // Low on the screen, so that its words sit under the burning wheel rather than over it.
+        var spray = Hint.Show(scene, HintGesture.Hold, new Vector2(270, 240), null, "Hold to spray the fire", "Space");
         spray.Entity.SetActive(false);
         game.PipeOnBoarding = spray;
         game.ScreenFader = Fader.Create(scene);
