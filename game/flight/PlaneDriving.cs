@@ -100,7 +100,7 @@ public static class PlaneDriving
         var driver = vehicle.Entity.Add<DashboardDriver>();
         driver.Controls = controls;
         driver.Vehicle = vehicle;
-        var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, words, "W", "A", "D");
+        var hint = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, words, "W", "A", "D");
         hint.Entity.Transform.SetParent(canvas.Entity.Transform);
         vehicle.Entity.Add<HideHintWhenMoving>().Set(hint, vehicle);
         return canvas.Entity;

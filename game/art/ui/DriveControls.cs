@@ -173,24 +173,28 @@ public sealed record DriveControls(SteeringWheel Wheel, Pedal Gas, Pedal Brake)
 
     public float Throttle => Gas.Value - Brake.Value;
 
-    /// <summary>The wheel at the bottom left, the pedals at the bottom right, both just above the banner strip.</summary>
+    /// <summary>Reference pixels from the bottom edge to the lowest edge of the controls: clear of the advert banner.</summary>
+    public const float Floor = HudSlots.BottomBand + 6;
+
+    /// <summary>Where a hold hint's fingertip goes to show the gas pedal, reference pixels from the bottom left.</summary>
+    public static readonly Vector2 GasHint = new(490, Floor + 130);
+
+    /// <summary>The wheel at the bottom left, the pedals at the bottom right, all above the banner.</summary>
     public static DriveControls Build(Scene scene, Entity canvas)
     {
-        // Their lowest edges, 20 px up from the bottom before, now meet the banner strip's top.
-        var lift = HudSlots.BottomBand - 20;
-        var wheel = MakeWheel(scene, canvas, new Vector2(0, 0), new Vector2(100, 106 + lift), 172);
+        var wheel = MakeWheel(scene, canvas, new Vector2(0, 0), new Vector2(100, Floor + 86), 172);
         var brake = MakePedal(
             scene,
             canvas,
             "brake",
             UiPalette.Red,
             UiPalette.RedDeep,
-            new Vector2(-148, 70 + lift),
+            new Vector2(-148, Floor + 50),
             Key.Down,
             Key.S,
             false
         );
-        var gas = MakePedal(scene, canvas, "gas", UiPalette.Green, UiPalette.GreenDeep, new Vector2(-50, 90 + lift), Key.Up, Key.W, true);
+        var gas = MakePedal(scene, canvas, "gas", UiPalette.Green, UiPalette.GreenDeep, new Vector2(-50, Floor + 70), Key.Up, Key.W, true);
         return new DriveControls(wheel, gas, brake);
     }
 

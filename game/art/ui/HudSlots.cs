@@ -20,4 +20,7 @@ public static class HudSlots
 
     /// <summary>A level's caption ("Coming in to land"), under the button row.</summary>
     public static readonly UiPlace Caption = UiPlace.Top(-240, 320, 56);
+
+    /// <summary>A level's progress gauge (a labelled bar), centred just under the shell's top bar.</summary>
+    public static readonly UiPlace Gauge = UiPlace.Top(-(TopBand + 50), 400, 92);
 }

@@ -45,11 +45,11 @@ public sealed record BusHud(
         total.Node.Stretch(120, 2, 14, 2);
         var caption = Skin.Label(scene, picked.Node.ParentNode!.Entity, variant.IsGolf ? "IN THE CART" : "ABOARD", 18);
         caption.Node.Stretch(0, -34, 0, 58);
-        var drive = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, variant.DriveWords, "W", "↑");
+        var drive = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, variant.DriveWords, "W", "↑");
         drive.WordsOffset = WordsOffset;
         var board = Hint.Show(scene, HintGesture.Hold, new Vector2(270, 430), null, "Hold the screen to let the passengers board");
         board.Entity.SetActive(false);
-        var toPlane = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Now drive them to the plane", "W", "↑");
+        var toPlane = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, "Now drive them to the plane", "W", "↑");
         toPlane.WordsOffset = WordsOffset;
         toPlane.Entity.SetActive(false);
         return new BusHud(dashboard, controls, hearts, picked, total, picked.Node.ParentNode!.Entity, drive, board, toPlane);

@@ -12,8 +12,10 @@ namespace Turnaround.Game.Ground.Docking;
 /// </summary>
 public sealed record DockInterface(Joystick LeftRight, Joystick UpDown, Hint SwingHint, Hint ExtendHint, Image Frame)
 {
-    public static readonly Vector2 SwingAt = new(130, 170);
-    public static readonly Vector2 ExtendAt = new(410, 170);
+    /// <summary>The sticks' centres, reference pixels from the bottom left; their names hang below them, clear of the banner.</summary>
+    public static readonly Vector2 SwingAt = new(130, HudSlots.BottomBand + 150);
+
+    public static readonly Vector2 ExtendAt = new(410, HudSlots.BottomBand + 150);
 
     public static DockInterface Build(Scene scene, DockGameManager game)
     {
@@ -32,8 +34,8 @@ public sealed record DockInterface(Joystick LeftRight, Joystick UpDown, Hint Swi
             "dock caption",
             Icons.Plane,
             "Dock the bridge at the door",
-            new Vector2(0.5f, 1),
-            new Vector2(0, -140),
+            HudSlots.Caption.Anchor,
+            HudSlots.Caption.Position,
             new Vector2(400, 56)
         );
         var pulse = caption.Node.ParentNode!.Entity.Add<DockColorAnimation>();
@@ -79,8 +81,8 @@ public sealed record DockInterface(Joystick LeftRight, Joystick UpDown, Hint Swi
             "boarding caption",
             Icons.Check,
             "Docked! Passengers boarding",
-            new Vector2(0.5f, 1),
-            new Vector2(0, -140),
+            HudSlots.Caption.Anchor,
+            HudSlots.Caption.Position,
             new Vector2(420, 56)
         ).Node.ParentNode!.Entity;
         boarding.SetActive(false);

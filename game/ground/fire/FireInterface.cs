@@ -21,8 +21,8 @@ public sealed record FireInterface(Entity Dashboard, DriveControls Controls, Hin
             "landing caption",
             Icons.Plane,
             "Emergency landing!",
-            new Vector2(0.5f, 1),
-            new Vector2(0, -140),
+            HudSlots.Caption.Anchor,
+            HudSlots.Caption.Position,
             new Vector2(340, 56)
         );
         canvas.Entity.Add<CaptionUntilTouchDown>().Caption = caption.Node.ParentNode!.Entity;
@@ -37,8 +37,8 @@ public sealed record FireInterface(Entity Dashboard, DriveControls Controls, Hin
             "drive banner",
             Icons.Arrow,
             "Drive to the red stop",
-            new Vector2(0.5f, 1),
-            new Vector2(0, -140),
+            HudSlots.Caption.Anchor,
+            HudSlots.Caption.Position,
             new Vector2(360, 56)
         );
         var mission = Skin.Pill(
@@ -56,16 +56,17 @@ public sealed record FireInterface(Entity Dashboard, DriveControls Controls, Hin
         var dashboard = scene.Create<UiNode>("dashboard", canvas.Entity).Stretch().Entity;
         var controls = DriveControls.Build(scene, dashboard);
         game.Dashboard = dashboard;
-        var driveHint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Hold GAS to drive", "W", "A", "D");
+        var driveHint = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, "Hold GAS to drive", "W", "A", "D");
         driveHint.Entity.Transform.SetParent(dashboard.Transform);
 
-        var panel = Skin.Panel(scene, canvas.Entity, "fire gauge", new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(400, 110));
+        var panel = Skin.Panel(scene, canvas.Entity, "fire gauge", HudSlots.Gauge.Anchor, HudSlots.Gauge.Position, HudSlots.Gauge.Size);
         Skin.Label(scene, panel.Entity, "FIRE OUT", 30).Entity.Get<UiNode>()!.AnchoredPosition = new Vector2(0, 22);
         var bar = Skin.Progress(scene, panel.Entity, "gauge", new Vector2(0.5f), new Vector2(0, -18), new Vector2(340, 40), UiPalette.Blue);
         bar.Fill.FillAmount = 0;
         panel.Entity.SetActive(false);
 
-        var spray = Hint.Show(scene, HintGesture.Hold, new Vector2(270, 300), null, "Hold to spray the fire", "Space");
+        // Low on the screen, so that its words sit under the burning wheel rather than over it.
+        var spray = Hint.Show(scene, HintGesture.Hold, new Vector2(270, 240), null, "Hold to spray the fire", "Space");
         spray.Entity.SetActive(false);
         game.PipeOnBoarding = spray;
         game.ScreenFader = Fader.Create(scene);

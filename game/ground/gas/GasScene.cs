@@ -62,7 +62,7 @@ public static class GasScene
         chase.Offset = new Vector3(0, 13, -16);
         chase.LookOffset = new Vector3(0, 0, 7);
 
-        var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Drive to the pump bay, miss the drums", "W", "↑");
+        var hint = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, "Drive to the pump bay, miss the drums", "W", "↑");
         tanker.Entity.Add<HideWhenMoving>().Set(hint, vehicle);
         var marker = TargetMarker.Create(scene, new Vector3(0, 2, 0));
         controller.Guides.Add(marker.Entity);

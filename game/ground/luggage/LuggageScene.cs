@@ -86,7 +86,7 @@ public static class LuggageScene
         var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(270, 420), null, "Hold to run the belt");
         hint.Entity.SetActive(false);
         controller.holdToFill = hint;
-        var drive = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Hold GAS to drive the bags to the plane", "W", "↑");
+        var drive = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, "Hold GAS to drive the bags to the plane", "W", "↑");
         drive.Entity.SetActive(false);
         controller.DriveHint = drive;
         foreach (var train in new[] { controller.Level1TruckObj, controller.LevelOtherTruckObj })

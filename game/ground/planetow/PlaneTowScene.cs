@@ -90,7 +90,7 @@ public static class PlaneTowScene
             tow.cameras.Add(shot);
         }
 
-        var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Tow the plane along the yellow line", "W", "↑");
+        var hint = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, "Tow the plane along the yellow line", "W", "↑");
         // The words sit under the top bar and the edge arrow's highest place.
         hint.WordsOffset = new Vector2(-110, 157);
         truck.Entity.Add<HideWhenMoving>().Set(hint, vehicle);

@@ -159,7 +159,7 @@ public static class RefuelRig
         nozzle.NozzleAttachParticle = Effects.Sparks(scene, rig.Transform.Position + Vector3.UnitY * height, 24).Entity;
         nozzle.NozzleAttachParticle.SetActive(false);
 
-        var panel = Skin.Panel(scene, canvas, "fuel gauge", new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(400, 110));
+        var panel = Skin.Panel(scene, canvas, "fuel gauge", HudSlots.Gauge.Anchor, HudSlots.Gauge.Position, HudSlots.Gauge.Size);
         Skin.Label(scene, panel.Entity, "FUEL", 30).Entity.Get<UiNode>()!.AnchoredPosition = new Vector2(0, 22);
         var bar = Skin.Progress(
             scene,

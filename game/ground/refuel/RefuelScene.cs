@@ -81,7 +81,7 @@ public static class RefuelScene
         chase.LookOffset = new Vector3(0, 0, 6);
         fuelTruck.CamViews.Add(chase);
 
-        var driveHint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Hold GAS to drive to the fuel bay", "W", "↑");
+        var driveHint = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, "Hold GAS to drive to the fuel bay", "W", "↑");
         truck.Entity.Add<HideWhenMoving>().Set(driveHint, vehicle);
 
         var levels = scene.Create("AllLevels");

@@ -75,7 +75,7 @@ public static class StairsScene
         chase.LookAt = aim.Transform;
         chase.Offset = new Vector3(0, 12, -15);
 
-        var driveHint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Hold GAS to drive to the green stop", "W", "↑");
+        var driveHint = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, "Hold GAS to drive to the green stop", "W", "↑");
         truck.Entity.Add<HideWhenMoving>().Set(driveHint, vehicle);
 
         var levels = scene.Create("AllLevels");

@@ -104,7 +104,7 @@ public static class TowingScene
     {
         if (!manager.GameStarted)
             return;
-        var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Tow the plane to the green box", "W", "↑");
+        var hint = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, "Tow the plane to the green box", "W", "↑");
         // The words sit under the top bar and the edge arrow's highest place.
         hint.WordsOffset = new Vector2(-110, 157);
         tug.Entity.Add<HideWhenMoving>().Set(hint, tug.Entity.Get<Vehicle>()!);

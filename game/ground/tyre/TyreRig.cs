@@ -202,8 +202,10 @@ public static class TyreRig
 
     private static void Hints(Scene scene, TyreChangeGameController game)
     {
-        var knob = scene.Create("crank knob", game.Stand);
-        knob.Transform.LocalPosition = new Vector3(-0.3f, 0.18f, 0);
+        // On the jack's frame, not on the turning crank: a hand that rode the crank would swing its words
+        // from below the gesture to above it, onto the gauge, as the crank goes round.
+        var knob = scene.Create("crank knob", game.StandParent);
+        knob.Transform.Position = game.Stand!.Transform.TransformPoint(new Vector3(-0.3f, 0.18f, 0));
         game.Onboardingcircle = Step(scene, "Hold and turn the crank to jack the plane up", knob.Transform);
         game.OnboardingcircleReverse = Step(scene, "Hold to let the plane down on its new tyre", knob.Transform);
         var wrench = game.ScrewDriver!.Transform;

@@ -101,7 +101,7 @@ public static class TyreScene
 
     private static void Gauge(Scene scene, Entity canvas, TyreChangeGameController controller)
     {
-        var panel = Skin.Panel(scene, canvas, "lift gauge", new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(400, 110));
+        var panel = Skin.Panel(scene, canvas, "lift gauge", HudSlots.Gauge.Anchor, HudSlots.Gauge.Position, HudSlots.Gauge.Size);
         Skin.Label(scene, panel.Entity, "JACK", 30).Entity.Get<UiNode>()!.AnchoredPosition = new Vector2(0, 22);
         var bar = Skin.Progress(
             scene,

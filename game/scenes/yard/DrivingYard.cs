@@ -51,7 +51,7 @@ public static class DrivingYard
         var driver = tug.Entity.Add<DashboardDriver>();
         driver.Controls = controls;
         driver.Vehicle = vehicle;
-        var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Hold GAS to drive", "W", "↑");
+        var hint = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, "Hold GAS to drive", "W", "↑");
         // The words sit above the pedals, clear of the tug and of the pedal's own label.
         hint.WordsOffset = new Vector2(-110, 390);
         tug.Entity.Add<HideWhenMoving>().Set(hint, vehicle);

@@ -3,6 +3,7 @@ using Game.Tests.Shell;
 using Turnaround.Engine;
 using Turnaround.Engine.Input;
 using Turnaround.Game.Art.Planes;
+using Turnaround.Game.Art.Ui;
 using Turnaround.Game.Ground.Docking;
 using Turnaround.Game.Shell;
 
@@ -40,6 +41,20 @@ public class DockingTests
         runtime.Tick(120);
         Assert.Equal(DockLayouts.MaxYaw, bridge.Transform.LocalEulerAngles.Y, 3);
         Assert.True(DockGameManager.Instance!.CheckHand);
+    }
+
+    [Fact]
+    public void The_sticks_and_their_names_sit_above_the_banner_and_the_task_below_the_top_bar()
+    {
+        using var runtime = Open();
+        foreach (var name in new[] { "swing stick", "extend stick" })
+        {
+            var stick = runtime.Find(name)!.Get<Turnaround.Engine.Ui.UiNode>()!;
+            var lowest = stick.Entity.GetAllInChildren<Turnaround.Engine.Ui.UiNode>().Min(n => n.ScreenRect.Y);
+            Assert.True(lowest >= HudSlots.BottomBand, $"{name} reaches {lowest}, under the banner");
+        }
+        var caption = runtime.Find("dock caption")!.Get<Turnaround.Engine.Ui.UiNode>()!.ScreenRect;
+        Assert.True(caption.YMax <= 960 - HudSlots.TopBand, $"the caption {caption} lies under the top bar");
     }
 
     [Theory]

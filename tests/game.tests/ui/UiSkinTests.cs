@@ -73,6 +73,8 @@ public sealed class UiSkinTests : IDisposable
         };
         foreach (var (name, rect) in named)
             Assert.True(screen.Intersect(rect) == rect, $"{name} {rect} leaves the screen");
+        foreach (var (name, rect) in named.Where(n => n.Name is "wheel" or "gas" or "brake"))
+            Assert.True(rect.Y >= HudSlots.BottomBand, $"{name} {rect} reaches under the advert banner");
         for (var i = 0; i < named.Count; i++)
         {
             for (var j = i + 1; j < named.Count; j++)
