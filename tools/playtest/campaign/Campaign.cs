@@ -77,6 +77,8 @@ internal sealed class Campaign(TextWriter output, IReadOnlyList<int>? order, str
                 StartScene = BuildIndex.Boot,
                 DataDirectory = folder,
                 AcceptConsent = firstStart,
+                View = view,
+                ShotsDirectory = shotsDirectory,
             }
         );
         if (!firstStart)
