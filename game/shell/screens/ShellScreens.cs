@@ -534,6 +534,11 @@ internal sealed class ShellScreens : Component
             UiPlace.Bottom(50, 240, 70),
             () =>
             {
+                if (Ui.Screen != ShellScreen.BonusOffer || !node.Entity.ActiveSelf)
+                    return;
+                // The offer goes at once; the result panel follows a moment later. A second press in that
+                // moment must not decline (and count the level) again.
+                node.Entity.SetActive(false);
                 Feedback();
                 AnalyticsController.Instance?.OnBonusSkipAnalytics();
                 GameManager.Instance?.OnRejectBonusLevel();

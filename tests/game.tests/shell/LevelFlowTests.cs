@@ -161,6 +161,28 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void Declining_the_bonus_offer_hides_it_at_once_and_a_second_press_counts_nothing()
+    {
+        using var world = ShellWorld.Boot(p => p.SetInt(ShellKeys.BonusCount, 6));
+        world.Win();
+        var decline = world.ScreensUi.ButtonOn(ShellScreen.BonusOffer, "no thanks")!;
+
+        var point = decline.Entity.Get<Turnaround.Engine.Ui.UiNode>()!.ScreenRect.Center;
+        world.Click(decline);
+        Assert.False(decline.Entity.ActiveInHierarchy);
+        // The player presses the same spot again before the result panel is up.
+        world.Runtime.Input.Enqueue(Turnaround.Engine.Input.InputEvent.Press(point));
+        world.Runtime.Tick();
+        world.Runtime.Input.Enqueue(Turnaround.Engine.Input.InputEvent.Release(point));
+        world.Runtime.Tick();
+        world.RunUntil(() => world.Ui.Screen == ShellScreen.LevelComplete);
+        world.Seconds(0.5f);
+
+        Assert.Equal(ShellScreen.LevelComplete, world.Ui.Screen);
+        Assert.Equal(2, world.Stored(ShellKeys.BonusCount));
+    }
+
+    [Fact]
     public void The_test_switch_loads_its_build_index_unchanged()
     {
         using var world = ShellWorld.Boot(options: new ShellOptions { TestScene = 9 });
@@ -180,12 +202,11 @@ public class LevelFlowTests
         Assert.Contains("no playable scene", Turnaround.Game.GameScenes.CheckPlayable(catalog, 30));
         Assert.Contains("home", Turnaround.Game.GameScenes.CheckPlayable(catalog, 1));
 
-        using var runtime = new Turnaround.Engine.Runtime(new() { Scenes = catalog });
-        // The first slot of the built-in order whose level has no scene in the catalogue yet.
-        var slot = Enumerable
-            .Range(0, LevelSequence.BuiltIn.Count)
-            .First(p => !catalog.Contains(BuildIndex.OfLevel(LevelSequence.BuiltIn[p])));
-        runtime.Preferences.SetInt(ShellKeys.ListLevelNo, slot);
+        // A build that holds the boot and home scenes but not the first level's.
+        var shellOnly = new Turnaround.Engine.SceneCatalog()
+            .Add(BuildIndex.Boot, "Boot", scene => BootScene.Build(scene, new ShellOptions()))
+            .Add(BuildIndex.Home, "Home", HomeScene.Build);
+        using var runtime = new Turnaround.Engine.Runtime(new() { Scenes = shellOnly });
         runtime.Start();
         runtime.Tick(60);
         GameManager.Instance!.GameStart();
