@@ -617,26 +617,9 @@ internal sealed class ShellScreens : Component
             "Rate",
             Icons.Star,
             UiPlace.Bottom(130, 240, 84),
-            () =>
-            {
-                Feedback();
-                Ui.OnYesRateus();
-            }
+            () => Ui.OnYesRateus()
         );
-        Skin.Button(
-            scene,
-            panel.Entity,
-            "later",
-            ButtonStyle.Quiet,
-            "Later",
-            null,
-            UiPlace.Bottom(40, 200, 64),
-            () =>
-            {
-                Feedback();
-                Ui.DisableRateus();
-            }
-        );
+        Skin.Button(scene, panel.Entity, "later", ButtonStyle.Quiet, "Later", null, UiPlace.Bottom(40, 200, 64), () => Ui.DisableRateus());
         rateUs.Entity.SetActive(false);
     }
 
@@ -679,12 +662,7 @@ internal sealed class ShellScreens : Component
 
     private void HideNotice() => notice.Entity.SetActive(false);
 
-    private static void Feedback()
-    {
-        QZ_HapticFeedBack.Generate(HapticTypes.LightImpact);
-        if (SoundManager.Instance is { CanPlaySound: true } sound)
-            sound.PlayGameSound(SoundManager.NameOfSounds.click);
-    }
+    private static void Feedback() => UiManager.PlayButtonHaptic();
 
     public ShopScreen Shop => shop;
 

@@ -126,6 +126,25 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void Rating_gives_the_button_feedback_twice_and_opens_the_store_page()
+    {
+        Uri? opened = null;
+        var options = new ShellOptions { StoreUrl = "https://store.example", OpenUrl = page => opened = page };
+        using var world = ShellWorld.Boot(p => p.SetInt(ShellKeys.MainLevelNo, 2), options);
+        world.Play().LevelComplete();
+        world.RunUntil(() => world.Ui.RateUsShown);
+        world.Runtime.Tick();
+        var haptics = new RecordingHaptics();
+        QZ_HapticFeedBack.Use(world.Runtime, haptics);
+
+        world.Click(world.ScreensUi.Entity.GetAllInChildren<Turnaround.Engine.Ui.Button>().Single(b => b.Name == "rate"));
+
+        Assert.Equal(["vibrate 10", "vibrate 10"], haptics.Calls);
+        Assert.False(world.Ui.RateUsShown);
+        Assert.Equal("https://store.example/store/apps/details?id=game.turnaround", opened?.AbsoluteUri);
+    }
+
+    [Fact]
     public void Every_sixth_level_moves_the_environment_on()
     {
         using var world = ShellWorld.Boot(p =>
