@@ -45,6 +45,11 @@ internal sealed class ShellScreens : Component
     private UiNode claimButtons = null!;
     private UiNode claimedWords = null!;
     private UiNode claimNoAd = null!;
+    private UiNode menuPanel = null!;
+    private Text environmentNow = null!;
+    private Text environmentNext = null!;
+    private readonly List<Image> environmentBars = [];
+    private EnviProgress? environmentProgress;
 
     public static ShellScreens Build(Scene scene, Entity shellRoot)
     {
@@ -91,7 +96,30 @@ internal sealed class ShellScreens : Component
         rateUs.Entity.SetActive(Ui.RateUsShown);
         if (reward.Entity.ActiveSelf)
             ShowReward();
+        if (menuPanel.Entity.ActiveSelf)
+            ShowEnvironmentProgress();
     }
+
+    /// <summary>The home scene's count of levels done in this environment, as six bars between its name and the next one's.</summary>
+    private void ShowEnvironmentProgress()
+    {
+        if (environmentProgress is not { IsAlive: true } || environmentProgress.Scene != Runtime.Scenes.Active)
+            environmentProgress = Runtime.Scenes.Active.AllEntities().Select(e => e.Get<EnviProgress>()).FirstOrDefault(p => p is not null);
+        var progress = environmentProgress;
+        environmentNow.Transform.Parent!.Entity.SetActive(progress is { IsReady: true });
+        if (progress is not { IsReady: true })
+            return;
+        environmentNow.Value = EnvironmentName(progress.CurrentEnvironment);
+        environmentNext.Value = EnvironmentName(progress.NextEnvironment);
+        for (var i = 0; i < environmentBars.Count; i++)
+            environmentBars[i].Color =
+                i < progress.CurrentLevel ? UiPalette.Green
+                : i == progress.CurrentLevel ? UiPalette.Yellow
+                : UiPalette.Track;
+    }
+
+    private static string EnvironmentName(int environment) =>
+        environment < EnvironmentTable.All.Count ? EnvironmentTable.All[environment].Kind.ToString() : "";
 
     private void ShowReward()
     {
@@ -217,6 +245,25 @@ internal sealed class ShellScreens : Component
     private void Menu(Scene scene, Entity root)
     {
         var node = Panel(scene, root, ShellScreen.Menu, modal: false);
+        menuPanel = node;
+        var strip = Skin.Node(scene, node.Entity, "environment progress", new Vector2(0.5f, 1), new Vector2(0, -232), new Vector2(440, 56));
+        var back = strip.Entity.Add<Image>();
+        back.Color = UiPalette.Glass;
+        back.Radius = 28;
+        back.RaycastTarget = false;
+        environmentNow = Skin.Body(scene, strip.Entity, "now", "", 24, new Vector2(0, 0.5f), new Vector2(55, 0), new Vector2(100, 40));
+        environmentNext = Skin.Body(scene, strip.Entity, "next", "", 24, new Vector2(1, 0.5f), new Vector2(-55, 0), new Vector2(100, 40));
+        environmentNow.Color = UiPalette.Cream;
+        environmentNext.Color = UiPalette.Cream;
+        for (var i = 0; i < EnviProgress.LevelsPerEnvironment; i++)
+        {
+            var bar = Skin.Node(scene, strip.Entity, $"bar {i}", Centre, new Vector2((i - 2.5f) * 36, 0), new Vector2(30, 18))
+                .Entity.Add<Image>();
+            bar.Radius = 9;
+            bar.RaycastTarget = false;
+            environmentBars.Add(bar);
+        }
+        strip.Entity.SetActive(false);
         Skin.Button(
             scene,
             node.Entity,
