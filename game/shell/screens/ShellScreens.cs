@@ -54,7 +54,9 @@ internal sealed class ShellScreens : Component
     public static ShellScreens Build(Scene scene, Entity shellRoot)
     {
         var canvas = scene.Create("Screens", shellRoot).Add<Canvas>();
-        canvas.SortOrder = 5;
+        // Above every level's own layers, hints and markers included, so that nothing of the level is drawn
+        // over a result panel; below the adverts and the publisher's screens.
+        canvas.SortOrder = 1000;
         var screens = canvas.Entity.Add<ShellScreens>();
         screens.Compose(scene, canvas.Entity);
         return screens;
