@@ -35,6 +35,18 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void The_level_s_navigation_canvas_goes_when_the_level_ends()
+    {
+        using var world = ShellWorld.Boot();
+        var game = world.Play();
+        var hud = world.Runtime.Scenes.Active.Create(GameManager.NavigationHudName);
+
+        game.LevelComplete();
+
+        Assert.False(hud.ActiveSelf);
+    }
+
+    [Fact]
     public void A_failure_shows_the_fail_panel_and_moves_no_counter()
     {
         using var world = ShellWorld.Boot();
