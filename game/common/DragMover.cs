@@ -14,7 +14,7 @@ public sealed class DragMover : Component
 {
     private bool dragging;
 
-    /// <summary>Camera of the screen/world conversion; the main camera when unset.</summary>
+    /// <summary>Camera of the screen/world conversion; when unset, a camera on this object, else the main camera.</summary>
     public Camera? Camera { get; set; }
 
     /// <summary>Screen-delta multiplier.</summary>
@@ -77,7 +77,7 @@ public sealed class DragMover : Component
 
     private void Move(Vector2 delta)
     {
-        var camera = Camera ?? Runtime.Render.MainCamera;
+        var camera = Camera ?? Entity.Get<Camera>() ?? Runtime.Render.MainCamera;
         if (camera is null)
         {
             Log.Error("Failed to find camera. Either tag your camera as MainCamera, or set one in this component.");

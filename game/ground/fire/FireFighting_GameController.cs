@@ -17,7 +17,7 @@ public sealed class FireFighting_GameController : MiniGameController<FireFightin
 {
     public const string PlanesName = "Planes";
     public const string ConfettiName = "ConfettiParent";
-    public const string HudName = "NavigationHUD";
+    public const string HudName = Shell.GameManager.NavigationHudName;
 
     public static readonly ControllerRow FireRow = new("firefighting_levelno")
     {

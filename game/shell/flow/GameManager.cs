@@ -17,6 +17,9 @@ public sealed class GameManager : Component
     /// <summary>The won level count ("main_levelno" after the win) at which the rate-us panel is offered once.</summary>
     public const int RateUsAtLevel = 3;
 
+    /// <summary>Name of a level's on-screen navigation canvas, which goes when the level ends.</summary>
+    public const string NavigationHudName = "NavigationHUD";
+
     private static Instance<GameManager> slot;
     private Routine? readyReset;
     private float pendingDelay;
@@ -120,6 +123,7 @@ public sealed class GameManager : Component
     /// </summary>
     public void LevelComplete(float delay, bool levelBool, bool ads, float interstitialDelay)
     {
+        Runtime.Find(NavigationHudName)?.SetActive(false);
         if (GameState != GameStates.Running)
             return;
         GameState = GameStates.LevelComplete;

@@ -163,6 +163,7 @@ public sealed class UiManager : Component
     /// <summary>The player agreed to rate: the panel goes and the store page opens, when there is one.</summary>
     public void OnYesRateus()
     {
+        PlayButtonHaptic();
         DisableRateus();
         if (StorePage is { } page && OpenUrl is { } open)
             open(page);
@@ -173,7 +174,16 @@ public sealed class UiManager : Component
     public void DisableRateus()
     {
         Time.Scale = 1;
+        PlayButtonHaptic();
         RateUsShown = false;
+    }
+
+    /// <summary>Button feedback: a light vibration, then the click when sound is on.</summary>
+    public static void PlayButtonHaptic()
+    {
+        QZ_HapticFeedBack.Generate(HapticTypes.LightImpact);
+        if (SoundManager.Instance is { CanPlaySound: true } sound)
+            sound.PlayGameSound(SoundManager.NameOfSounds.click);
     }
 
     public void SetRestartButton(bool shown) => RestartButtonShown = shown;

@@ -45,11 +45,18 @@ internal sealed class ShellScreens : Component
     private UiNode claimButtons = null!;
     private UiNode claimedWords = null!;
     private UiNode claimNoAd = null!;
+    private UiNode menuPanel = null!;
+    private Text environmentNow = null!;
+    private Text environmentNext = null!;
+    private readonly List<Image> environmentBars = [];
+    private EnviProgress? environmentProgress;
 
     public static ShellScreens Build(Scene scene, Entity shellRoot)
     {
         var canvas = scene.Create("Screens", shellRoot).Add<Canvas>();
-        canvas.SortOrder = 5;
+        // Above every level's own layers, hints and markers included, so that nothing of the level is drawn
+        // over a result panel; below the adverts and the publisher's screens.
+        canvas.SortOrder = 1000;
         var screens = canvas.Entity.Add<ShellScreens>();
         screens.Compose(scene, canvas.Entity);
         return screens;
@@ -91,7 +98,30 @@ internal sealed class ShellScreens : Component
         rateUs.Entity.SetActive(Ui.RateUsShown);
         if (reward.Entity.ActiveSelf)
             ShowReward();
+        if (menuPanel.Entity.ActiveSelf)
+            ShowEnvironmentProgress();
     }
+
+    /// <summary>The home scene's count of levels done in this environment, as six bars between its name and the next one's.</summary>
+    private void ShowEnvironmentProgress()
+    {
+        if (environmentProgress is not { IsAlive: true } || environmentProgress.Scene != Runtime.Scenes.Active)
+            environmentProgress = Runtime.Scenes.Active.AllEntities().Select(e => e.Get<EnviProgress>()).FirstOrDefault(p => p is not null);
+        var progress = environmentProgress;
+        environmentNow.Transform.Parent!.Entity.SetActive(progress is { IsReady: true });
+        if (progress is not { IsReady: true })
+            return;
+        environmentNow.Value = EnvironmentName(progress.CurrentEnvironment);
+        environmentNext.Value = EnvironmentName(progress.NextEnvironment);
+        for (var i = 0; i < environmentBars.Count; i++)
+            environmentBars[i].Color =
+                i < progress.CurrentLevel ? UiPalette.Green
+                : i == progress.CurrentLevel ? UiPalette.Yellow
+                : UiPalette.Track;
+    }
+
+    private static string EnvironmentName(int environment) =>
+        environment < EnvironmentTable.All.Count ? EnvironmentTable.All[environment].Kind.ToString() : "";
 
     private void ShowReward()
     {
@@ -217,6 +247,25 @@ internal sealed class ShellScreens : Component
     private void Menu(Scene scene, Entity root)
     {
         var node = Panel(scene, root, ShellScreen.Menu, modal: false);
+        menuPanel = node;
+        var strip = Skin.Node(scene, node.Entity, "environment progress", new Vector2(0.5f, 1), new Vector2(0, -232), new Vector2(440, 56));
+        var back = strip.Entity.Add<Image>();
+        back.Color = UiPalette.Glass;
+        back.Radius = 28;
+        back.RaycastTarget = false;
+        environmentNow = Skin.Body(scene, strip.Entity, "now", "", 24, new Vector2(0, 0.5f), new Vector2(55, 0), new Vector2(100, 40));
+        environmentNext = Skin.Body(scene, strip.Entity, "next", "", 24, new Vector2(1, 0.5f), new Vector2(-55, 0), new Vector2(100, 40));
+        environmentNow.Color = UiPalette.Cream;
+        environmentNext.Color = UiPalette.Cream;
+        for (var i = 0; i < EnviProgress.LevelsPerEnvironment; i++)
+        {
+            var bar = Skin.Node(scene, strip.Entity, $"bar {i}", Centre, new Vector2((i - 2.5f) * 36, 0), new Vector2(30, 18))
+                .Entity.Add<Image>();
+            bar.Radius = 9;
+            bar.RaycastTarget = false;
+            environmentBars.Add(bar);
+        }
+        strip.Entity.SetActive(false);
         Skin.Button(
             scene,
             node.Entity,
@@ -534,6 +583,11 @@ internal sealed class ShellScreens : Component
             UiPlace.Bottom(50, 240, 70),
             () =>
             {
+                if (Ui.Screen != ShellScreen.BonusOffer || !node.Entity.ActiveSelf)
+                    return;
+                // The offer goes at once; the result panel follows a moment later. A second press in that
+                // moment must not decline (and count the level) again.
+                node.Entity.SetActive(false);
                 Feedback();
                 AnalyticsController.Instance?.OnBonusSkipAnalytics();
                 GameManager.Instance?.OnRejectBonusLevel();
@@ -612,26 +666,9 @@ internal sealed class ShellScreens : Component
             "Rate",
             Icons.Star,
             UiPlace.Bottom(130, 240, 84),
-            () =>
-            {
-                Feedback();
-                Ui.OnYesRateus();
-            }
+            () => Ui.OnYesRateus()
         );
-        Skin.Button(
-            scene,
-            panel.Entity,
-            "later",
-            ButtonStyle.Quiet,
-            "Later",
-            null,
-            UiPlace.Bottom(40, 200, 64),
-            () =>
-            {
-                Feedback();
-                Ui.DisableRateus();
-            }
-        );
+        Skin.Button(scene, panel.Entity, "later", ButtonStyle.Quiet, "Later", null, UiPlace.Bottom(40, 200, 64), () => Ui.DisableRateus());
         rateUs.Entity.SetActive(false);
     }
 
@@ -674,12 +711,7 @@ internal sealed class ShellScreens : Component
 
     private void HideNotice() => notice.Entity.SetActive(false);
 
-    private static void Feedback()
-    {
-        QZ_HapticFeedBack.Generate(HapticTypes.LightImpact);
-        if (SoundManager.Instance is { CanPlaySound: true } sound)
-            sound.PlayGameSound(SoundManager.NameOfSounds.click);
-    }
+    private static void Feedback() => UiManager.PlayButtonHaptic();
 
     public ShopScreen Shop => shop;
 

@@ -233,12 +233,16 @@ public sealed class ShopScreen : Component
     private void Compose(Scene scene, Entity root)
     {
         var top = Skin.Node(scene, root, "top", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(520, 80));
-        Skin.CloseButton(scene, top.Entity).Button.OnClick.AddListener(HideShop);
+        var close = Skin.CloseButton(scene, top.Entity);
+        // Inside the bar: the panel corner it sits on elsewhere is the screen's corner here.
+        close.Node.AnchoredPosition = new Vector2(-40, -40);
+        close.Button.OnClick.AddListener(HideShop);
         wallet = Skin.Pill(scene, top.Entity, "wallet", Icons.Coin, "0", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(200, 64));
         var title = Skin.Node(scene, root, "title", new Vector2(0.5f, 1), new Vector2(0, -135), new Vector2(460, 70));
         planeName = Skin.Label(scene, title.Entity, "", 48);
 
-        var card = Skin.Panel(scene, root, "grid card", new Vector2(0.5f, 0), new Vector2(0, 275), new Vector2(520, 500));
+        // The card ends above the banner, so the last row of tiles stays in sight and in reach.
+        var card = Skin.Panel(scene, root, "grid card", new Vector2(0.5f, 0), new Vector2(0, 322), new Vector2(520, 406));
         planesTab = Skin.Button(
             scene,
             card.Entity,
@@ -264,15 +268,15 @@ public sealed class ShopScreen : Component
         );
         vipTab.Button.OnClick.AddListener(OnClickShowVIPPlaneBtn);
 
-        view = Skin.Node(scene, card.Entity, "view", new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(StripWidth, 450));
+        view = Skin.Node(scene, card.Entity, "view", new Vector2(0.5f, 0.5f), new Vector2(0, -16), new Vector2(StripWidth, 380));
         view.Clips = true;
         strip = scene.Create<UiNode>("strip", view.Entity).Stretch();
-        var normal = Skin.Node(scene, strip.Entity, "normal", new Vector2(0.5f), Vector2.Zero, new Vector2(StripWidth, 450));
-        var vip = Skin.Node(scene, strip.Entity, "vip", new Vector2(0.5f), new Vector2(StripWidth, 0), new Vector2(StripWidth, 450));
+        var normal = Skin.Node(scene, strip.Entity, "normal", new Vector2(0.5f), Vector2.Zero, new Vector2(StripWidth, 380));
+        var vip = Skin.Node(scene, strip.Entity, "vip", new Vector2(0.5f), new Vector2(StripWidth, 0), new Vector2(StripWidth, 380));
         var normals = Enumerable.Range(0, PlaneShop.Planes.Count).Where(p => !PlaneShop.Planes[p].IsVipPlane).ToList();
         var vips = Enumerable.Range(0, PlaneShop.Planes.Count).Where(p => PlaneShop.Planes[p].IsVipPlane).ToList();
         for (var i = 0; i < normals.Count; i++)
-            AddTile(scene, normal.Entity, normals[i], new Vector2((i % 3 - 1) * 150, (1 - i / 3) * 145));
+            AddTile(scene, normal.Entity, normals[i], new Vector2((i % 3 - 1) * 150, (1 - i / 3) * 122));
         for (var i = 0; i < vips.Count; i++)
             AddTile(scene, vip.Entity, vips[i], new Vector2((i - 1) * 150, 60));
 
@@ -320,11 +324,11 @@ public sealed class ShopScreen : Component
             null,
             new Vector2(0.5f),
             at,
-            new Vector2(136, 132)
+            new Vector2(130, 116)
         );
         var frame = button.Face;
         frame.Color = PlaneShop.Planes[plane].IsVipPlane ? Color.Hex("F1EAFF") : UiPalette.Paper;
-        var pictureNode = Skin.Node(scene, button.Node.Entity, "picture", new Vector2(0.5f), new Vector2(0, 14), new Vector2(84, 84));
+        var pictureNode = Skin.Node(scene, button.Node.Entity, "picture", new Vector2(0.5f), new Vector2(0, 16), new Vector2(72, 72));
         var picture = pictureNode.Entity.Add<Image>();
         picture.Icon = Icons.Plane;
         picture.RaycastTarget = false;
@@ -346,8 +350,8 @@ public sealed class ShopScreen : Component
             data.IsUnlockedByCash ? Icons.Coin : Icons.Advert,
             "",
             new Vector2(0.5f, 0),
-            new Vector2(0, 24),
-            new Vector2(120, 38)
+            new Vector2(0, 21),
+            new Vector2(118, 34)
         );
         button.Button.OnClick.AddListener(() => OnClickThumbnail(plane));
         tiles[plane] = new Tile(button, picture, lockNode, checkNode, price, frame);

@@ -86,5 +86,18 @@ public class EnvironmentProgressTests
         Assert.True(progress.IsReady);
         Assert.Equal((current, next, bar), (progress.CurrentEnvironment, progress.NextEnvironment, progress.CurrentLevel));
         Assert.Equal(bar, world.Stored(ShellKeys.LevelsInEnvironment));
+
+        // The menu draws it: the two names, the bars done in green and the one in progress in yellow.
+        world.Runtime.Tick();
+        var strip = world.ScreensUi.Entity.GetAllInChildren<Turnaround.Engine.Ui.UiNode>().Single(n => n.Name == "environment progress");
+        var names = strip.Entity.GetAllInChildren<Turnaround.Engine.Ui.Text>().Select(t => t.Value);
+        Assert.Equal([EnvironmentTable.All[current].Kind.ToString(), EnvironmentTable.All[next].Kind.ToString()], names);
+        var bars = strip
+            .Entity.GetAllInChildren<Turnaround.Engine.Ui.Image>()
+            .Where(i => i.Name.StartsWith("bar"))
+            .Select(i => i.Color)
+            .ToList();
+        Assert.Equal(bar, bars.Count(c => c == Turnaround.Game.Art.Ui.UiPalette.Green));
+        Assert.Equal(Turnaround.Game.Art.Ui.UiPalette.Yellow, bars[bar]);
     }
 }

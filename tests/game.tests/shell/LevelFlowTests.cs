@@ -35,6 +35,18 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void The_level_s_navigation_canvas_goes_when_the_level_ends()
+    {
+        using var world = ShellWorld.Boot();
+        var game = world.Play();
+        var hud = world.Runtime.Scenes.Active.Create(GameManager.NavigationHudName);
+
+        game.LevelComplete();
+
+        Assert.False(hud.ActiveSelf);
+    }
+
+    [Fact]
     public void A_failure_shows_the_fail_panel_and_moves_no_counter()
     {
         using var world = ShellWorld.Boot();
@@ -126,6 +138,25 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void Rating_gives_the_button_feedback_twice_and_opens_the_store_page()
+    {
+        Uri? opened = null;
+        var options = new ShellOptions { StoreUrl = "https://store.example", OpenUrl = page => opened = page };
+        using var world = ShellWorld.Boot(p => p.SetInt(ShellKeys.MainLevelNo, 2), options);
+        world.Play().LevelComplete();
+        world.RunUntil(() => world.Ui.RateUsShown);
+        world.Runtime.Tick();
+        var haptics = new RecordingHaptics();
+        QZ_HapticFeedBack.Use(world.Runtime, haptics);
+
+        world.Click(world.ScreensUi.Entity.GetAllInChildren<Turnaround.Engine.Ui.Button>().Single(b => b.Name == "rate"));
+
+        Assert.Equal(["vibrate 10", "vibrate 10"], haptics.Calls);
+        Assert.False(world.Ui.RateUsShown);
+        Assert.Equal("https://store.example/store/apps/details?id=game.turnaround", opened?.AbsoluteUri);
+    }
+
+    [Fact]
     public void Every_sixth_level_moves_the_environment_on()
     {
         using var world = ShellWorld.Boot(p =>
@@ -157,6 +188,28 @@ public class LevelFlowTests
         // Declining counts the level once more, as it always has.
         world.Game.OnRejectBonusLevel();
         world.RunUntil(() => world.Ui.Screen == ShellScreen.LevelComplete);
+        Assert.Equal(2, world.Stored(ShellKeys.BonusCount));
+    }
+
+    [Fact]
+    public void Declining_the_bonus_offer_hides_it_at_once_and_a_second_press_counts_nothing()
+    {
+        using var world = ShellWorld.Boot(p => p.SetInt(ShellKeys.BonusCount, 6));
+        world.Win();
+        var decline = world.ScreensUi.ButtonOn(ShellScreen.BonusOffer, "no thanks")!;
+
+        var point = decline.Entity.Get<Turnaround.Engine.Ui.UiNode>()!.ScreenRect.Center;
+        world.Click(decline);
+        Assert.False(decline.Entity.ActiveInHierarchy);
+        // The player presses the same spot again before the result panel is up.
+        world.Runtime.Input.Enqueue(Turnaround.Engine.Input.InputEvent.Press(point));
+        world.Runtime.Tick();
+        world.Runtime.Input.Enqueue(Turnaround.Engine.Input.InputEvent.Release(point));
+        world.Runtime.Tick();
+        world.RunUntil(() => world.Ui.Screen == ShellScreen.LevelComplete);
+        world.Seconds(0.5f);
+
+        Assert.Equal(ShellScreen.LevelComplete, world.Ui.Screen);
         Assert.Equal(2, world.Stored(ShellKeys.BonusCount));
     }
 

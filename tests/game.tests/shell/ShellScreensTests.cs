@@ -60,4 +60,26 @@ public class ShellScreensTests
         Assert.Equal(BuildIndex.OfLevel(LevelSequence.BuiltIn[0]), world.Runtime.Scenes.Active.BuildIndex);
         Assert.Equal(ShellScreen.Gameplay, world.Ui.Screen);
     }
+
+    [Fact]
+    public void Nothing_of_the_level_is_drawn_over_the_result_panel()
+    {
+        using var world = ShellWorld.Boot();
+        world.Win();
+        // A level's hint and target marker live on canvases of their own above the level's interface.
+        Turnaround.Game.Art.Ui.Hint.Show(
+            world.Runtime.Scenes.Active,
+            Turnaround.Game.Art.Ui.HintGesture.Tap,
+            new System.Numerics.Vector2(270, 480)
+        );
+        world.Runtime.Tick();
+        world.Runtime.Ui.LayoutNow();
+
+        var order = world.Runtime.Ui.Canvases.ToList();
+        var shell = order.FindIndex(c => c.Entity.Get<ShellScreens>() is not null);
+        Assert.All(
+            order.Where(c => c.Scene == world.Runtime.Scenes.Active),
+            c => Assert.True(order.IndexOf(c) < shell, $"{c.Name} draws over the shell")
+        );
+    }
 }
