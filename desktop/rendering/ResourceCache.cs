@@ -7,12 +7,19 @@ namespace Turnaround.Desktop.Rendering;
 
 /// <summary>
 /// GL copies of the engine's meshes and textures, keyed by reference. Each is uploaded once, again when its
-/// version changes, and freed when it has not been drawn for <see cref="KeepFrames"/> pictures.
+/// version changes, and freed when it has not been drawn for <see cref="KeepFrames"/> pictures, or, soon after
+/// a scene is loaded, when the new scene has not drawn it: a level's copies do not wait through the next one.
 /// </summary>
 internal sealed unsafe class ResourceCache : IDisposable
 {
     public const long KeepFrames = 600;
+
+    /// <summary>Pictures after a scene load at which whatever the new scene has not drawn is freed.</summary>
+    public const long AfterLoad = 30;
+
     private const long SweepEvery = 120;
+    private object? scene;
+    private long sceneSince;
     private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, GpuTexture> textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> staleMeshes = [];
@@ -62,15 +69,29 @@ internal sealed unsafe class ResourceCache : IDisposable
         return gpu.Id;
     }
 
-    /// <summary>Ends a picture; now and then frees what has gone unused.</summary>
-    public void EndFrame()
+    /// <summary>Ends a picture of <paramref name="active"/>; now and then frees what has gone unused.</summary>
+    public void EndFrame(object? active = null)
     {
         Frame++;
-        if (Frame % SweepEvery != 0)
+        if (!ReferenceEquals(active, scene))
+        {
+            scene = active;
+            sceneSince = Frame;
+        }
+        if (Frame == sceneSince + AfterLoad)
+        {
+            Sweep(AfterLoad);
             return;
+        }
+        if (Frame % SweepEvery == 0)
+            Sweep(KeepFrames);
+    }
+
+    private void Sweep(long unusedFor)
+    {
         foreach (var (mesh, gpu) in meshes)
         {
-            if (Frame - gpu.LastUsed > KeepFrames)
+            if (Frame - gpu.LastUsed > unusedFor)
                 staleMeshes.Add(mesh);
         }
         foreach (var mesh in staleMeshes)
@@ -81,7 +102,7 @@ internal sealed unsafe class ResourceCache : IDisposable
         staleMeshes.Clear();
         foreach (var (texture, gpu) in textures)
         {
-            if (Frame - gpu.LastUsed > KeepFrames)
+            if (Frame - gpu.LastUsed > unusedFor)
                 staleTextures.Add(texture);
         }
         foreach (var texture in staleTextures)

@@ -208,7 +208,7 @@ public sealed class SceneRenderer : IDisposable
             RestoreState(host, width, height, x, y);
         }
         ForgetIdleTargets();
-        cache.EndFrame();
+        cache.EndFrame(runtime.Scenes.Active);
         if (WaitForGl)
             GlNative.Finish();
         Stats.Milliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
