@@ -7,6 +7,7 @@ using Turnaround.Engine.Rendering;
 using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
 using Turnaround.Game.Art.Effects;
+using Turnaround.Game.Art.Luggage;
 using Turnaround.Game.Art.Ui;
 using Turnaround.Game.Shell;
 

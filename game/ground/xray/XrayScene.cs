@@ -9,6 +9,7 @@ using Turnaround.Engine.Ui;
 using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
 using Turnaround.Game.Art.Effects;
+using Turnaround.Game.Art.Luggage;
 using Turnaround.Game.Art.People;
 using Turnaround.Game.Art.Sounds;
 using Turnaround.Game.Art.Ui;
