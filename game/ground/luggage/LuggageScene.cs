@@ -70,9 +70,9 @@ public static class LuggageScene
             "loading tally",
             null,
             "",
-            new Vector2(0.5f, 1),
-            new Vector2(0, -215),
-            new Vector2(400, 52)
+            HudSlots.Caption.Anchor,
+            HudSlots.Caption.Position,
+            new Vector2(400, HudSlots.Caption.Size.Y)
         );
         tally.Node.ParentNode!.Entity.Add<LuggageProgress>().Label = tally;
         var belt = LuggageBelt.Build(scene);

@@ -367,9 +367,9 @@ public static class XrayScene
             "bag count",
             null,
             "BAG 1 / 4",
-            new Vector2(0.5f, 1),
-            new Vector2(0, -150),
-            new Vector2(230, 56)
+            HudSlots.Caption.Anchor,
+            HudSlots.Caption.Position,
+            new Vector2(230, HudSlots.Caption.Size.Y)
         );
         canvas.Entity.Add<BagCounter>().Set(manager, counter);
         var hint = Hint.Show(
