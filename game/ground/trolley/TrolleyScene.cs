@@ -288,16 +288,17 @@ public static class TrolleyScene
     private static void CameraRig(Scene scene, TrollyMover trolley)
     {
         var rig = scene.Create("camera rig");
-        rig.Transform.Position = TrolleyLayouts.Route[0] + new Vector3(0, 4f, -4.8f);
+        rig.Transform.Position = TrolleyLayouts.Route[0] + new Vector3(0, 6.8f, -4.8f);
         var follow = rig.Add<SmoothFollowTrolly>();
         // The rig follows a point ahead of the trolley, so the way ahead fills the view over the pusher's head.
         var ahead = scene.Create("camera target", trolley.Entity);
         ahead.Transform.LocalPosition = new Vector3(0, 0.4f, 2.6f);
         follow.Target = ahead.Transform;
-        follow.Distance = 7.0f;
-        follow.Height = 4.6f;
-        follow.DoorDistance = 6.4f;
-        follow.DoorHeight = 4.2f;
+        // High enough to look down past the pusher's head into the trolley's basket.
+        follow.Distance = 7.4f;
+        follow.Height = 6.4f;
+        follow.DoorDistance = 6.8f;
+        follow.DoorHeight = 5.8f;
         var camera = scene.Create("camera", rig);
         var cam = camera.Add<Camera>();
         cam.FieldOfView = 55;
