@@ -44,9 +44,6 @@ public sealed partial class AdManager : ModuleBase<IAdSettings>, IAdManager, IIn
 
     public static bool IsCurrentContext(string key) => ModuleContexts.IsCurrent<SupportedContextKeys>(key, ModuleContexts.PlatformContext);
 
-    /// <summary>Whether the player-modelling result marks this player as tolerant of adverts; asked only when "useMLConfigs" is on.</summary>
-    public static Func<bool>? IsAdTolerator { get; set; }
-
     public AdRuleConfiguration AdConfiguration => _adConfiguration;
 
     public DateTime LastFailTime => _lastFailTime;
@@ -68,7 +65,8 @@ public sealed partial class AdManager : ModuleBase<IAdSettings>, IAdManager, IIn
 
     private static IABTestingManager? Remote => Hub?.ABTestingManager;
 
-    private static TrackingData? Tracking => Hub?.DataManager.GetTracking().Data;
+    // The data module fills its stores at its own start; a rule check may come before it.
+    private static TrackingData? Tracking => Hub?.DataManager?.GetTracking()?.Data;
 
     protected override void OnInitialize(IAdSettings settings)
     {
@@ -160,7 +158,7 @@ public sealed partial class AdManager : ModuleBase<IAdSettings>, IAdManager, IIn
             rules = _interstitialRules[InterstitialAdContext.Default];
         if (Remote is { } remote && remote.GetBool("useMLConfigs"))
         {
-            var tolerator = IsAdTolerator?.Invoke() ?? false;
+            var tolerator = Hub?.MLManager?.AdToleratorModel is { } model && model.IsAdTolerator;
             remote.SetMLOverrides(
                 tolerator ? ABTestingManager.MLConfigKeys.AdToleratorTrue : ABTestingManager.MLConfigKeys.AdToleratorFalse
             );

@@ -152,26 +152,26 @@ public sealed partial class AnalyticsManager
 
     private void TrackAdChurnSegments(string?[]? d) => ForEach(a => a.TrackAdChurnSegments(D(d, 0), D(d, 1), D(d, 2), D(d, 3)));
 
-    /// <summary>Settings clicks, as the UI module raises them.</summary>
-    public void TrackSettingsSoundClick(string?[]? d)
+    // Settings clicks and the consent settings popup, as the UI module raises them.
+    private void TrackSettingsSoundClick(string?[]? d)
     {
         Log.Info("[TRACK] TrackSettingsSoundClick: status=" + AsBool(D(d, 0)));
         ForEach(a => a.TrackSettingsSoundClick(Payload(d)));
     }
 
-    public void TrackSettingsVibrationClick(string?[]? d)
+    private void TrackSettingsVibrationClick(string?[]? d)
     {
         Log.Info("[TRACK] TrackSettingsVibrationClick: status=" + AsBool(D(d, 0)));
         ForEach(a => a.TrackSettingsVibrationClick(Payload(d)));
     }
 
-    public void TrackSettingsGDPRClick(string?[]? d)
+    private void TrackSettingsGDPRClick(string?[]? d)
     {
         Log.Info("[TRACK] TrackSettingsGDPRClick");
         ForEach(a => a.TrackSettingsGDPRClick(Payload(d)));
     }
 
-    public void TrackConsentPopupOpened(string?[]? d)
+    private void TrackConsentPopupOpened(string?[]? d)
     {
         Log.Info("[TRACK] TrackConsentPopupOpened | Open Reason: " + D(d, 0));
         ForEach(a => a.TrackConsentPopupOpen(D(d, 0)));

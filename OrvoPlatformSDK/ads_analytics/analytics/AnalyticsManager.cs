@@ -1,8 +1,10 @@
 using System.Globalization;
 using Orvo.Common;
+using Orvo.Common.Interfaces;
 using Orvo.Modules.Ads;
 using Orvo.Modules.Consent;
 using Orvo.Modules.GameEvents;
+using Orvo.Modules.UI;
 using Orvo.Platform;
 
 namespace Orvo.Modules.Analytics;
@@ -121,6 +123,7 @@ public sealed partial class AnalyticsManager : ModuleBase<IAnalyticsSettings>, I
         if (Hub is not { } hub)
             return;
         RegisterGameEvents(hub.GameEventManager);
+        RegisterUIEvents(hub.UIManager);
         RegisterAdEvents(hub.AdManager);
         hub.ABTestingManager.RemoteConfigsFetched += OnRemoteConfigsFetched;
         var tracking = hub.DataManager.GetTracking();
@@ -183,6 +186,14 @@ public sealed partial class AnalyticsManager : ModuleBase<IAnalyticsSettings>, I
         events.SubscribeGameEvent(GameEventType.OnATTPopupOpened, TrackATTPopupOpened);
         events.SubscribeGameEvent(GameEventType.OnATTPopupResult, TrackATTPopupResult);
         events.SubscribeGameEvent(GameEventType.OnATTBypassed, TrackATTBypassed);
+    }
+
+    private void RegisterUIEvents(IUIManager ui)
+    {
+        ui.SubscribeUIEvent(UIEventType.OnSoundButtonClicked, TrackSettingsSoundClick);
+        ui.SubscribeUIEvent(UIEventType.OnVibrationButtonClicked, TrackSettingsVibrationClick);
+        ui.SubscribeUIEvent(UIEventType.OnGDPRButtonClicked, TrackSettingsGDPRClick);
+        ui.SubscribeUIEvent(UIEventType.OnConsentPopupOpened, TrackConsentPopupOpened);
     }
 
     private void RegisterAdEvents(IAdManager ads)

@@ -173,12 +173,24 @@ public sealed record DriveControls(SteeringWheel Wheel, Pedal Gas, Pedal Brake)
 
     public float Throttle => Gas.Value - Brake.Value;
 
-    /// <summary>The wheel at the bottom left, the pedals at the bottom right.</summary>
+    /// <summary>The wheel at the bottom left, the pedals at the bottom right, both just above the banner strip.</summary>
     public static DriveControls Build(Scene scene, Entity canvas)
     {
-        var wheel = MakeWheel(scene, canvas, new Vector2(0, 0), new Vector2(100, 106), 172);
-        var brake = MakePedal(scene, canvas, "brake", UiPalette.Red, UiPalette.RedDeep, new Vector2(-148, 70), Key.Down, Key.S, false);
-        var gas = MakePedal(scene, canvas, "gas", UiPalette.Green, UiPalette.GreenDeep, new Vector2(-50, 90), Key.Up, Key.W, true);
+        // Their lowest edges, 20 px up from the bottom before, now meet the banner strip's top.
+        var lift = HudSlots.BottomBand - 20;
+        var wheel = MakeWheel(scene, canvas, new Vector2(0, 0), new Vector2(100, 106 + lift), 172);
+        var brake = MakePedal(
+            scene,
+            canvas,
+            "brake",
+            UiPalette.Red,
+            UiPalette.RedDeep,
+            new Vector2(-148, 70 + lift),
+            Key.Down,
+            Key.S,
+            false
+        );
+        var gas = MakePedal(scene, canvas, "gas", UiPalette.Green, UiPalette.GreenDeep, new Vector2(-50, 90 + lift), Key.Up, Key.W, true);
         return new DriveControls(wheel, gas, brake);
     }
 

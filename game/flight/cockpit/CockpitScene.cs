@@ -34,6 +34,12 @@ public static class CockpitScene
     /// <summary>The lever's angle at the start, degrees: a little forward, so that there is a pull to make.</summary>
     public const float LeverStart = -30;
 
+    /// <summary>
+    /// How far the eye looks down, degrees, while the deck stays level with the plane: the panel's button,
+    /// its label and the lever rise clear of the banner strip and more of the runway shows.
+    /// </summary>
+    public const float EyeTilt = 7;
+
     public static void Build(Scene scene)
     {
         EnvironmentLoader.Place(scene);
@@ -97,7 +103,7 @@ public static class CockpitScene
         var pivot = scene.Create("camTarget", model.Entity);
         pivot.Transform.LocalPosition = model.CameraPivot.Transform.LocalPosition;
         plane.CamTarget = pivot;
-        plane.CamDistance = reach * 1.3f + 8;
+        plane.CamDistance = reach * 1.9f + 10;
         plane.CamHeight = reach * 0.35f + 3;
         return eyeHeight - StartHeight + GroundLevel.Paved;
     }
@@ -106,6 +112,7 @@ public static class CockpitScene
     {
         var view = scene.Create("IndoorViewcam", flyer);
         view.Transform.LocalPosition = new Vector3(0, eye, 0);
+        view.Transform.LocalEulerAngles = new Vector3(EyeTilt, 0, 0);
         var camera = view.Add<Camera>();
         camera.FieldOfView = 68;
         camera.Near = 0.05f;
@@ -113,6 +120,7 @@ public static class CockpitScene
         camera.Priority = 5;
         cockpit.IndoorViewcam = camera;
         var parts = Art.Planes.Cockpit.Build(scene, view, Palette.Orange);
+        parts.Root.Transform.LocalEulerAngles = new Vector3(-EyeTilt, 0, 0);
         cockpit.FrontGlassWindow = parts.Windscreen;
         cockpit.FrontGlassWindowBrokenMaterial = Art.Planes.Cockpit.BrokenGlass;
         cockpit.AltitudeSphere = parts.AttitudeBall;

@@ -15,11 +15,11 @@ public sealed class FinishLanding : Component
         if (!isOnce)
             return;
         // The plane's colliders sit on child objects: its landing component is found through the parents.
-        if (other.Entity.GetInParent<LandingApproach>() is not { } plane || !plane.Entity.CompareTag("Player"))
+        if (other.Entity.GetInParent<PLS_LandingAnimation>() is not { } plane || !plane.Entity.CompareTag("Player"))
             return;
         isOnce = false;
         Log.Error("Collison Called" + plane.Entity.Name);
-        if (Transform.Parent?.Entity is { } parent && LandingApproach.FindChild(parent, "arrow_green") is { } arrow)
+        if (Transform.Parent?.Entity is { } parent && PLS_LandingAnimation.FindChild(parent, "arrow_green") is { } arrow)
             arrow.SetActive(false);
         plane.LevelFinish();
     }

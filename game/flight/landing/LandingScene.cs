@@ -43,7 +43,7 @@ public static class LandingScene
 
         var controllerEntity = scene.Create("PlaneLanding_GameController");
         controllerEntity.Add<AudioSource>();
-        var drive = controllerEntity.Add<LandingController>();
+        var drive = controllerEntity.Add<PlaneLanding_GameController>();
         var levels = scene.Create("AllLevels");
         LandingLayouts.Build(scene, levels);
         drive.AllLevels = levels;
@@ -67,7 +67,7 @@ public static class LandingScene
 
         protected override void OnFirstFrame()
         {
-            var drive = LandingController.Instance!;
+            var drive = PlaneLanding_GameController.Instance!;
             if (drive.Layout is not { } layout)
                 return;
             var plane = BuildPlane(Scene, PlaneIndex, layout, drive);
@@ -75,7 +75,7 @@ public static class LandingScene
         }
     }
 
-    private static LandingApproach BuildPlane(Scene scene, int index, LandingLayout layout, LandingController drive)
+    private static PLS_LandingAnimation BuildPlane(Scene scene, int index, LandingLayout layout, PlaneLanding_GameController drive)
     {
         var model = Fleet.Build(scene, index);
         var root = model.Entity;
@@ -89,7 +89,7 @@ public static class LandingScene
         var (vehicle, body, follow, size) = PlaneDriving.Make(scene, model, drive);
         var reach = MathF.Max(size.X, size.Y);
 
-        var approach = root.Add<LandingApproach>();
+        var approach = root.Add<PLS_LandingAnimation>();
         approach.Model = model;
         approach.PlaneType = index < 5 ? (PlaneType)index : PlaneType.Default;
         approach.LandingPos = layout.LandingPos;
@@ -117,7 +117,7 @@ public static class LandingScene
         return approach;
     }
 
-    private static void Interface(Scene scene, LandingController drive)
+    private static void Interface(Scene scene, PlaneLanding_GameController drive)
     {
         var canvas = Skin.Canvas(scene, "landing ui");
         var hearts = HeartDisplay.Build(scene, canvas.Entity, 3, HudSlots.Hearts);
@@ -176,7 +176,7 @@ public sealed class CaptionUntilHandOver : Component
 
     protected override void OnFrame()
     {
-        if (Caption is { ActiveSelf: true } caption && LandingApproach.Instance is { IsControllEnabled: true })
+        if (Caption is { ActiveSelf: true } caption && PLS_LandingAnimation.Instance is { IsControllEnabled: true })
             caption.SetActive(false);
     }
 }

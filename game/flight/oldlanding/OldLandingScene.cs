@@ -45,6 +45,9 @@ public static class OldLandingScene
     /// <summary>Camera swing, degrees per second.</summary>
     public const float SwingSpeed = 40;
 
+    /// <summary>Body bounce of the first gear layout at touch-down, in its mount's units.</summary>
+    public const float OldBodyBounce = -3;
+
     /// <summary>Where the second airfield lies, far beyond the fog of the first.</summary>
     public static readonly Vector3 SecondField = new(4000, 0, 0);
 
@@ -103,7 +106,11 @@ public static class OldLandingScene
         landing.LandingPos = Point(scene, "landingPos", touch);
         landing.StopPos = Point(scene, "stopPos", touch + new Vector3(0, 0, 60));
         landing.CamTarget = model.CameraPivot;
-        var row = GearRow.For(index < 5 ? (PlaneType)index : PlaneType.Default) ?? GearRow.Own(0, 0, 0.2f, -0.25f);
+        var type = index < 5 ? (PlaneType)index : PlaneType.Default;
+        var row = GearRow.For(type) ?? GearRow.Own(0, 0, 0.2f, -0.25f);
+        // This older cut-scene drops the body of the first gear layout a little deeper at touch-down.
+        if (type == PlaneType.Type1)
+            row = row with { BodyBounce = OldBodyBounce };
         landing.Gear = new LandingGear(model, row);
         landing.TyreLeftSmoke = TyreSmoke(scene, model.GearLeft.Entity);
         landing.TyreRightSmoke = TyreSmoke(scene, model.GearRight.Entity);

@@ -29,13 +29,13 @@ public sealed class CrossingWarning : Component
     protected override void OnFrame()
     {
         var show =
-            RunwayPlane.Instance is { } plane
-            && RunwayRollController.Instance is { GameStarted: true, Layout: { } layout }
+            RunwayController.Instance is { } plane
+            && DriveRunway_GameController.Instance is { GameStarted: true, Layout: { } layout }
             && InTheWay(plane, layout);
         Mark();
         if (Sign is not { } sign)
             return;
-        var hint = RunwayRollController.Instance?.OnboardingHoldToFill?.Entity;
+        var hint = DriveRunway_GameController.Instance?.OnboardingHoldToFill?.Entity;
         // The hold hint gives way to the warning, and comes back once the way is clear.
         if (show && hint is { ActiveSelf: true })
             hint.SetActive(false);
@@ -43,13 +43,13 @@ public sealed class CrossingWarning : Component
             return;
         sign.SetActive(show);
         if (!show && hint is not null)
-            hint.SetActive(!Runtime.Input.PointerHeld && RunwayPlane.Instance is { Play: true });
+            hint.SetActive(!Runtime.Input.PointerHeld && RunwayController.Instance is { Play: true });
     }
 
     /// <summary>A red marker over each obstacle that will soon be in the way, or an arrow to it off screen.</summary>
     private void Mark()
     {
-        if (RunwayPlane.Instance is not { } plane || RunwayRollController.Instance is not { Layout: { } layout } drive)
+        if (RunwayController.Instance is not { } plane || DriveRunway_GameController.Instance is not { Layout: { } layout } drive)
             return;
         foreach (var hurdle in layout.Hurdles)
         {
@@ -71,7 +71,7 @@ public sealed class CrossingWarning : Component
     /// the time the plane would spend across the obstacle's lane overlaps the time the obstacle spends in the
     /// plane's.
     /// </summary>
-    public static bool InTheWay(RunwayPlane plane, RunwayLayout layout)
+    public static bool InTheWay(RunwayController plane, RunwayLayout layout)
     {
         foreach (var hurdle in layout.Hurdles)
         {
@@ -82,7 +82,7 @@ public sealed class CrossingWarning : Component
     }
 
     /// <summary>Whether rolling on now would meet <paramref name="hurdle"/> within <paramref name="horizon"/> seconds.</summary>
-    public static bool Threatens(RunwayPlane plane, Hurdle hurdle, float horizon)
+    public static bool Threatens(RunwayController plane, Hurdle hurdle, float horizon)
     {
         if (hurdle.IsSpent || !hurdle.Entity.ActiveInHierarchy || hurdle.Entity.Get<SplineFollower>() is not { } mover)
             return false;

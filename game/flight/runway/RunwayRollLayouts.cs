@@ -112,7 +112,7 @@ public static class RunwayRollLayouts
         var follower = vehicle.Entity.Add<SplineFollower>();
         follower.Spline = new Spline(points, closed: true);
         follower.Speed = loop.Speed;
-        var meet = RunwayRollController.Settings.StartWait + RunwayPlane.DefaultDelay + (loop.Z - 5) / rollSpeed;
+        var meet = DriveRunway_GameController.Settings.StartWait + RunwayController.DefaultDelay + (loop.Z - 5) / rollSpeed;
         follower.Distance = MathX.Repeat(reach - loop.Speed * meet, follower.Spline.Length);
         var body = scene.Create("hurdle box", vehicle.Entity);
         body.Tag = RunwayTags.Hurdle;

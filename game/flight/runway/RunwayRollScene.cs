@@ -36,7 +36,7 @@ public static class RunwayRollScene
 
         var controllerEntity = scene.Create("DriveRunway_GameController");
         controllerEntity.Add<AudioSource>();
-        var drive = controllerEntity.Add<RunwayRollController>();
+        var drive = controllerEntity.Add<DriveRunway_GameController>();
         var levels = scene.Create("AllLevels");
         RunwayRollLayouts.Build(scene, levels);
         drive.AllLevels = levels;
@@ -48,7 +48,7 @@ public static class RunwayRollScene
         model.ShowLandingLights(Environments.Of(scene) == EnvironmentKind.Night);
         model.Entity.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
         model.AddColliders(trigger: true);
-        var plane = model.Entity.Add<RunwayPlane>();
+        var plane = model.Entity.Add<RunwayController>();
         plane.Model = model;
 
         var engineNote = model.Entity.Add<AudioSource>();
@@ -67,7 +67,7 @@ public static class RunwayRollScene
         Interface(scene, drive, plane);
     }
 
-    private static void Cameras(Scene scene, RunwayPlane plane, PlaneModel model)
+    private static void Cameras(Scene scene, RunwayController plane, PlaneModel model)
     {
         var size = Footprint.Of(model);
         var reach = MathF.Max(size.X, size.Y);
@@ -89,7 +89,7 @@ public static class RunwayRollScene
         chase.FieldOfView = 62;
     }
 
-    private static void Interface(Scene scene, RunwayRollController drive, RunwayPlane plane)
+    private static void Interface(Scene scene, DriveRunway_GameController drive, RunwayController plane)
     {
         var canvas = Skin.Canvas(scene, "runway ui");
         var root = canvas.Entity;
@@ -97,8 +97,8 @@ public static class RunwayRollScene
             scene,
             root,
             "progressBar",
-            new Vector2(0.5f, 1),
-            new Vector2(0, -62),
+            HudSlots.Caption.Anchor,
+            new Vector2(0, HudSlots.Caption.Position.Y),
             new Vector2(360, 34),
             UiPalette.Green
         );
@@ -110,7 +110,14 @@ public static class RunwayRollScene
         flagImage.RaycastTarget = false;
         plane.Hearts = HeartDisplay.Build(scene, root, 3, HudSlots.Hearts);
 
-        var warning = Skin.Node(scene, root, "crossing warning", new Vector2(0.5f, 1), new Vector2(0, -196), new Vector2(330, 64));
+        var warning = Skin.Node(
+            scene,
+            root,
+            "crossing warning",
+            HudSlots.Caption.Anchor,
+            new Vector2(0, HudSlots.Caption.Position.Y - 70),
+            new Vector2(330, 64)
+        );
         var back = warning.Entity.Add<Engine.Ui.Image>();
         back.Color = UiPalette.Red;
         back.Radius = 32;

@@ -271,6 +271,17 @@ public sealed class PlaneSideTakeOffManager : Component
             Sideway_TakeOff_Controller.Instance?.LevelComplete();
             Invoke(OffAudio, 0.1f);
             OffCorpit();
+            HoldCameras();
+        }
+    }
+
+    /// <summary>The shots stop following and watch the plane fly off through the finish pylons, clear of them.</summary>
+    private void HoldCameras()
+    {
+        foreach (var shot in new[] { Cam1, Cam2 })
+        {
+            if (shot?.Get<VirtualCamera>() is { } camera)
+                camera.Follow = null;
         }
     }
 

@@ -34,6 +34,9 @@ public static class SideViewScene
     /// <summary>Distance of the cockpit strip in front of the eye, m.</summary>
     public const float OverlayDistance = 2.5f;
 
+    /// <summary>Height of the cockpit strip above its old place at the bottom edge, m: START and the lever clear the banner strip.</summary>
+    public const float OverlayLift = 0.24f;
+
     public static void Build(Scene scene)
     {
         EnvironmentLoader.Place(scene);
@@ -166,7 +169,7 @@ public static class SideViewScene
         first.LookAt = plane.Transform;
         first.OffsetInTargetSpace = false;
         first.Offset = new Vector3(-reach * 1.1f - 14, reach * 0.65f + 9, reach * 1.7f + 18);
-        first.LookOffset = new Vector3(0, reach * 0.1f, -reach * 0.6f - 15);
+        first.LookOffset = new Vector3(0, reach * 0.1f, -reach * 0.3f - 12);
         first.PositionDamping = 0.25f;
         first.FieldOfView = 55;
         plane.Cam1 = first.Entity;
@@ -190,7 +193,7 @@ public static class SideViewScene
     private static void Overlay(Scene scene, Entity camera, PlaneSideTakeOffManager plane, Sideway_TakeOff_Controller drive)
     {
         var strip = scene.Create("cockpit strip", camera);
-        strip.Transform.LocalPosition = new Vector3(0, 0, OverlayDistance);
+        strip.Transform.LocalPosition = new Vector3(0, OverlayLift, OverlayDistance);
         var panel = new MeshBuilder { Color = Palette.Charcoal };
         panel.RoundedBox(new Vector3(0, -1.02f, 0.2f), new Vector3(1.5f, 0.5f, 0.3f), 0.06f);
         panel.Color = Palette.DarkGrey;

@@ -35,7 +35,7 @@ public static class TaxiTakeOffScene
 
         var controllerEntity = scene.Create("PlaneTakeOff_GameController");
         controllerEntity.Add<AudioSource>();
-        var drive = controllerEntity.Add<TakeOffController>();
+        var drive = controllerEntity.Add<PlaneTakeOff_GameController>();
         var levels = scene.Create("AllLevels");
         TaxiTakeOffLayouts.Build(scene, levels);
         drive.AllLevels = levels;
@@ -59,12 +59,12 @@ public static class TaxiTakeOffScene
 
         protected override void OnFirstFrame()
         {
-            if (TakeOffController.Instance is { Layout: { } layout } drive)
+            if (PlaneTakeOff_GameController.Instance is { Layout: { } layout } drive)
                 BuildPlane(Scene, PlaneIndex, layout, drive);
         }
     }
 
-    private static void BuildPlane(Scene scene, int index, TakeOffLayout layout, TakeOffController drive)
+    private static void BuildPlane(Scene scene, int index, TakeOffLayout layout, PlaneTakeOff_GameController drive)
     {
         var model = Fleet.Build(scene, index, position: layout.Start, yawDegrees: layout.StartYaw);
         var root = model.Entity;
@@ -75,7 +75,7 @@ public static class TaxiTakeOffScene
         body.IsKinematic = false;
         body.UseGravity = true;
 
-        var run = root.Add<TakeOffRun>();
+        var run = root.Add<PT_PlaneTakeOffAnimation>();
         run.Model = model;
         run.PlaneType = index < 5 ? (PlaneType)index : PlaneType.Default;
         run.CamTarget = model.CameraPivot.Transform;

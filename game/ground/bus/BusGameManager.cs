@@ -145,7 +145,7 @@ public sealed class BusGameManager : MiniGameController<BusGameManager>
             return;
         TotalPassengers = level.PassengerGO.Transform.ChildCount;
         if (TotalPassengersText is not null)
-            TotalPassengersText.Value = "of " + TotalPassengers.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            TotalPassengersText.Value = TotalPassengers.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows the selected plane on the level's place.</summary>
@@ -193,7 +193,7 @@ public sealed class BusGameManager : MiniGameController<BusGameManager>
         TotalPassengers = 0;
         ShowPicked();
         if (TotalPassengersText is not null)
-            TotalPassengersText.Value = "of 0";
+            TotalPassengersText.Value = "0";
     }
 
     public void OnBoard() => Onboard = true;

@@ -46,6 +46,7 @@ public sealed class BusLevelFlow : Component
         planeMarker = TargetMarker.Create(Scene, Vector3.Zero);
         // The edge arrows keep clear of the hearts and the counter above and of the dashboard below.
         stopMarker.Margin = planeMarker.Margin = 210;
+        stopMarker.BottomMargin = planeMarker.BottomMargin = HudSlots.BottomBand + 220;
         planeMarker.Entity.SetActive(false);
         endView = Scene.Create("walk-off view");
         // Seen from high over the road side, so that the doors and the waiting people show over the roof.

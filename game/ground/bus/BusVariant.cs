@@ -33,7 +33,7 @@ public sealed record BusVariant(
         60,
         26,
         16,
-        new Vector3(0, 1, 9),
+        new Vector3(0, 1, 5),
         5.5f,
         11,
         "Drive the bus to the stop"
@@ -49,7 +49,7 @@ public sealed record BusVariant(
         85,
         15,
         9,
-        new Vector3(0, 0.5f, 5),
+        new Vector3(0, 0.5f, 3),
         1.8f,
         10.5f,
         "Drive the cart to the taxi stop"

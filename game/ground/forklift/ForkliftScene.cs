@@ -37,6 +37,9 @@ public static class ForkliftScene
     /// <summary>The drop zone's trigger ends short of its paint, so the forklift is well inside when it counts, m.</summary>
     public const float DropTriggerToZ = -0.6f;
 
+    /// <summary>How far the sticks stand above the bottom edge, reference pixels.</summary>
+    private const float AboveBanner = HudSlots.BottomBand - 40;
+
     public static void Build(Scene scene)
     {
         EnvironmentLoader.Place(scene);
@@ -46,7 +49,8 @@ public static class ForkliftScene
         controller.Entity.Add<AudioSource>();
 
         var canvas = Skin.Canvas(scene, "forklift ui");
-        var sticks = scene.Create<UiNode>("sticks", canvas.Entity).Stretch().Entity;
+        // The sticks stand clear of the advert banner along the bottom edge.
+        var sticks = scene.Create<UiNode>("sticks", canvas.Entity).Stretch(0, AboveBanner, 0, 0).Entity;
         controller.moveHandle_Joystick = DriveControls.Stick(scene, sticks, new Vector2(0, 0), new Vector2(125, 150), 190);
         controller.liftHandle_Joystick = DriveControls.Stick(scene, sticks, new Vector2(1, 0), new Vector2(-125, 150), 190);
         StickLabel(scene, sticks, new Vector2(0, 0), new Vector2(125, 275), "DRIVE");
@@ -77,19 +81,35 @@ public static class ForkliftScene
         end.SetActive(false);
         controller.EndShot = end;
 
-        var start = Hint.Show(scene, HintGesture.Drag, new Vector2(110, 150), new Vector2(190, 150), "Drive up to the pallet", "D", "→");
+        var start = Hint.Show(
+            scene,
+            HintGesture.Drag,
+            new Vector2(110, 150 + AboveBanner),
+            new Vector2(190, 150 + AboveBanner),
+            "Drive up to the pallet",
+            "D",
+            "→"
+        );
         start.WordsOffset = new Vector2(160, 170);
         start.Entity.SetActive(false);
         controller.onBoarding = start.Entity;
-        var back = Hint.Show(scene, HintGesture.Drag, new Vector2(150, 150), new Vector2(70, 150), "Back up into the green zone", "A", "←");
+        var back = Hint.Show(
+            scene,
+            HintGesture.Drag,
+            new Vector2(150, 150 + AboveBanner),
+            new Vector2(70, 150 + AboveBanner),
+            "Back up into the green zone",
+            "A",
+            "←"
+        );
         back.WordsOffset = new Vector2(160, 170);
         back.Entity.SetActive(false);
         controller.moveBack_Msg = back.Entity;
         var lift = Hint.Show(
             scene,
             HintGesture.Drag,
-            new Vector2(-125 + 540, 120),
-            new Vector2(415, 190),
+            new Vector2(-125 + 540, 120 + AboveBanner),
+            new Vector2(415, 190 + AboveBanner),
             "Slide the fork into the pallet",
             "W",
             "↑"

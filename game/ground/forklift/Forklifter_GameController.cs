@@ -38,7 +38,7 @@ public sealed class Forklifter_GameController : MiniGameController<Forklifter_Ga
     /// <summary>The sticks' canvas, hidden at the end.</summary>
     public Entity? Sticks { get; set; }
 
-    /// <summary>A wide shot shown at the end.</summary>
+    /// <summary>A wide shot of the drop zone, shown at a win.</summary>
     public Entity? EndShot { get; set; }
 
     /// <summary>Lays out the chosen sub-level's stand, load and zones.</summary>
@@ -74,7 +74,9 @@ public sealed class Forklifter_GameController : MiniGameController<Forklifter_Ga
         onBoarding?.SetActive(false);
         moveBack_Msg?.SetActive(false);
         Sticks?.SetActive(false);
-        EndShot?.SetActive(true);
+        // A loss stays on the forklift, where the load came down; the wide shot is for the delivery.
+        if (success)
+            EndShot?.SetActive(true);
     }
 
     /// <summary>A clip once, at any time.</summary>

@@ -7,7 +7,7 @@ namespace Turnaround.Game.Ground.Forklift;
 
 /// <summary>
 /// A lever in the forklift's cab that follows one of the on-screen sticks, within its limits, and springs
-/// back to rest when the screen is let go. The press and release raise the lever's sound events.
+/// back to rest when the screen (or the stick's key) is let go. The press and release raise the lever's sound events.
 /// </summary>
 public sealed class Forklifter_Joystick : Component
 {
@@ -16,6 +16,8 @@ public sealed class Forklifter_Joystick : Component
         Horizontal = 0,
         Verticle = 1,
     }
+
+    private bool wasKeyed;
 
     public Axis axis { get; set; }
 
@@ -40,7 +42,9 @@ public sealed class Forklifter_Joystick : Component
 
     protected override void OnFrame()
     {
-        if (Input.PointerPressed)
+        // The keys push the stick with no press: their push and its end count as a press and a release.
+        var keyed = KeyPush();
+        if (Input.PointerPressed || (keyed && !wasKeyed))
         {
             isPress = true;
             soundPlay?.Invoke();
@@ -49,11 +53,18 @@ public sealed class Forklifter_Joystick : Component
             Follow();
         else if (once_Temp)
             MoveToOrigin();
-        if (Input.PointerReleased)
+        if ((Input.PointerReleased && !keyed) || (wasKeyed && !keyed && !Input.PointerHeld))
         {
             isPress = false;
             soundStopEvent?.Invoke();
         }
+        wasKeyed = keyed;
+    }
+
+    private bool KeyPush()
+    {
+        var push = joystick?.External ?? Vector2.Zero;
+        return (axis == Axis.Horizontal ? push.X : push.Y) != 0;
     }
 
     /// <summary>Springs the lever back to rest over half a second; once per release.</summary>

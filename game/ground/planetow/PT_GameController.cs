@@ -13,6 +13,9 @@ public sealed class PT_GameController : MiniGameController<PT_GameController>
 {
     public static readonly ControllerRow PlaneTowRow = new("PlaneTow_levelno") { PlanePick = PlanePick.Wrapped, Success = new(1, true, 6) };
 
+    /// <summary>How hard the truck pulls up once the controls are taken, m/s².</summary>
+    public const float StoppingCoast = 8;
+
     public override ControllerRow Row => PlaneTowRow;
 
     /// <summary>The controller of the loaded scene, under the name the truck uses.</summary>
@@ -56,7 +59,10 @@ public sealed class PT_GameController : MiniGameController<PT_GameController>
         foreach (var guide in Guides)
             guide.SetActive(false);
         if (Truck is not null)
+        {
             Truck.CanControl = false;
+            Truck.CoastDeceleration = StoppingCoast;
+        }
     }
 
     /// <summary>A clip once, at any time.</summary>

@@ -25,6 +25,9 @@ public static class PlaneTowScene
 {
     public const int LevelId = 20;
 
+    /// <summary>Slowing with no pedal pressed while driving, m/s²; the controller pulls up short at the end.</summary>
+    public const float RollingCoast = 2.5f;
+
     private static readonly Vector3 BaseCenter = new(30, 0, 70);
 
     private static readonly Vector2 BaseSize = new(210, 320);
@@ -39,6 +42,7 @@ public static class PlaneTowScene
         controller.PlanesParent = Planes(scene);
 
         var canvas = Skin.Canvas(scene, "plane tow ui");
+        // The wheel and pedals stand clear of the advert banner along the bottom edge.
         var dashboard = scene.Create<UiNode>("dashboard", canvas.Entity).Stretch().Entity;
         var controls = DriveControls.Build(scene, dashboard);
         controller.Dashboard = dashboard;
@@ -50,6 +54,8 @@ public static class PlaneTowScene
         vehicle.TopSpeed = 8;
         vehicle.Acceleration = 3.5f;
         vehicle.TurnRate = 55;
+        // Off the gas it rolls on, so that a player with the mouse alone can let go of the pedal to steer.
+        vehicle.CoastDeceleration = RollingCoast;
         vehicle.CanControl = false;
         EngineNote.On(vehicle, Art.Sounds.Sounds.DieselLoop);
         var driver = truck.Entity.Add<DashboardDriver>();
@@ -63,12 +69,13 @@ public static class PlaneTowScene
         cam.FieldOfView = 55;
         cam.Far = 900;
         camera.Add<CameraBrain>();
-        // Behind and high over the plane's nose; then higher and wider; then low and close for the stand.
+        // Behind and high over the plane's nose, the truck held near the middle of the view (clear of the dashboard
+        // and through the turns); then higher and wider; then low and close for the stand.
         (Vector3 Offset, Vector3 Look)[] shots =
         [
-            (new(0, 21, -22), new(0, 0, 12)),
-            (new(0, 30, -26), new(0, 0, 18)),
-            (new(0, 15, -16), new(0, 0, 9)),
+            (new(0, 22, -20), new(0, 0, 5)),
+            (new(0, 30, -24), new(0, 0, 7)),
+            (new(0, 16, -15), new(0, 0, 4)),
         ];
         for (var i = 0; i < shots.Length; i++)
         {
@@ -84,7 +91,8 @@ public static class PlaneTowScene
         }
 
         var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Tow the plane along the yellow line", "W", "↑");
-        hint.WordsOffset = new Vector2(-110, 390);
+        // The words sit under the top bar and the edge arrow's highest place.
+        hint.WordsOffset = new Vector2(-110, 157);
         truck.Entity.Add<HideWhenMoving>().Set(hint, vehicle);
         controller.Guides.Add(hint.Entity);
 
@@ -131,6 +139,7 @@ public static class PlaneTowScene
         EndShot(scene, game, level, route);
         var marker = TargetMarker.Create(scene, finish + new Vector3(0, 2, 0), UiPalette.Green);
         marker.Entity.Name = PT_TowTruck.IndicatorName;
+        marker.BottomMargin = HudSlots.BottomBand + 220;
         game.Guides.Add(marker.Entity);
     }
 

@@ -154,7 +154,7 @@ public static class SlingScene
             Icons.Star,
             "Pull back and fly!",
             new Vector2(0.5f, 1),
-            new Vector2(0, -150),
+            new Vector2(0, HudSlots.Caption.Position.Y),
             new Vector2(380, 64)
         );
         var board = canvas.Entity.Add<DistanceBoard>();

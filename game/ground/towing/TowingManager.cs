@@ -33,6 +33,9 @@ public sealed class TowingManager : MiniGameController<TowingManager>
     /// <summary>The manager of the loaded towing scene.</summary>
     public static TowingManager? ins => Instance;
 
+    /// <summary>How hard the tug pulls up once the controls are taken, m/s².</summary>
+    public const float StoppingCoast = 8;
+
     public override ControllerRow Row => TowingRow;
 
     /// <summary>Test switch: <see cref="testLevelNumber"/> is written into the stored id at creation, and stays.</summary>
@@ -120,7 +123,10 @@ public sealed class TowingManager : MiniGameController<TowingManager>
         foreach (var guide in Guides)
             guide.SetActive(false);
         if (Player?.Entity.Get<Vehicle>() is { } vehicle)
+        {
             vehicle.CanControl = false;
+            vehicle.CoastDeceleration = StoppingCoast;
+        }
         if (!success)
             healthBar?.SetActive(true);
     }

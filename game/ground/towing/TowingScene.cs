@@ -35,6 +35,9 @@ public static class TowingScene
     /// <summary>The stand the plane starts on: nose wheel at the origin, heading +z.</summary>
     public static readonly Stand Stand = new(1, Vector3.Zero, 0, Airport.StandWidth, Airport.StandDepth);
 
+    /// <summary>Slowing with no pedal pressed while driving, m/s²; the manager pulls up short at the end.</summary>
+    public const float RollingCoast = 2.5f;
+
     public static void Build(Scene scene)
     {
         EnvironmentLoader.Place(scene);
@@ -45,6 +48,7 @@ public static class TowingScene
         manager.PlanesParent = Planes(scene);
 
         var canvas = Skin.Canvas(scene, "towing ui");
+        // The wheel and pedals stand clear of the advert banner along the bottom edge.
         var controls = scene.Create<UiNode>("mobileControls", canvas.Entity).Stretch().Entity;
         var drive = DriveControls.Build(scene, controls);
         controls.SetActive(false);
@@ -66,8 +70,9 @@ public static class TowingScene
         var chase = back.Add<VirtualCamera>();
         chase.Follow = tug.Transform;
         chase.LookAt = tug.Transform;
-        chase.Offset = new Vector3(0, 21, -22);
-        chase.LookOffset = new Vector3(0, 0, 12);
+        // The tug near the middle of the view, clear of the dashboard, with the plane's nose behind it.
+        chase.Offset = new Vector3(0, 22, -20);
+        chase.LookOffset = new Vector3(0, 0, 6);
         chase.Priority = 15;
         back.SetActive(false);
         manager.backCamera = back;
@@ -100,7 +105,8 @@ public static class TowingScene
         if (!manager.GameStarted)
             return;
         var hint = Hint.Show(scene, HintGesture.Hold, new Vector2(490, 150), null, "Tow the plane to the green box", "W", "↑");
-        hint.WordsOffset = new Vector2(-110, 390);
+        // The words sit under the top bar and the edge arrow's highest place.
+        hint.WordsOffset = new Vector2(-110, 157);
         tug.Entity.Add<HideWhenMoving>().Set(hint, tug.Entity.Get<Vehicle>()!);
         manager.Guides.Add(hint.Entity);
     }
@@ -115,6 +121,8 @@ public static class TowingScene
         vehicle.ReverseSpeed = 3;
         vehicle.Acceleration = 3.5f;
         vehicle.TurnRate = 55;
+        // Off the gas it rolls on, so that a player with the mouse alone can let go of the pedal to steer.
+        vehicle.CoastDeceleration = RollingCoast;
         vehicle.CanControl = false;
         vehicle.VisualBody = null;
         tug.Entity.Get<Rigidbody>()!.IsKinematic = true;
@@ -207,6 +215,7 @@ public static class TowingScene
         var finish = Finish(scene, level, layout.Finish);
         endShot.Position = finish + new Vector3(-16, 16, -24);
         var marker = TargetMarker.Create(scene, finish + new Vector3(0, 1.5f, 0), UiPalette.Green);
+        marker.BottomMargin = HudSlots.BottomBand + 220;
         marker.Entity.SetActive(false);
         towing.Attached += () => marker.Entity.SetActive(manager.GameStarted);
         manager.Guides.Add(marker.Entity);

@@ -17,7 +17,7 @@ public class LandingTests
         public World(int plane, int layout = 0)
         {
             Runtime = new Runtime(new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "level", LandingScene.Build) });
-            Runtime.Preferences.SetInt(LandingController.Settings.Key, layout);
+            Runtime.Preferences.SetInt(PlaneLanding_GameController.Settings.Key, layout);
             Runtime.Preferences.SetInt(ShellKeys.SelectedPlane, plane);
             Runtime.Start();
             Runtime.Tick(2);
@@ -25,9 +25,9 @@ public class LandingTests
 
         public Runtime Runtime { get; }
 
-        public LandingApproach Plane => LandingApproach.Instance!;
+        public PLS_LandingAnimation Plane => PLS_LandingAnimation.Instance!;
 
-        public LandingController Drive => LandingController.Instance!;
+        public PlaneLanding_GameController Drive => PlaneLanding_GameController.Instance!;
 
         /// <summary>Runs frames until the condition holds; returns the game time it took.</summary>
         public float Until(Func<bool> condition, float seconds = 30)
@@ -105,7 +105,7 @@ public class LandingTests
         world.Runtime.Tick(5);
 
         Assert.True(world.Drive.Outcome);
-        Assert.Equal(1, world.Runtime.Preferences.GetInt(LandingController.Settings.Key));
+        Assert.Equal(1, world.Runtime.Preferences.GetInt(PlaneLanding_GameController.Settings.Key));
         Assert.False(world.Drive.Health!.ActiveSelf);
         Assert.DoesNotContain(world.Runtime.Scenes.Active.AllEntities(), e => e.Name == "arrow_green" && e.ActiveInHierarchy);
     }
@@ -129,6 +129,6 @@ public class LandingTests
         Assert.False(world.Drive.Outcome);
         Assert.Equal(0, world.Drive.HitCount);
         Assert.Equal(3, world.Drive.Hearts!.Lost);
-        Assert.Equal(0, world.Runtime.Preferences.GetInt(LandingController.Settings.Key));
+        Assert.Equal(0, world.Runtime.Preferences.GetInt(PlaneLanding_GameController.Settings.Key));
     }
 }

@@ -18,7 +18,7 @@ public class RunwayRollTests
         public Roll(int layout, int plane)
         {
             Runtime = new Runtime(new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "level", RunwayRollScene.Build) });
-            Runtime.Preferences.SetInt(RunwayRollController.Settings.Key, layout);
+            Runtime.Preferences.SetInt(DriveRunway_GameController.Settings.Key, layout);
             Runtime.Preferences.SetInt(ShellKeys.SelectedPlane, plane);
             Runtime.Start();
             Runtime.Tick();
@@ -26,9 +26,9 @@ public class RunwayRollTests
 
         public Runtime Runtime { get; }
 
-        public RunwayRollController Drive => RunwayRollController.Instance!;
+        public DriveRunway_GameController Drive => DriveRunway_GameController.Instance!;
 
-        public RunwayPlane Plane => RunwayPlane.Instance!;
+        public RunwayController Plane => RunwayController.Instance!;
 
         public bool Held { get; private set; }
 
@@ -77,7 +77,7 @@ public class RunwayRollTests
         Assert.True(roll.Drive.Outcome, $"layout {layout} with plane {plane} was not won");
         Assert.Equal(0, roll.Plane.Hearts!.Lost);
         Assert.True(roll.Plane.Progress > 0.95f || roll.Plane.Finish);
-        Assert.Equal(layout + 1, roll.Runtime.Preferences.GetInt(RunwayRollController.Settings.Key));
+        Assert.Equal(layout + 1, roll.Runtime.Preferences.GetInt(DriveRunway_GameController.Settings.Key));
         Assert.Equal(0, roll.Runtime.Log.FaultCount);
     }
 
@@ -104,7 +104,7 @@ public class RunwayRollTests
         roll.Press();
         roll.Seconds(2);
         Assert.Equal(stoppedAt, roll.Plane.Transform.Position);
-        Assert.Equal(2, roll.Runtime.Preferences.GetInt(RunwayRollController.Settings.Key));
+        Assert.Equal(2, roll.Runtime.Preferences.GetInt(DriveRunway_GameController.Settings.Key));
     }
 
     [Fact]

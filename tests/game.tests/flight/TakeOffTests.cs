@@ -15,7 +15,7 @@ public class TakeOffTests
     private static Runtime Boot(int plane, int layout = 0)
     {
         var runtime = new Runtime(new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "level", TaxiTakeOffScene.Build) });
-        runtime.Preferences.SetInt(TakeOffController.Settings.Key, layout);
+        runtime.Preferences.SetInt(PlaneTakeOff_GameController.Settings.Key, layout);
         runtime.Preferences.SetInt(ShellKeys.SelectedPlane, plane);
         runtime.Start();
         runtime.Tick(2);
@@ -25,7 +25,7 @@ public class TakeOffTests
     /// <summary>Puts the plane (held by a kinematic body) at a point and lets the trigger see it.</summary>
     private static void Place(Runtime runtime, Vector3 at)
     {
-        var plane = TakeOffRun.Instance!;
+        var plane = PT_PlaneTakeOffAnimation.Instance!;
         plane.Body!.IsKinematic = true;
         plane.Transform.Position = at with { Y = GroundLevel.Paved };
         runtime.Tick(3);
@@ -35,9 +35,9 @@ public class TakeOffTests
     public void The_runway_trigger_ignores_the_start_wait_then_hands_the_plane_over_once_and_reports_the_win()
     {
         using var runtime = Boot(plane: 4);
-        var drive = TakeOffController.Instance!;
+        var drive = PlaneTakeOff_GameController.Instance!;
         var trigger = drive.Layout!.Trigger.Transform.Position;
-        var away = TakeOffRun.Instance!.Transform.Position;
+        var away = PT_PlaneTakeOffAnimation.Instance!.Transform.Position;
 
         Place(runtime, trigger);
         Assert.Null(drive.Outcome);
@@ -47,11 +47,11 @@ public class TakeOffTests
 
         Place(runtime, trigger);
         Assert.True(drive.Outcome);
-        Assert.False(TakeOffRun.Instance!.Vehicle!.Enabled);
-        Assert.True(TakeOffRun.Instance.Body!.IsKinematic);
+        Assert.False(PT_PlaneTakeOffAnimation.Instance!.Vehicle!.Enabled);
+        Assert.True(PT_PlaneTakeOffAnimation.Instance.Body!.IsKinematic);
         Place(runtime, away);
         Place(runtime, trigger);
-        Assert.Equal(1, runtime.Preferences.GetInt(TakeOffController.Settings.Key));
+        Assert.Equal(1, runtime.Preferences.GetInt(PlaneTakeOff_GameController.Settings.Key));
     }
 
     [Theory]
@@ -66,9 +66,9 @@ public class TakeOffTests
         using var runtime = Boot(index);
         runtime.Tick(130);
         // Along the connector the plane faces -x.
-        TakeOffRun.Instance!.Transform.Rotation = Angles.FromEuler(0, 270, 0);
-        Place(runtime, TakeOffController.Instance!.Layout!.Trigger.Transform.Position);
-        var plane = TakeOffRun.Instance!;
+        PT_PlaneTakeOffAnimation.Instance!.Transform.Rotation = Angles.FromEuler(0, 270, 0);
+        Place(runtime, PlaneTakeOff_GameController.Instance!.Layout!.Trigger.Transform.Position);
+        var plane = PT_PlaneTakeOffAnimation.Instance!;
         Assert.Equal(270, plane.PlaneCurrentYRotationOnTakeOff, 1);
         runtime.Tick(30);
         Assert.InRange(plane.Transform.LocalEulerAngles.Y, 300, 330);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Tests.Shell;
 using Turnaround.Engine;
+using Turnaround.Engine.Input;
 using Turnaround.Game.Common;
 using Turnaround.Game.Ground.Forklift;
 using Turnaround.Game.Ground.Sling;
@@ -107,5 +108,114 @@ public class VehicleGameTests
         Assert.True(sling.shootFlag);
         sling.ThrowBall(-0.3f);
         Assert.Equal(2, made);
+    }
+
+    [Fact]
+    public void The_handle_keeps_to_its_side_limits_launches_only_below_the_press_and_is_dead_while_locked()
+    {
+        SlingShotManager? sling = null;
+        DragObject? handle = null;
+        var made = 0;
+        using var runtime = Open(scene =>
+        {
+            var camera = scene.Create("camera");
+            camera.Transform.Position = new Vector3(0, 0, -5);
+            camera.Add<Turnaround.Engine.Rendering.Camera>();
+            sling = scene.Create<SlingShotManager>("sling");
+            sling.aimer = scene.Create("aimer").Transform;
+            sling.aimer.Entity.SetActive(false);
+            sling.ball = () =>
+            {
+                made++;
+                return scene.Create("car");
+            };
+            var e = scene.Create("handle");
+            e.Add<Turnaround.Engine.Physics.BoxCollider>().Size = new Vector3(0.5f);
+            handle = e.Add<DragObject>();
+        });
+        runtime.Tick();
+        var input = runtime.Input;
+        var centre = input.ScreenSize / 2;
+        void Step(Turnaround.Engine.Input.InputEvent e)
+        {
+            input.Enqueue(e);
+            runtime.Tick();
+        }
+
+        Step(InputEvent.Move(centre));
+        Step(InputEvent.Press(centre));
+        Assert.True(sling!.aimer!.Entity.ActiveSelf);
+        // Far to the right and a little down: the handle stops at its side limit.
+        Step(InputEvent.Move(centre + new Vector2(600, -40)));
+        Assert.Equal(DragObject.SideClamp, handle!.Transform.Position.X, 3);
+        // Let go level with the press point's direction: nothing flies and the aiming goes on.
+        var level = Vector2.Normalize(centre) * (centre.Length() + 100);
+        Step(InputEvent.Move(level));
+        Step(InputEvent.Release(level));
+        Assert.Equal(0, made);
+        Assert.True(handle._isRotating);
+
+        // Still held off to the side: take it there and pull it down.
+        var at = runtime.Render.MainCamera!.WorldToScreen(handle.Transform.Position, input.ScreenSize);
+        var grip = new Vector2(at.X, at.Y);
+        Step(InputEvent.Move(grip));
+        Step(InputEvent.Press(grip));
+        Step(InputEvent.Move(grip - new Vector2(0, 200)));
+        Step(InputEvent.Release(grip - new Vector2(0, 200)));
+        Assert.Equal(1, made);
+        Assert.False(handle._isRotating);
+        Assert.Equal(Vector3.Zero, handle.Transform.Position);
+
+        // Locked until the reload: a press neither shows the aimer nor starts aiming.
+        Step(InputEvent.Move(centre));
+        Step(InputEvent.Press(centre));
+        Assert.False(sling.aimer.Entity.ActiveSelf);
+        Assert.False(handle._isRotating);
+    }
+
+    [Fact]
+    public void The_forklift_keeps_to_its_lane_and_the_fork_to_its_mast_whatever_the_sticks_say()
+    {
+        Forklifter_GameController? game = null;
+        Forklifter_Controller? forklift = null;
+        using var runtime = Open(scene =>
+        {
+            var canvas = Turnaround.Game.Art.Ui.Skin.Canvas(scene);
+            game = scene.Create<Forklifter_GameController>("game");
+            game.moveHandle_Joystick = Turnaround.Game.Art.Ui.DriveControls.Stick(scene, canvas.Entity, Vector2.Zero, new Vector2(100));
+            game.liftHandle_Joystick = Turnaround.Game.Art.Ui.DriveControls.Stick(scene, canvas.Entity, Vector2.One, new Vector2(-100));
+            var body = scene.Create("forklift");
+            body.Transform.Position = new Vector3(0, 0.5f, 6);
+            body.Add<Turnaround.Engine.Physics.BoxCollider>();
+            body.Add<Turnaround.Engine.Physics.Rigidbody>().Constraints =
+                Turnaround.Engine.Physics.RigidbodyConstraints.FreezePositionY
+                | Turnaround.Engine.Physics.RigidbodyConstraints.FreezeRotation;
+            forklift = body.Add<Forklifter_Controller>();
+            var lifter = scene.Create("FrontLifter", body);
+            lifter.Transform.LocalPosition = new Vector3(0, Forklifter_Controller.LiftLow, 0);
+            forklift.FrontLifter = lifter.Transform;
+        });
+        for (var i = 0; i < 150; i++)
+            runtime.Tick();
+        Assert.True(game!.GameStarted);
+
+        // The keys push both sticks, as a player at the keyboard would: up the lane with the fork raised, then back.
+        foreach (
+            var (keys, end, height) in new[]
+            {
+                (new[] { Key.D, Key.W }, Forklifter_Controller.LaneEnd, Forklifter_Controller.LiftHigh),
+                (new[] { Key.A, Key.S }, Forklifter_Controller.LaneStart, Forklifter_Controller.LiftLow),
+            }
+        )
+        {
+            foreach (var up in new[] { Key.D, Key.W })
+                runtime.Input.Enqueue(InputEvent.KeyUp(up));
+            foreach (var down in keys)
+                runtime.Input.Enqueue(InputEvent.KeyDown(down));
+            for (var i = 0; i < 1200; i++)
+                runtime.Tick();
+            Assert.Equal(end, forklift!.Transform.Position.Z, 2);
+            Assert.Equal(height, forklift.FrontLifter!.LocalPosition.Y, 3);
+        }
     }
 }

@@ -175,16 +175,21 @@ public class LevelFlowTests
     [Fact]
     public void A_level_slot_without_a_scene_is_refused_with_a_clear_error()
     {
-        var catalog = Turnaround.Game.GameScenes.Catalogue();
+        // The game's catalogue less the scene of the first level of the built-in order.
+        const int slot = 0;
+        var missing = BuildIndex.OfLevel(LevelSequence.BuiltIn[slot]);
+        var catalog = new Turnaround.Engine.SceneCatalog()
+            .Add(BuildIndex.Boot, "Boot", scene => BootScene.Build(scene, new ShellOptions()))
+            .Add(BuildIndex.Home, "Home", HomeScene.Build)
+            .Add(BuildIndex.Bonus, "BonusFlight", BonusScene.Build);
+        foreach (var level in Turnaround.Game.LevelScenes.All.Where(l => l.BuildIndex != missing))
+            catalog.Add(level.BuildIndex, level.Name, level.Build);
 
         Assert.Contains("no playable scene", Turnaround.Game.GameScenes.CheckPlayable(catalog, 30));
+        Assert.Contains("no playable scene", Turnaround.Game.GameScenes.CheckPlayable(catalog, missing));
         Assert.Contains("home", Turnaround.Game.GameScenes.CheckPlayable(catalog, 1));
 
         using var runtime = new Turnaround.Engine.Runtime(new() { Scenes = catalog });
-        // The first slot of the built-in order whose level has no scene in the catalogue yet.
-        var slot = Enumerable
-            .Range(0, LevelSequence.BuiltIn.Count)
-            .First(p => !catalog.Contains(BuildIndex.OfLevel(LevelSequence.BuiltIn[p])));
         runtime.Preferences.SetInt(ShellKeys.ListLevelNo, slot);
         runtime.Start();
         runtime.Tick(60);

@@ -189,6 +189,47 @@ public sealed class PlayedSessionTests : IDisposable
     }
 
     [Fact]
+    public void Settings_clicks_and_the_consent_settings_popup_reach_the_back_ends_as_ui_events()
+    {
+        var ui = Hub.UIManager;
+        ui.DispatchUIEvent(Orvo.Common.Interfaces.UIEventType.OnSoundButtonClicked, ["true"]);
+        ui.DispatchUIEvent(Orvo.Common.Interfaces.UIEventType.OnVibrationButtonClicked, ["False"]);
+        ui.DispatchUIEvent(Orvo.Common.Interfaces.UIEventType.OnGDPRButtonClicked);
+        ui.DispatchUIEvent(Orvo.Common.Interfaces.UIEventType.OnConsentPopupOpened, ["UserInitiated"]);
+
+        Assert.Equal(
+            [
+                "Settings_Sound_On_Click ",
+                "Settings_Vibration_Off_Click ",
+                "Settings_GDPR_View_Click ",
+                "Consent_Popup_Open reason=UserInitiated",
+            ],
+            backend.Where(e => e.StartsWith("Settings_") || e.StartsWith("Consent_Popup_Open"))
+        );
+        Assert.Contains(session.Records.Progression.Calls, c => c.Name == "Settings:Sound:Click:On");
+        Assert.Contains(session.Records.EventLog.Calls, c => c.Name == "Consent_Popup_Open" && c["reason"] == "UserInitiated");
+    }
+
+    [Fact]
+    public void A_failed_levels_ratio_reads_the_same_under_a_culture_with_decimal_commas()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            Hub.GameEventManager.IntegrationEvents.StartLevel(2, 0);
+            Hub.GameEventManager.IntegrationEvents.FinishLevel(false, 2, 300, 0.25f);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+        Assert.Equal(0.25f, Ads.CurrentProgressLevel);
+        Assert.Contains(session.Records.EventLog.Calls, c => c.Name == "level_end" && c["Progression"] == "0.25");
+        Assert.Contains(backend, e => e.StartsWith("Level_Failed level=2,progression=0.25"));
+    }
+
+    [Fact]
     public void A_scripted_failure_or_expiry_never_leaves_the_game_waiting()
     {
         var finished = 0;

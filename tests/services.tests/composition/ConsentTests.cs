@@ -81,6 +81,30 @@ public sealed class ConsentTests : IDisposable
     }
 
     [Fact]
+    public void After_a_no_the_third_party_services_get_nothing_and_the_backend_still_hears_the_game()
+    {
+        Start();
+        var backend = new List<string>();
+        OrvoPlatform.AnalyticsEventRequested += e => backend.Add(e.Name);
+        PumpUntil(() => Popup is { Entity.ActiveSelf: true });
+        var records = session!.Records;
+        var before = (records.EventLog.Calls.Count, records.Progression.Calls.Count, records.Attribution.Calls.Count);
+        Popup!.OnNoButtonClick();
+        Popup.Hide();
+        PumpUntil(() => Hub.Started);
+        runtime!.Tick(120);
+        Hub.GameEventManager.IntegrationEvents.StartLevel(1, 0);
+        Hub.GameEventManager.IntegrationEvents.FinishLevel(true, 1, 300, 1);
+        runtime.Tick(5);
+
+        Assert.Equal(before, (records.EventLog.Calls.Count, records.Progression.Calls.Count, records.Attribution.Calls.Count));
+        Assert.Empty(records.AppEvents.Calls);
+        Assert.Contains("Orvo_Consent_Popup_Result", backend);
+        Assert.Contains("Ad_Interstitial_Requested", backend);
+        Assert.Contains("Level_Completed", backend);
+    }
+
+    [Fact]
     public void A_stored_yes_skips_the_popup_and_attribution_and_analytics_get_consent_after_the_start()
     {
         StoreConsent("{\"_ATTPermittedForOrvo\":true,\"_adConsent\":true,\"_analyticsConsent\":true}");

@@ -117,6 +117,13 @@ public sealed class ConsentManager : ModuleBase<IConsentSettings>, IConsentManag
         )
             OrvoPlatform.UpdateUserConsent(isAdvertisementConsentOn, isAnalyticsConsentOn);
         var hub = Hub;
+        // A refusal holds from the moment it is given: the adverts requested on this answer, and the
+        // popup's own result, must not reach the third-party services before the SDK has started.
+        if (!isAnalyticsConsentOn)
+        {
+            hub.AttributionManager.SetConsent(false);
+            hub.AnalyticsManager.SetConsent(false);
+        }
         hub.DoAfter(
             () => hub.Started,
             () =>

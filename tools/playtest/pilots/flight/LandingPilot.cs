@@ -17,7 +17,7 @@ internal sealed class LandingPilot : ILevelPilot
 
     public string Name => "landing";
 
-    public string CounterKey => LandingController.Settings.Key;
+    public string CounterKey => PlaneLanding_GameController.Settings.Key;
 
     public int Layouts => LandingLayouts.Count;
 
@@ -30,8 +30,8 @@ internal sealed class LandingPilot : ILevelPilot
 
     private static void Play(Pilot pilot, string shot, bool careful)
     {
-        pilot.WaitUntil(() => LandingApproach.Instance is not null, 3, "the plane");
-        var plane = LandingApproach.Instance!;
+        pilot.WaitUntil(() => PLS_LandingAnimation.Instance is not null, 3, "the plane");
+        var plane = PLS_LandingAnimation.Instance!;
         pilot.Wait(2.5f);
         pilot.Shot(shot + "-approach");
         pilot.WaitUntil(() => plane.HasTouchedDown, 12, "the touch-down");
@@ -40,7 +40,7 @@ internal sealed class LandingPilot : ILevelPilot
         pilot.WaitUntil(() => plane.IsDriving, 12, "the hand-over");
         pilot.Wait(0.5f);
         pilot.Shot(shot + "-handover");
-        var drive = LandingController.Instance!;
+        var drive = PlaneLanding_GameController.Instance!;
         var layout = drive.Layout!;
         PlaneDrive.Drive(
             pilot,

@@ -15,7 +15,7 @@ internal sealed class RunwayRollPilot : ILevelPilot
 
     public string Name => "runway roll";
 
-    public string CounterKey => RunwayRollController.Settings.Key;
+    public string CounterKey => DriveRunway_GameController.Settings.Key;
 
     public int Layouts => RunwayRollLayouts.Count;
 
@@ -36,11 +36,11 @@ internal sealed class RunwayRollPilot : ILevelPilot
         var lost = 0;
         var shots = new HashSet<string>();
         var limit = 120 * 60;
-        for (var frame = 0; RunwayRollController.Instance is { Outcome: null }; frame++)
+        for (var frame = 0; DriveRunway_GameController.Instance is { Outcome: null }; frame++)
         {
             if (frame > limit)
                 throw new PilotFailure("the roll did not end within two minutes");
-            var hearts = RunwayPlane.Instance?.Hearts?.Lost ?? 0;
+            var hearts = RunwayController.Instance?.Hearts?.Lost ?? 0;
             var hit = hearts > lost;
             lost = hearts;
             var warned = careful && sign.ActiveInHierarchy;

@@ -14,7 +14,7 @@ internal sealed class TakeOffPilot : ILevelPilot
 
     public string Name => "taxi and take-off";
 
-    public string CounterKey => TakeOffController.Settings.Key;
+    public string CounterKey => PlaneTakeOff_GameController.Settings.Key;
 
     public int Layouts => TaxiTakeOffLayouts.Count;
 
@@ -27,12 +27,12 @@ internal sealed class TakeOffPilot : ILevelPilot
     private static void Play(Pilot pilot, string shot, bool careful)
     {
         pilot.WaitUntil(
-            () => TakeOffRun.Instance is not null && TakeOffController.Instance is { GameStarted: true },
+            () => PT_PlaneTakeOffAnimation.Instance is not null && PlaneTakeOff_GameController.Instance is { GameStarted: true },
             4,
             "the start of play"
         );
-        var plane = TakeOffRun.Instance!;
-        var drive = TakeOffController.Instance!;
+        var plane = PT_PlaneTakeOffAnimation.Instance!;
+        var drive = PlaneTakeOff_GameController.Instance!;
         var layout = drive.Layout!;
         pilot.Shot(shot + "-stand");
         PlaneDrive.Drive(

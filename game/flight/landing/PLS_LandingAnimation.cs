@@ -16,9 +16,9 @@ namespace Turnaround.Game.Flight.Landing;
 /// the chase camera swings round it and the gear comes down, bounces on its wheels, rolls out to a stop
 /// and is handed to the player, who drives it to the gate.
 /// </summary>
-public sealed class LandingApproach : Component
+public sealed class PLS_LandingAnimation : Component
 {
-    private static Instance<LandingApproach> slot;
+    private static Instance<PLS_LandingAnimation> slot;
     private Transform target = null!;
     private float camTargetYRotation;
     private float camCurrentYRotation = -20;
@@ -28,7 +28,7 @@ public sealed class LandingApproach : Component
     private bool isOnceCompleted = true;
     private Routine? blink;
 
-    public static LandingApproach? Instance => slot.Value;
+    public static PLS_LandingAnimation? Instance => slot.Value;
 
     public PlaneType PlaneType { get; set; } = PlaneType.Type1;
 
@@ -260,13 +260,13 @@ public sealed class LandingApproach : Component
     /// <summary>The finish reached through the finish object.</summary>
     public void LevelFinish()
     {
-        LandingController.Instance?.Health?.SetActive(false);
+        PlaneLanding_GameController.Instance?.Health?.SetActive(false);
         Finish(null);
     }
 
     private void Finish(Entity? finishParent)
     {
-        var drive = LandingController.Instance;
+        var drive = PlaneLanding_GameController.Instance;
         drive?.StopLoopAudioSource();
         VehicleCanvas?.SetActive(false);
         GoalMarker?.SetActive(false);

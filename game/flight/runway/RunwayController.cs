@@ -19,14 +19,14 @@ namespace Turnaround.Game.Flight.Runway;
 /// and stops dead on release. The bar fills with the share of the path covered. A hurdle costs a heart
 /// and stops the plane until the next press; the third one ends the roll.
 /// </summary>
-public sealed class RunwayPlane : Component
+public sealed class RunwayController : Component
 {
-    private static Instance<RunwayPlane> slot;
+    private static Instance<RunwayController> slot;
     private SplineFollower follower = null!;
-    private RunwayRollController? drive;
+    private DriveRunway_GameController? drive;
     private bool won;
 
-    public static RunwayPlane? Instance => slot.Value;
+    public static RunwayController? Instance => slot.Value;
 
     public const float DefaultDelay = 0.5f;
 
@@ -80,7 +80,7 @@ public sealed class RunwayPlane : Component
 
     protected override void OnFirstFrame()
     {
-        drive = RunwayRollController.Instance;
+        drive = DriveRunway_GameController.Instance;
         if (drive?.Layout is { } layout)
         {
             follower.Spline = layout.Path;

@@ -8,7 +8,7 @@ namespace Turnaround.Game.Flight.TakeOff;
 /// The taxi-and-take-off's level controller: won when the plane reaches the runway, three lives lost to
 /// hard hits on the way, the engine quiet a while after the take-off.
 /// </summary>
-public sealed class TakeOffController : MiniGameController<TakeOffController>
+public sealed class PlaneTakeOff_GameController : MiniGameController<PlaneTakeOff_GameController>
 {
     public static readonly ControllerRow Settings = new("PlaneTakeOff_levelno")
     {
@@ -35,7 +35,7 @@ public sealed class TakeOffController : MiniGameController<TakeOffController>
     protected override void OnFailure()
     {
         Runtime.Audio.Play(Art.Sounds.Sounds.Fail);
-        if (TakeOffRun.Instance is { } plane)
+        if (PT_PlaneTakeOffAnimation.Instance is { } plane)
         {
             plane.VehicleCanvas?.SetActive(false);
             if (plane.Vehicle is { } vehicle)
@@ -43,5 +43,5 @@ public sealed class TakeOffController : MiniGameController<TakeOffController>
         }
     }
 
-    protected override void AfterReport(bool success) => StartRoutine(TakeOffRun.OffVehicleSounds(success ? 3.5f : 1));
+    protected override void AfterReport(bool success) => StartRoutine(PT_PlaneTakeOffAnimation.OffVehicleSounds(success ? 3.5f : 1));
 }

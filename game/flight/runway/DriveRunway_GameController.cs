@@ -9,7 +9,7 @@ namespace Turnaround.Game.Flight.Runway;
 /// The runway roll's level controller: its stored counter, a short start wait, and the hold hint the
 /// plane brings back whenever the player lets go.
 /// </summary>
-public sealed class RunwayRollController : MiniGameController<RunwayRollController>
+public sealed class DriveRunway_GameController : MiniGameController<DriveRunway_GameController>
 {
     public static readonly ControllerRow Settings = new("DriveRunway_levelno")
     {
@@ -28,9 +28,9 @@ public sealed class RunwayRollController : MiniGameController<RunwayRollControll
 
     protected override void OnLevelChosen(Entity level) => Layout = level.Get<RunwayLayout>();
 
+    /// <summary>The roll's win is confetti alone: unlike the drives, it gives no success buzz.</summary>
     protected override void OnSuccess()
     {
-        base.OnSuccess();
         Effects.WinConfetti(Scene);
         Runtime.Audio.Play(Art.Sounds.Sounds.Confetti);
     }

@@ -17,14 +17,14 @@ namespace Turnaround.Game.Flight.TakeOff;
 /// The take-off script on the selected plane: while the player taxis it does nothing; at the runway it
 /// takes the plane, turns it onto the runway heading, runs it up to speed, lifts off and folds the gear.
 /// </summary>
-public sealed class TakeOffRun : Component
+public sealed class PT_PlaneTakeOffAnimation : Component
 {
-    private static Instance<TakeOffRun> slot;
+    private static Instance<PT_PlaneTakeOffAnimation> slot;
     private Transform target = null!;
     private bool isOnce = true;
     private float camCurrentYRotation;
 
-    public static TakeOffRun? Instance => slot.Value;
+    public static PT_PlaneTakeOffAnimation? Instance => slot.Value;
 
     public PlaneType PlaneType { get; set; } = PlaneType.Type1;
 
@@ -114,7 +114,7 @@ public sealed class TakeOffRun : Component
         }
         if (Body is { } body)
             body.IsKinematic = true;
-        TakeOffController.Instance?.LevelComplete();
+        PlaneTakeOff_GameController.Instance?.LevelComplete();
         if (PlaneTakeoffSound is { } clip)
             Runtime.Audio.Play(clip, 0.9f);
         StartRoutine(SetPlaneTakeOffRotation(1));
@@ -197,15 +197,15 @@ public sealed class FinishTakeOff : Component
 
     protected override void OnTriggerBegin(Collider other)
     {
-        if (!isOnce || TakeOffController.Instance is not { GameStarted: true })
+        if (!isOnce || PlaneTakeOff_GameController.Instance is not { GameStarted: true })
             return;
         if (other.Entity.Name.Contains("Wings", StringComparison.Ordinal) || !other.Entity.CompareTag("Player"))
             return;
         // The plane's colliders may sit on child objects: its take-off script is found through the parents.
-        if (other.Entity.GetInParent<TakeOffRun>() is not { } plane)
+        if (other.Entity.GetInParent<PT_PlaneTakeOffAnimation>() is not { } plane)
             return;
         isOnce = false;
-        if (Transform.Parent?.Entity is { } parent && LandingApproach.FindChild(parent, "arrow_green") is { } arrow)
+        if (Transform.Parent?.Entity is { } parent && PLS_LandingAnimation.FindChild(parent, "arrow_green") is { } arrow)
             arrow.SetActive(false);
         plane.StartTakeOff();
     }

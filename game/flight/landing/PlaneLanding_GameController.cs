@@ -10,7 +10,7 @@ namespace Turnaround.Game.Flight.Landing;
 /// The landing's level controller: three lives lost to hard hits while driving, confetti at the gate, and
 /// the plane's engine sounds silenced a second after either end.
 /// </summary>
-public sealed class LandingController : MiniGameController<LandingController>
+public sealed class PlaneLanding_GameController : MiniGameController<PlaneLanding_GameController>
 {
     public static readonly ControllerRow Settings = new("PlaneLanding_levelno")
     {
@@ -31,7 +31,7 @@ public sealed class LandingController : MiniGameController<LandingController>
     protected override void OnLevelChosen(Entity level) => Layout = level.Get<LandingLayout>();
 
     /// <summary>Stops the looping voice (the plane's engine note).</summary>
-    public void StopLoopAudioSource() => LandingApproach.Instance?.EngineNote?.Stop();
+    public void StopLoopAudioSource() => PLS_LandingAnimation.Instance?.EngineNote?.Stop();
 
     protected override void OnSuccess()
     {
@@ -43,7 +43,7 @@ public sealed class LandingController : MiniGameController<LandingController>
     protected override void OnFailure()
     {
         Runtime.Audio.Play(Art.Sounds.Sounds.Fail);
-        if (LandingApproach.Instance is { } plane)
+        if (PLS_LandingAnimation.Instance is { } plane)
         {
             plane.VehicleCanvas?.SetActive(false);
             if (plane.Vehicle is { } vehicle)
@@ -51,5 +51,5 @@ public sealed class LandingController : MiniGameController<LandingController>
         }
     }
 
-    protected override void AfterReport(bool success) => StartRoutine(LandingApproach.OffVehicleSounds(1));
+    protected override void AfterReport(bool success) => StartRoutine(PLS_LandingAnimation.OffVehicleSounds(1));
 }
