@@ -380,7 +380,8 @@ public static class XrayScene
                 "Knives, scissors and tools may not fly: PASS or STOP the bag"
             )
             .Follow(LaneAt + new Vector3(0, 1.1f, 0));
-        hint.WordsOffset = new Vector2(0, 330);
+        // Across the scanner's front panel, under the picture it speaks of.
+        hint.WordsOffset = new Vector2(0, 30);
         hint.Entity.SetActive(false);
         canvas.Entity.Add<DecisionHint>().Set(manager, hint);
     }
