@@ -36,7 +36,11 @@ public static class TrolleyScene
         var colors = Environments.Surfaces(scene);
         var kind = EnvironmentTable.Stored(scene.Runtime).Kind;
         var hall = Airport.Hall(scene, HallCentre, desks: 3, width: 24, depth: 28);
-        HallCrowd.Sit(scene, hall.Seats, 3, 210);
+        var seated = scene.Create("seated crowd");
+        HallCrowd.Sit(scene, hall.Seats, 3, 210, seated);
+        // Seen from over the pusher's head their shadows hide under the seats; leaving them out keeps the shadow pass lean.
+        foreach (var renderer in seated.GetAllInChildren<MeshRenderer>())
+            renderer.CastShadows = false;
         Forecourt(scene, colors);
         var managerEntity = scene.Create("BT_Manager");
         var manager = managerEntity.Add<BT_Manager>();
