@@ -19,8 +19,20 @@ public static class HallCrowd
         }
     }
 
-    /// <summary>Travellers walking the loop, spread along it, each at its own pace.</summary>
-    public static void Walk(Scene scene, IReadOnlyList<Vector3> loop, int count, int seed, Entity? parent = null)
+    /// <summary>
+    /// Travellers walking the loop, spread along it, each at its own pace. A <paramref name="pace"/> (metres per
+    /// second) makes them shuffle like a queue, each a little quicker than the one before, waiting
+    /// <paramref name="pause"/> seconds at each point.
+    /// </summary>
+    public static void Walk(
+        Scene scene,
+        IReadOnlyList<Vector3> loop,
+        int count,
+        int seed,
+        Entity? parent = null,
+        float? pace = null,
+        float? pause = null
+    )
     {
         for (var k = 0; k < count; k++)
         {
@@ -32,8 +44,8 @@ public static class HallCrowd
             person.Transform.Position = path[0];
             var walker = person.Entity.Add<Walker>();
             walker.Waypoints = path;
-            walker.Speed = 1.1f + (k % 3) * 0.15f;
-            walker.Pause = k % 2 == 0 ? 1.5f : 0;
+            walker.Speed = pace is { } queue ? queue + 0.05f * k : 1.1f + (k % 3) * 0.15f;
+            walker.Pause = pause ?? (k % 2 == 0 ? 1.5f : 0);
         }
     }
 }

@@ -323,7 +323,10 @@ public sealed class Hint : Component
             var depth = 205 + (hasKeys ? (hasWords ? 125 : 60) : 60);
             var below = low - depth > HudSlots.BottomBand;
             var above = high + (hasWords ? 120 : 50) + (hasKeys ? 70 : 0);
-            caption.AnchoredPosition = new Vector2(x, below ? low - 205 : above) + WordsOffset;
+            var at = new Vector2(x, below ? low - 205 : above) + WordsOffset;
+            // The words' pill tops the box by half its height: it never reaches up under the shell's top bar.
+            at.Y = MathF.Min(at.Y, view.Y - HudSlots.TopBand - caption.SizeDelta.Y * 0.5f - 8);
+            caption.AnchoredPosition = at;
         }
     }
 

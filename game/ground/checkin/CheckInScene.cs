@@ -95,8 +95,9 @@ public static class CheckInScene
     private static Entity Camera(Scene scene)
     {
         var camera = scene.Create("Main Camera");
-        camera.Transform.Position = new Vector3(0.12f, 3.75f, -2.2f);
-        camera.Transform.LookAt(new Vector3(0.12f, 0.3f, -0.3f));
+        // Far enough back that the readout clears the top bar and the bin the banner, still looking down at 60°.
+        camera.Transform.Position = new Vector3(0.12f, 4.45f, -2.55f);
+        camera.Transform.LookAt(new Vector3(0.12f, 0.3f, -0.2f));
         var cam = camera.Add<Camera>();
         cam.FieldOfView = 42;
         cam.Far = 300;
@@ -157,14 +158,14 @@ public static class CheckInScene
     private static void Readout(Scene scene, BaggageCounterGameController controller)
     {
         var board = scene.Create("weight display");
-        board.Transform.Position = new Vector3(-0.3f, 0, 0.62f);
+        board.Transform.Position = new Vector3(-0.3f, 0, 0.5f);
         var post = new MeshBuilder { Color = Palette.Chrome };
-        post.Tube(Vector3.Zero, new Vector3(0, 0.8f, 0), 0.03f, 8);
+        post.Tube(Vector3.Zero, new Vector3(0, 0.6f, 0), 0.03f, 8);
         post.Color = Palette.DarkGrey;
         post.Cylinder(0.16f, 0, 0.03f, 12);
         Props.Place(scene, "display post", post.Build("display post"), parent: board);
         var head = scene.Create("display head", board);
-        head.Transform.LocalPosition = new Vector3(0, 0.82f, 0);
+        head.Transform.LocalPosition = new Vector3(0, 0.62f, 0);
         head.Transform.LocalEulerAngles = new Vector3(50, 0, 0);
         var frame = new MeshBuilder { Color = Palette.Charcoal };
         frame.RoundedBox(new Vector3(0, 0.02f, 0.04f), new Vector3(0.8f, 0.46f, 0.08f), 0.05f);
@@ -216,6 +217,8 @@ public static class CheckInScene
             new Vector2(270, 300),
             "Too heavy! Drag things into the bin"
         );
+        // The words go down across the bin's front: above the gesture they would cover the readout.
+        onboarding.WordsOffset = new Vector2(0, -490);
         onboarding.Entity.SetActive(false);
         controller.Onboarding = onboarding;
         controller.ThrowTarget = BinCentre + new Vector3(0, BinSize.Y + 0.2f, 0);

@@ -70,9 +70,9 @@ public static class LuggageScene
             "loading tally",
             null,
             "",
-            new Vector2(0.5f, 1),
-            new Vector2(0, -215),
-            new Vector2(400, 52)
+            HudSlots.Caption.Anchor,
+            HudSlots.Caption.Position,
+            new Vector2(400, HudSlots.Caption.Size.Y)
         );
         tally.Node.ParentNode!.Entity.Add<LuggageProgress>().Label = tally;
         var belt = LuggageBelt.Build(scene);
@@ -140,10 +140,11 @@ public static class LuggageScene
         view.Transform.Position = new Vector3(3.2f, 7.5f, 7.5f);
         var shot = view.Add<VirtualCamera>();
         shot.LookAt = scene.Create("loading focus").Transform;
-        shot.LookAt.Position = new Vector3(0.6f, 0.8f, -1.6f);
+        // Aimed a little above the trolley and drawn in, so belt, trolley and tug fill the frame down to the hint.
+        shot.LookAt.Position = new Vector3(0.6f, 1.5f, -1.6f);
         shot.Offset = Vector3.Zero;
         shot.OffsetInTargetSpace = false;
-        shot.FieldOfView = 55;
+        shot.FieldOfView = 48;
         return view;
     }
 

@@ -17,6 +17,9 @@ public sealed class BP_Hud : Component
     /// <summary>The wrapping progress; its parent holds the whole bar.</summary>
     public Image? BagPackingFillBar { get; set; }
 
+    /// <summary>The whole gauge around the bar, when it is more than the bar's own parent (a panel with its title).</summary>
+    public Entity? Bar { get; set; }
+
     protected override void OnCreated() => slot.Set(this);
 
     protected override void OnDestroyed() => slot.Clear(this);
@@ -45,5 +48,5 @@ public sealed class BP_Hud : Component
     public float GetBagPackingFillBarValue() => BagPackingFillBar?.FillAmount ?? 0;
 
     /// <summary>Shows or hides the whole bar.</summary>
-    public void ShowBar(bool on) => BagPackingFillBar?.Node.ParentNode?.Entity.SetActive(on);
+    public void ShowBar(bool on) => (Bar ?? BagPackingFillBar?.Node.ParentNode?.Entity)?.SetActive(on);
 }

@@ -7,6 +7,7 @@ using Turnaround.Engine.Rendering;
 using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
 using Turnaround.Game.Art.Effects;
+using Turnaround.Game.Art.Luggage;
 using Turnaround.Game.Art.Ui;
 using Turnaround.Game.Shell;
 
@@ -43,7 +44,8 @@ public static class PackingScene
         var hall = Airport.Hall(scene, Vector3.Zero, desks: 3);
         HallCrowd.Sit(scene, hall.Seats, 3, 40);
         HallCrowd.Walk(scene, [.. hall.QueuePath], 3, 70);
-        HallCrowd.Walk(scene, [new(-6, 0, -4), new(-6, 0, 3), new(6, 0, 3), new(6, 0, -4)], 2, 90);
+        // The strollers keep behind the machine: in front of it they would walk through the close shots.
+        HallCrowd.Walk(scene, [new(-6, 0, 0.8f), new(-6, 0, 3), new(6, 0, 3), new(6, 0, 0.8f)], 2, 90);
 
         var holder = scene.Create("BP_GameController");
         holder.Add<AudioSource>();
@@ -85,7 +87,14 @@ public static class PackingScene
         button.Button.OnUp.AddListener(hud.OnBtnUpMachine);
         button.Node.Entity.SetActive(false);
         hud.BtnMachine = button.Node.Entity;
-        var panel = Skin.Panel(scene, canvas.Entity, "wrap gauge", new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(400, 110));
+        var panel = Skin.Panel(
+            scene,
+            canvas.Entity,
+            "wrap gauge",
+            new Vector2(0.5f, 1),
+            new Vector2(0, -HudSlots.TopBand - 65),
+            new Vector2(400, 110)
+        );
         Skin.Label(scene, panel.Entity, "WRAPPING", 30).Entity.Get<Engine.Ui.UiNode>()!.AnchoredPosition = new Vector2(0, 22);
         var bar = Skin.Progress(
             scene,
@@ -99,6 +108,7 @@ public static class PackingScene
         bar.Fill.FillAmount = 0;
         panel.Entity.SetActive(false);
         hud.BagPackingFillBar = bar.Fill;
+        hud.Bar = panel.Entity;
     }
 
     private static void Hints(Scene scene)
@@ -115,6 +125,8 @@ public static class PackingScene
         hints.PaperApplyingInd = apply.Entity;
         var cut = Hint.Show(scene, HintGesture.Drag, Vector2.Zero, null, "Drag the knife down to cut the film")
             .Follow(MachineAt + CutCentre + new Vector3(0, 0.3f, -0.1f), MachineAt + CutCentre + new Vector3(0, -0.4f, -0.1f));
+        // Below the stroke, on the turntable: above it the words would cover the knife.
+        cut.WordsOffset = new Vector2(0, -590);
         cut.Entity.SetActive(false);
         hints.PaperCuttingInd = cut.Entity;
     }

@@ -8,6 +8,7 @@ using Turnaround.Engine.Rendering;
 using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
 using Turnaround.Game.Art.Effects;
+using Turnaround.Game.Art.Luggage;
 using Turnaround.Game.Art.People;
 using Turnaround.Game.Art.Sounds;
 using Turnaround.Game.Art.Ui;
@@ -35,7 +36,11 @@ public static class TrolleyScene
         var colors = Environments.Surfaces(scene);
         var kind = EnvironmentTable.Stored(scene.Runtime).Kind;
         var hall = Airport.Hall(scene, HallCentre, desks: 3, width: 24, depth: 28);
-        HallCrowd.Sit(scene, hall.Seats, 3, 210);
+        var seated = scene.Create("seated crowd");
+        HallCrowd.Sit(scene, hall.Seats, 3, 210, seated);
+        // Seen from over the pusher's head their shadows hide under the seats; leaving them out keeps the shadow pass lean.
+        foreach (var renderer in seated.GetAllInChildren<MeshRenderer>())
+            renderer.CastShadows = false;
         Forecourt(scene, colors);
         var managerEntity = scene.Create("BT_Manager");
         var manager = managerEntity.Add<BT_Manager>();
@@ -287,16 +292,17 @@ public static class TrolleyScene
     private static void CameraRig(Scene scene, TrollyMover trolley)
     {
         var rig = scene.Create("camera rig");
-        rig.Transform.Position = TrolleyLayouts.Route[0] + new Vector3(0, 4f, -4.8f);
+        rig.Transform.Position = TrolleyLayouts.Route[0] + new Vector3(0, 6.8f, -4.8f);
         var follow = rig.Add<SmoothFollowTrolly>();
         // The rig follows a point ahead of the trolley, so the way ahead fills the view over the pusher's head.
         var ahead = scene.Create("camera target", trolley.Entity);
         ahead.Transform.LocalPosition = new Vector3(0, 0.4f, 2.6f);
         follow.Target = ahead.Transform;
-        follow.Distance = 7.0f;
-        follow.Height = 4.6f;
-        follow.DoorDistance = 6.4f;
-        follow.DoorHeight = 4.2f;
+        // High enough to look down past the pusher's head into the trolley's basket.
+        follow.Distance = 7.4f;
+        follow.Height = 6.4f;
+        follow.DoorDistance = 6.8f;
+        follow.DoorHeight = 5.8f;
         var camera = scene.Create("camera", rig);
         var cam = camera.Add<Camera>();
         cam.FieldOfView = 55;

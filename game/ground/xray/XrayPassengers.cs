@@ -1,6 +1,7 @@
 using Turnaround.Engine.Rendering;
 using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
+using Turnaround.Game.Art.Luggage;
 using Turnaround.Game.Art.People;
 
 namespace Turnaround.Game.Ground.Xray;

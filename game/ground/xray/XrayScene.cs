@@ -9,6 +9,7 @@ using Turnaround.Engine.Ui;
 using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
 using Turnaround.Game.Art.Effects;
+using Turnaround.Game.Art.Luggage;
 using Turnaround.Game.Art.People;
 using Turnaround.Game.Art.Sounds;
 using Turnaround.Game.Art.Ui;
@@ -366,9 +367,9 @@ public static class XrayScene
             "bag count",
             null,
             "BAG 1 / 4",
-            new Vector2(0.5f, 1),
-            new Vector2(0, -150),
-            new Vector2(230, 56)
+            HudSlots.Caption.Anchor,
+            HudSlots.Caption.Position,
+            new Vector2(230, HudSlots.Caption.Size.Y)
         );
         canvas.Entity.Add<BagCounter>().Set(manager, counter);
         var hint = Hint.Show(
@@ -379,7 +380,8 @@ public static class XrayScene
                 "Knives, scissors and tools may not fly: PASS or STOP the bag"
             )
             .Follow(LaneAt + new Vector3(0, 1.1f, 0));
-        hint.WordsOffset = new Vector2(0, 330);
+        // Across the scanner's front panel, under the picture it speaks of.
+        hint.WordsOffset = new Vector2(0, 30);
         hint.Entity.SetActive(false);
         canvas.Entity.Add<DecisionHint>().Set(manager, hint);
     }

@@ -100,6 +100,9 @@ public class PackingTests
         using var runtime = Open();
         var machine = Attach(runtime);
         Assert.True(BP_Hud.Instance!.BtnMachine!.ActiveSelf);
+        // The gauge shows with the button, and shows the fill.
+        var fill = BP_Hud.Instance.BagPackingFillBar!;
+        Assert.True(fill.Entity.ActiveInHierarchy);
         var layer = machine.CurrentPaperPartMaterial!;
         Hold(runtime, 1.5f);
         var reached = layer.Color.A;
@@ -116,6 +119,7 @@ public class PackingTests
         Hold(runtime, 3.1f);
         Assert.NotNull(runtime.FindFirst<BP_PaperCutting>());
         Assert.False(BP_Hud.Instance.BtnMachine.ActiveSelf);
+        Assert.False(fill.Entity.ActiveInHierarchy);
         Assert.Equal(0, runtime.Log.FaultCount);
     }
 
