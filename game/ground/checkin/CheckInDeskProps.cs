@@ -121,7 +121,7 @@ internal static class CheckInDeskProps
             var carried = Props.Place(
                 scene,
                 $"carried case {k}",
-                Bags.Bag(CaseKind.HardShell, CheckInPassengers.All[k].Shell),
+                Bags.Bag(BagKind.Suitcase, CheckInPassengers.All[k].Shell),
                 parent: person.Rig.LeftArm
             );
             carried.Transform.LocalPosition = new Vector3(-0.05f, -0.6f, 0.13f);

@@ -20,9 +20,6 @@ internal static class LuggageBelt
     private const float HoodMouth = -4;
     private const float Width = 1.1f;
 
-    /// <summary>The bags that ride the belt, in turn: the ones low enough to pass under its hood.</summary>
-    private static readonly CaseKind[] BeltKinds = [CaseKind.HardShell, CaseKind.Duffel, CaseKind.Backpack];
-
     public static Entity Build(Scene scene)
     {
         var top = LuggageScene.BeltTop;
@@ -66,7 +63,7 @@ internal static class LuggageBelt
         for (var k = 0; k < 6; k++)
         {
             var shell = k;
-            var kind = BeltKinds[k % BeltKinds.Length];
+            var kind = (BagKind)(k % 3);
             generator.LuggageTemplates.Add(carrier => Bag(scene, carrier, kind, shell));
         }
         Trigger(scene, frame, "MeshCollider", new Vector3(0, top + 0.3f, HoodMouth + 0.3f), new Vector3(3, 0.8f, 0.2f));
@@ -100,7 +97,7 @@ internal static class LuggageBelt
     }
 
     /// <summary>One bag on the carrier: kinematic, drawn only once out of the hood, with a thud for its landing.</summary>
-    private static Entity Bag(Scene scene, Entity carrier, CaseKind kind, int shell)
+    private static Entity Bag(Scene scene, Entity carrier, BagKind kind, int shell)
     {
         var size = Bags.Size(kind);
         var bag = scene.Create("bag", carrier);

@@ -1,7 +1,6 @@
 using Turnaround.Engine.Rendering;
 using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
-using Turnaround.Game.Art.Luggage;
 
 namespace Turnaround.Game.Ground.Packing;
 

@@ -7,7 +7,6 @@ using Turnaround.Engine.Rendering;
 using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
 using Turnaround.Game.Art.Effects;
-using Turnaround.Game.Art.Luggage;
 using Turnaround.Game.Art.Ui;
 using Turnaround.Game.Shell;
 

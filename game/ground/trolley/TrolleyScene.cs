@@ -8,7 +8,6 @@ using Turnaround.Engine.Rendering;
 using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
 using Turnaround.Game.Art.Effects;
-using Turnaround.Game.Art.Luggage;
 using Turnaround.Game.Art.People;
 using Turnaround.Game.Art.Sounds;
 using Turnaround.Game.Art.Ui;

@@ -1,7 +1,6 @@
 using Turnaround.Engine.Rendering;
 using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
-using Turnaround.Game.Art.Luggage;
 using Turnaround.Game.Art.People;
 
 namespace Turnaround.Game.Ground.Xray;

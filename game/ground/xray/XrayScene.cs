@@ -9,7 +9,6 @@ using Turnaround.Engine.Ui;
 using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
 using Turnaround.Game.Art.Effects;
-using Turnaround.Game.Art.Luggage;
 using Turnaround.Game.Art.People;
 using Turnaround.Game.Art.Sounds;
 using Turnaround.Game.Art.Ui;

@@ -3,7 +3,7 @@ using Turnaround.Engine;
 using Turnaround.Engine.Meshes;
 using Turnaround.Engine.Rendering;
 
-namespace Turnaround.Game.Art.Luggage;
+namespace Turnaround.Game.Art.Airport;
 
 /// <summary>The kinds of bag a passenger brings.</summary>
 public enum CaseKind
@@ -37,11 +37,8 @@ public static class CaseKit
             _ => new Vector3(0.42f, 0.66f, 0.3f),
         };
 
-    /// <summary>
-    /// The bag's mesh in its colour; <paramref name="seed"/> picks the sticker and tag colours. Without
-    /// <paramref name="shade"/> it is left unshaded, for a caller that lays it down and shades it as it lies.
-    /// </summary>
-    public static MeshBuilder Case(CaseKind kind, Color body, int seed, bool shade = true)
+    /// <summary>The bag's mesh in its colour; <paramref name="seed"/> picks the sticker and tag colours.</summary>
+    public static MeshBuilder Case(CaseKind kind, Color body, int seed)
     {
         var b = new MeshBuilder();
         var size = Size(kind);
@@ -61,8 +58,7 @@ public static class CaseKit
                 break;
         }
         Tag(b, size, seed);
-        if (shade)
-            b.ShadeTowardsGround(0, size.Y, 0.25f);
+        b.ShadeTowardsGround(0, size.Y, 0.25f);
         return b;
     }
 
