@@ -205,4 +205,39 @@ public class SceneHelperTests
         Assert.Equal(0, lever.Value);
         Assert.Equal(0.17f, car.distance, 4);
     }
+
+    [Fact]
+    public void Ping_pong_swings_about_the_axis_origin_and_an_interface_element_only_in_its_plane()
+    {
+        PingPongMovement still = null!;
+        PingPongMovement badge = null!;
+        using var runtime = World(s =>
+        {
+            still = s.Create<PingPongMovement>("sign");
+            still.Transform.LocalPosition = new Vector3(4, 5, 6);
+            still.axis = PingPongMovement.Axis.y;
+            still.speed = 0;
+            badge = s.Create<UiNode>("badge").Entity.Add<PingPongMovement>();
+            badge.axis = PingPongMovement.Axis.y;
+            badge.targetValue = 20;
+            badge.speed = 3;
+        });
+        runtime.Tick(30);
+
+        Assert.Equal(Vector3.Zero, still.Transform.LocalPosition);
+        var node = badge.Entity.Get<UiNode>()!;
+        Assert.Equal(0, node.AnchoredPosition.X);
+        Assert.InRange(node.AnchoredPosition.Y, -20, 20);
+        Assert.NotEqual(0, node.AnchoredPosition.Y);
+        Assert.Equal(Vector3.Zero, badge.Transform.LocalPosition);
+        Assert.Equal(node.AnchoredPosition.Y, badge.GetCurrentValue());
+
+        // A turn about x drives nothing on the screen: the last value read stands.
+        badge.type = PingPongMovement.Type.rotation;
+        badge.axis = PingPongMovement.Axis.x;
+        var last = badge.GetCurrentValue();
+        runtime.Tick(10);
+        Assert.Equal(last, badge.GetCurrentValue());
+        Assert.Equal(0, node.Rotation);
+    }
 }
