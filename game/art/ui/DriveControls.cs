@@ -157,12 +157,15 @@ public sealed class DashboardDriver : Component
 
     public Vehicle? Vehicle { get; set; }
 
+    /// <summary>The gear: 1 ahead, -1 reversed (the gas pedal backs up), 0 neutral.</summary>
+    public int Direction { get; set; } = 1;
+
     protected override void OnPhysicsStep()
     {
         if (Controls is null || Vehicle is null)
             return;
         Vehicle.Steer = Controls.Steer;
-        Vehicle.Throttle = Controls.Throttle;
+        Vehicle.Throttle = Controls.Throttle * Math.Sign(Direction);
     }
 }
 

@@ -58,43 +58,6 @@ public sealed class SirenLight : Component
     }
 }
 
-/// <summary>A sine back-and-forth of one local coordinate about its origin, between -amplitude and +amplitude.</summary>
-public sealed class PingPongMovement : Component
-{
-    public enum Kind
-    {
-        Position = 0,
-        Rotation = 1,
-    }
-
-    public Kind Type { get; set; }
-
-    /// <summary>0, 1, 2 for x, y, z.</summary>
-    public int Axis { get; set; }
-
-    /// <summary>Amplitude: world units or degrees.</summary>
-    public float TargetValue { get; set; } = 1;
-
-    /// <summary>Angular frequency, radians per second of game time.</summary>
-    public float Speed { get; set; } = 1;
-
-    protected override void OnFrame()
-    {
-        var t = (MathF.Sin(Time.Now * Speed) + 1) / 2;
-        var v = MathX.Lerp(-TargetValue, TargetValue, t);
-        var offset = Axis switch
-        {
-            0 => new Vector3(v, 0, 0),
-            1 => new Vector3(0, v, 0),
-            _ => new Vector3(0, 0, v),
-        };
-        if (Type == Kind.Position)
-            Transform.LocalPosition = offset;
-        else
-            Transform.LocalEulerAngles = offset;
-    }
-}
-
 /// <summary>A slow-motion switch for scene controls.</summary>
 public sealed class SlowmoToggler : Component
 {

@@ -23,6 +23,9 @@ public sealed class SmoothFollowPlane : Component
     /// <summary>Fraction of the yaw gap closed per second.</summary>
     public float RotationDamping { get; set; } = 3;
 
+    /// <summary>For scene controls; the flight games write <see cref="Target"/> themselves.</summary>
+    public void SetTarget(Transform target) => Target = target;
+
     protected override void OnLateFrame()
     {
         if (Target is not { Entity.IsDestroyed: false } target)
