@@ -138,6 +138,15 @@ public abstract class MiniGameController : Component
     /// <summary>Plays a clip once after <paramref name="seconds"/> of game time.</summary>
     public void PlayOneShotByDelay(AudioClip clip, float seconds) => Invoke(() => PlayOneShot(clip), seconds);
 
+    /// <summary>Silences everything the one-shot voice plays, its one-shots too, and keeps it ready for later clips.</summary>
+    protected void SilenceSource()
+    {
+        if (Source is not { } source)
+            return;
+        source.Enabled = false;
+        source.Enabled = true;
+    }
+
     /// <summary>Takes the one-shot voice at once, for games whose controls sound before play starts.</summary>
     protected void TakeSourceNow() => Source = Entity.Get<AudioSource>();
 

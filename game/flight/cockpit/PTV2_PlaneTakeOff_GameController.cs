@@ -34,7 +34,7 @@ public sealed class PTV2_PlaneTakeOff_GameController : MiniGameController<PTV2_P
     public void StopLoopAudioSource() => LoopSoundSource?.Stop();
 
     /// <summary>Stops the one-shot voice (scene controls).</summary>
-    public void StopOnShot() => StopVoice();
+    public void StopOnShot() => SilenceSource();
 
     protected override void OnSuccess()
     {
@@ -49,15 +49,6 @@ public sealed class PTV2_PlaneTakeOff_GameController : MiniGameController<PTV2_P
     protected override void AfterReport(bool success)
     {
         if (success)
-            StopVoice();
-    }
-
-    /// <summary>Silences what the one-shot voice plays, keeping it ready for later clips.</summary>
-    private void StopVoice()
-    {
-        if (Source is not { } source)
-            return;
-        source.Enabled = false;
-        source.Enabled = true;
+            SilenceSource();
     }
 }

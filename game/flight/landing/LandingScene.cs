@@ -55,12 +55,18 @@ public static class LandingScene
         ambience.Loop = true;
         ambience.Volume = 0.3f;
         ambience.PlayOnEnable = true;
+        var level = scene.Create("PlaneLanding_Level").Add<PlaneLanding_Level>();
+        level.ArrPlanes = new Entity?[Fleet.Count];
+        level.LevelCompleteParticles = LevelCompleteConfetti.Create(scene);
         var landing = scene.Create<LandingStart>("landing start");
         landing.PlaneIndex = index;
         Interface(scene, drive);
     }
 
-    /// <summary>Places the plane once the controller has picked the layout: the approach starts from the layout's touch-down point.</summary>
+    /// <summary>
+    /// Builds the selected plane once the controller has picked the layout, since the approach starts from the
+    /// layout's touch-down point; only that model is built, and the level object shows it.
+    /// </summary>
     private sealed class LandingStart : Component
     {
         public int PlaneIndex { get; set; }
@@ -71,7 +77,11 @@ public static class LandingScene
             if (drive.Layout is not { } layout)
                 return;
             var plane = BuildPlane(Scene, PlaneIndex, layout, drive);
-            plane.Entity.SetActive(true);
+            plane.Entity.SetActive(false);
+            if (PlaneLanding_Level.Instance is not { } level)
+                return;
+            level.ArrPlanes[PlaneIndex] = plane.Entity;
+            level.EnableCurrentPlane();
         }
     }
 

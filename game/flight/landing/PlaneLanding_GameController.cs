@@ -1,7 +1,6 @@
 using System.Collections;
 using Turnaround.Engine;
 using Turnaround.Engine.Routines;
-using Turnaround.Game.Art.Effects;
 using Turnaround.Game.Common;
 
 namespace Turnaround.Game.Flight.Landing;
@@ -36,7 +35,7 @@ public sealed class PlaneLanding_GameController : MiniGameController<PlaneLandin
     protected override void OnSuccess()
     {
         base.OnSuccess();
-        Effects.WinConfetti(Scene);
+        PlaneLanding_Level.ShowLevelComplete(Scene);
         Runtime.Audio.Play(Art.Sounds.Sounds.Success);
     }
 

@@ -1,5 +1,4 @@
 using Turnaround.Engine;
-using Turnaround.Game.Art.Effects;
 using Turnaround.Game.Common;
 
 namespace Turnaround.Game.Flight.TakeOff;
@@ -28,7 +27,7 @@ public sealed class PlaneTakeOff_GameController : MiniGameController<PlaneTakeOf
     protected override void OnSuccess()
     {
         base.OnSuccess();
-        Effects.WinConfetti(Scene);
+        PlaneTakeOff_Level.ShowLevelComplete(Scene);
         Runtime.Audio.Play(Art.Sounds.Sounds.Success);
     }
 
@@ -43,5 +42,17 @@ public sealed class PlaneTakeOff_GameController : MiniGameController<PlaneTakeOf
         }
     }
 
-    protected override void AfterReport(bool success) => StartRoutine(PT_PlaneTakeOffAnimation.OffVehicleSounds(success ? 3.5f : 1));
+    /// <summary>
+    /// After a win the engine keeps sounding over the run for a while and whatever the one-shot voice is playing
+    /// stops at once; the take-off whoosh comes after the report and is not cut.
+    /// </summary>
+    protected override void AfterReport(bool success)
+    {
+        StartRoutine(PT_PlaneTakeOffAnimation.OffVehicleSounds(success ? 3.5f : 1));
+        if (success)
+            StopOnShot();
+    }
+
+    /// <summary>Stops the one-shot voice (also scene controls).</summary>
+    public void StopOnShot() => SilenceSource();
 }

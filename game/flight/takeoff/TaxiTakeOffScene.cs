@@ -46,25 +46,32 @@ public static class TaxiTakeOffScene
         ambience.Volume = 0.3f;
         ambience.PlayOnEnable = true;
 
+        var level = scene.Create("PlaneTakeOff_Level").Add<PlaneTakeOff_Level>();
+        level.ArrPlanes = new Entity?[Fleet.Count];
+        level.LevelCompleteParticles = LevelCompleteConfetti.Create(scene);
         var index = scene.Runtime.Preferences.GetInt(ShellKeys.SelectedPlane);
         scene.Create<PlaneAtStand>("plane at stand").PlaneIndex = ((index % Fleet.Count) + Fleet.Count) % Fleet.Count;
         var canvas = Skin.Canvas(scene, "take-off ui");
         drive.Hearts = HeartDisplay.Build(scene, canvas.Entity, 3, HudSlots.Hearts);
     }
 
-    /// <summary>Puts the plane on the chosen layout's stand once the controller has picked the layout.</summary>
+    /// <summary>Builds the selected plane on the chosen layout's stand once the controller has picked the layout; the level object shows it.</summary>
     private sealed class PlaneAtStand : Component
     {
         public int PlaneIndex { get; set; }
 
         protected override void OnFirstFrame()
         {
-            if (PlaneTakeOff_GameController.Instance is { Layout: { } layout } drive)
-                BuildPlane(Scene, PlaneIndex, layout, drive);
+            if (PlaneTakeOff_GameController.Instance is not { Layout: { } layout } drive || PlaneTakeOff_Level.Instance is not { } level)
+                return;
+            var plane = BuildPlane(Scene, PlaneIndex, layout, drive);
+            plane.SetActive(false);
+            level.ArrPlanes[PlaneIndex] = plane;
+            level.EnableCurrentPlane();
         }
     }
 
-    private static void BuildPlane(Scene scene, int index, TakeOffLayout layout, PlaneTakeOff_GameController drive)
+    private static Entity BuildPlane(Scene scene, int index, TakeOffLayout layout, PlaneTakeOff_GameController drive)
     {
         var model = Fleet.Build(scene, index, position: layout.Start, yawDegrees: layout.StartYaw);
         var root = model.Entity;
@@ -96,6 +103,7 @@ public static class TaxiTakeOffScene
         var marker = TargetMarker.Create(scene, layout.Trigger.Transform.Position, UiPalette.Green);
         marker.Lift = 9;
         run.GoalMarker = marker.Entity;
+        return root;
     }
 
     private static void Site(Scene scene, SurfaceColors colors)

@@ -108,6 +108,12 @@ public class LandingTests
         Assert.Equal(1, world.Runtime.Preferences.GetInt(PlaneLanding_GameController.Settings.Key));
         Assert.False(world.Drive.Health!.ActiveSelf);
         Assert.DoesNotContain(world.Runtime.Scenes.Active.AllEntities(), e => e.Name == "arrow_green" && e.ActiveInHierarchy);
+        Assert.True(PlaneLanding_Level.Instance!.LevelCompleteParticles!.ActiveSelf);
+        var engine = world.Plane.Entity.Get<Turnaround.Engine.Audio.AudioSource>()!;
+        world.Runtime.Tick(45);
+        Assert.True(engine.Enabled);
+        world.Runtime.Tick(30);
+        Assert.False(engine.Enabled);
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Game.Tests.Shell;
 using Turnaround.Engine;
+using Turnaround.Engine.Audio;
 using Turnaround.Engine.Physics;
 using Turnaround.Game.Art.Airport;
+using Turnaround.Game.Flight;
 using Turnaround.Game.Flight.TakeOff;
 using Turnaround.Game.Shell;
 
@@ -85,5 +87,49 @@ public class TakeOffTests
         var front = root.InverseTransformPoint(model.GearFront.Entity.Transform.Position);
         Assert.True(front.Y > before[0].Y + 0.25f, $"the nose leg went from {before[0]} to {front}");
         Assert.Equal(0, runtime.Log.FaultCount);
+    }
+
+    [Fact]
+    public void The_win_shows_the_level_objects_confetti_and_the_engine_sounds_on_for_three_and_a_half_seconds()
+    {
+        using var runtime = Boot(plane: 2);
+        runtime.Tick(130);
+        var level = PlaneTakeOff_Level.Instance!;
+        var plane = PT_PlaneTakeOffAnimation.Instance!;
+        Assert.Same(plane.Entity, level.ArrPlanes[2]);
+        Assert.True(plane.Entity.ActiveSelf);
+        Assert.Equal(11, level.ArrPlanes.Count(p => p is null));
+        Assert.False(level.LevelCompleteParticles!.ActiveSelf);
+
+        Place(runtime, PlaneTakeOff_GameController.Instance!.Layout!.Trigger.Transform.Position);
+        Assert.True(level.LevelCompleteParticles.ActiveSelf);
+        var engine = plane.Entity.Get<AudioSource>()!;
+        runtime.Tick(60 * 3);
+        Assert.True(engine.Enabled);
+        runtime.Tick(60);
+        Assert.False(engine.Enabled);
+    }
+
+    [Fact]
+    public void The_level_object_shows_the_selected_model_modulo_the_places_and_a_second_one_removes_itself()
+    {
+        PlaneTakeOff_Level? level = null;
+        PlaneTakeOff_Level? second = null;
+        void Build(Scene scene)
+        {
+            level = scene.Create("level").Add<PlaneTakeOff_Level>();
+            level.ArrPlanes = [.. Enumerable.Range(0, 5).Select(i => (Entity?)scene.Create("plane " + i))];
+            foreach (var model in level.ArrPlanes)
+                model!.SetActive(false);
+            second = scene.Create("second").Add<PlaneTakeOff_Level>();
+        }
+        using var runtime = new Runtime(new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "level", Build) });
+        runtime.Preferences.SetInt(ShellKeys.SelectedPlane, 7);
+        runtime.Start();
+        runtime.Tick(2);
+
+        Assert.Equal([false, false, true, false, false], level!.ArrPlanes.Select(p => p!.ActiveSelf));
+        Assert.Same(level, PlaneTakeOff_Level.Instance);
+        Assert.False(second!.IsAlive);
     }
 }
