@@ -103,6 +103,7 @@ public class TakeOffTests
 
         Place(runtime, PlaneTakeOff_GameController.Instance!.Layout!.Trigger.Transform.Position);
         Assert.True(level.LevelCompleteParticles.ActiveSelf);
+        Assert.Contains(runtime.Scenes.Active.AllEntities(), e => e.Name == "fx.confetti");
         var engine = plane.Entity.Get<AudioSource>()!;
         runtime.Tick(60 * 3);
         Assert.True(engine.Enabled);
