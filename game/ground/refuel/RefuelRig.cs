@@ -74,10 +74,11 @@ public static class RefuelRig
         // so that camera stands aft of the wing, looking forward past it.
         var ahead = cameraAft ? -7f : 0f;
         // Low and looking up under the wing, so the wing fills the frame above the nozzle instead of bare ground below it.
-        // Centred between the waiting nozzle and the filler, and close, so both are large in the frame.
+        // Close and aimed between the waiting nozzle and the filler, so both are large in the frame; it
+        // stays level with the filler so the parked truck keeps to the frame's edge.
         var eye = MathF.Max(1.0f, height * 0.3f);
         var between = nozzle.Transform.LocalPosition.Z * 0.5f;
-        var stopAt = InRig(new(9.5f, eye, ahead * 0.8f + between));
+        var stopAt = InRig(new(10.5f, eye, ahead * 0.8f));
         fuelTruck.CamViews.Add(Shot(scene, "stop shot", stopAt, InRig(new(0, height * 0.72f, between)), 50));
         fuelTruck.CamViews[1].Entity.SetActive(false);
         var pump = Shot(
