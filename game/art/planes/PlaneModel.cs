@@ -35,6 +35,9 @@ public sealed class PlaneModel : Component
 
     public Entity Filler { get; private set; } = null!;
 
+    /// <summary>Metres from the door sill up to a high wing's underside over the door; null with open sky above it.</summary>
+    public float? HeadroomAtDoor { get; private set; }
+
     public Entity TailTip { get; private set; } = null!;
 
     public Entity WingTipLeft { get; private set; } = null!;
@@ -131,7 +134,8 @@ public sealed class PlaneModel : Component
         CameraPivot = Anchor("CameraPivot", Entity, new Vector3(0, layout.Axis, 0));
         Door = Anchor("Door", Body, PlaneAnchors.Door(layout), -90);
         Hold = Anchor("Hold", Body, PlaneAnchors.Hold(layout), 90);
-        Filler = Anchor("Filler", Body, layout.UnderWing(0.4f));
+        Filler = Anchor("Filler", Body, PlaneAnchors.Filler(layout));
+        HeadroomAtDoor = PlaneAnchors.HeadroomAtDoor(layout);
         TailTip = Anchor("TailTip", Body, PlaneLights.TailTip(layout));
         WingTipRight = Anchor("WingTipRight", Body, PlaneLights.WingTip(layout));
         WingTipLeft = Anchor("WingTipLeft", Body, PlaneLights.WingTip(layout) * new Vector3(-1, 1, 1));

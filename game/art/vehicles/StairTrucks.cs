@@ -91,9 +91,10 @@ public static class StairTrucks
     /// <summary>
     /// The sliding flight: level treads rising <paramref name="rise"/> over <paramref name="run"/>, then a
     /// landing <paramref name="landing"/> long with a rubber edge at its front, and yellow handrails. Its origin
-    /// is the foot of the first tread.
+    /// is the foot of the first tread. The rails stand <paramref name="railHeight"/> over the treads, lower
+    /// where a wing hangs over the door.
     /// </summary>
-    public static Mesh Flight(float rise, float run, float landing)
+    public static Mesh Flight(float rise, float run, float landing, float railHeight = 0.95f)
     {
         var b = new MeshBuilder();
         var steps = Math.Max(3, (int)MathF.Round(rise / 0.19f));
@@ -117,10 +118,10 @@ public static class StairTrucks
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * (FlightWidth * 0.5f + 0.04f);
-            b.Tube(new Vector3(x, 0.95f, 0), new Vector3(x, rise + 0.95f, run), 0.045f, 6);
-            b.Tube(new Vector3(x, rise + 0.95f, run), new Vector3(x, rise + 0.95f, run + landing - 0.4f), 0.045f, 6);
-            b.Tube(new Vector3(x, 0, 0), new Vector3(x, 0.95f, 0), 0.045f, 6);
-            b.Tube(new Vector3(x, rise, run + landing - 0.4f), new Vector3(x, rise + 0.95f, run + landing - 0.4f), 0.045f, 6);
+            b.Tube(new Vector3(x, railHeight, 0), new Vector3(x, rise + railHeight, run), 0.045f, 6);
+            b.Tube(new Vector3(x, rise + railHeight, run), new Vector3(x, rise + railHeight, run + landing - 0.4f), 0.045f, 6);
+            b.Tube(new Vector3(x, 0, 0), new Vector3(x, railHeight, 0), 0.045f, 6);
+            b.Tube(new Vector3(x, rise, run + landing - 0.4f), new Vector3(x, rise + railHeight, run + landing - 0.4f), 0.045f, 6);
         }
         return b.Build("stair flight");
     }

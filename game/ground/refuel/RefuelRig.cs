@@ -29,6 +29,9 @@ public static class RefuelRig
     /// <summary>Metres the parked truck stands back from the bay's middle, towards the tail, to keep the stop shot clear.</summary>
     public const float ParkedSetBack = 5.5f;
 
+    /// <summary>Metres the pump view aims to the side of the filler, towards where the nozzle waited.</summary>
+    public const float PumpAside = 1f;
+
     public static void Build(Scene scene, FuelFillController game, VehicleModel truck, FuelFillTruck fuelTruck, Entity canvas)
     {
         var plane = game.Plane!.Get<PlaneModel>()!;
@@ -67,16 +70,23 @@ public static class RefuelRig
         Markers(scene, nozzle, (FuelFillController.Instance?.PlanesParent ?? game.PlanesParent)!);
 
         var height = filler.Y - foot.Y;
-        // With two engines a side the outer one hangs between a camera straight out along the wing and the
-        // nozzle, so that camera stands aft of the wing, looking forward past it.
+        // With two engines a side one may hang between a camera straight out along the wing and the nozzle,
+        // so that camera stands aft of the wing, looking forward past it.
         var ahead = cameraAft ? -7f : 0f;
-        fuelTruck.CamViews.Add(Shot(scene, "stop shot", InRig(new(12, height * 0.6f, ahead)), InRig(new(0, height * 0.6f, 0)), 55));
+        // Low and looking up under the wing, so the wing fills the frame above the nozzle instead of bare ground below it.
+        // Close and aimed between the waiting nozzle and the filler, so both are large in the frame; it
+        // stays level with the filler so the parked truck keeps to the frame's edge.
+        var eye = MathF.Max(1.0f, height * 0.3f);
+        var between = nozzle.Transform.LocalPosition.Z * 0.5f;
+        var stopAt = InRig(new(10.5f, eye, ahead * 0.8f));
+        fuelTruck.CamViews.Add(Shot(scene, "stop shot", stopAt, InRig(new(0, height * 0.72f, between)), 50));
         fuelTruck.CamViews[1].Entity.SetActive(false);
         var pump = Shot(
             scene,
             "fuel fill shot",
             InRig(new(7, height * 0.7f + 0.4f, ahead * 0.6f - 1)),
-            InRig(new(0, height - 0.4f, 0)),
+            // Aimed a metre to the waiting side, so the locked nozzle stands beside the hold hint, not under it.
+            InRig(new(0, height - 0.4f, MathF.Sign(between) * PumpAside)),
             50
         );
         pump.Entity.SetActive(false);

@@ -37,7 +37,15 @@ public static class StairsRig
 
     public const int PassengerCount = 7;
 
-    private sealed record Flight(float Rise, float Run, float StartAngle)
+    /// <summary>Handrail height over the treads where nothing hangs above the door, metres.</summary>
+    public const float RailHeight = 0.95f;
+
+    /// <summary>Least handrail height, metres, and the gap kept between the rails and a wing above them.</summary>
+    public const float LowestRail = 0.35f;
+
+    public const float WingGap = 0.25f;
+
+    private sealed record Flight(float Rise, float Run, float StartAngle, float Rails)
     {
         public float FrontZ => StairTrucks.Pivot.Z + AirStair_FakeTruck.SlideOut + Run + Landing;
     }
@@ -60,7 +68,7 @@ public static class StairsRig
         var rise = MathF.Max(0.1f, door.Y - StairTrucks.Pivot.Y);
         var run = MathF.Max(ShortestRun, rise / MathF.Tan(Slope * Angles.Deg2Rad));
         var tilt = Math.Clamp(MathF.Atan2(rise, run) * Angles.Rad2Deg, 3, MostStowedTilt);
-        var flight = new Flight(rise, run, AirStair_FakeTruck.BoomUpAngle + tilt);
+        var flight = new Flight(rise, run, AirStair_FakeTruck.BoomUpAngle + tilt, Rails(plane));
         var stop = (door + outward * (flight.FrontZ + 0.05f)) with { Y = 0 };
         Vector3 InStop(Vector2 v) => stop + right * v.X + forward * v.Y;
         Vector3 OnTruck(Vector3 v) => stop + right * v.X + Vector3.UnitY * v.Y + forward * v.Z;
@@ -100,6 +108,10 @@ public static class StairsRig
         _ = canvas;
     }
 
+    /// <summary>Handrails as tall as fits under a high wing over the door, the full height elsewhere.</summary>
+    public static float Rails(PlaneModel plane) =>
+        plane.HeadroomAtDoor is { } room ? Math.Clamp(room - WingGap, LowestRail, RailHeight) : RailHeight;
+
     /// <summary>The flight on its boom and ram, on a truck's deck, stowed: the boom tilted down by its start angle.</summary>
     private static (Entity Stairs, Transform Pipe, Transform Landing) Boom(Scene scene, VehicleModel truck, Flight flight)
     {
@@ -112,7 +124,13 @@ public static class StairsRig
         boom.Transform.LocalEulerAngles = new Vector3(flight.StartAngle, 0, 0);
         boom.Add<AirStairs_CheckEulers>();
         var carriage = scene.Create("carriage", boom);
-        var stairs = Props.Place(scene, "stairs", StairTrucks.Flight(flight.Rise, flight.Run, Landing), Materials.Painted, carriage);
+        var stairs = Props.Place(
+            scene,
+            "stairs",
+            StairTrucks.Flight(flight.Rise, flight.Run, Landing, flight.Rails),
+            Materials.Painted,
+            carriage
+        );
         var landing = scene.Create("landing front", stairs);
         landing.Transform.LocalPosition = new Vector3(0, flight.Rise, flight.Run + Landing);
         var ramZ = StairTrucks.Pivot.Z + RamAt;

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Game.Tests.Art;
 using Game.Tests.Shell;
 using Turnaround.Engine;
 using Turnaround.Engine.Input;
+using Turnaround.Game.Art.Planes;
 using Turnaround.Game.Ground.Stairs;
 using Turnaround.Game.Shell;
 
@@ -112,6 +114,22 @@ public class AirStairsTests
         runtime.Tick(30);
         Assert.InRange(start - held, 1.7f, 2.2f);
         Assert.Equal(held, boom.LocalEulerAngles.X);
+    }
+
+    [Fact]
+    public void Handrails_stay_under_a_high_wing_over_the_door()
+    {
+        var roofed = 0;
+        for (var i = 0; i < Fleet.Count; i++)
+        {
+            PlaneModel plane = null!;
+            ArtWorld.Run(scene => plane = Fleet.Build(scene, i));
+            if (plane.HeadroomAtDoor is not { } room)
+                continue;
+            roofed++;
+            Assert.True(StairsRig.Rails(plane) + StairsRig.WingGap <= room + 1e-4f, $"{plane.Spec.Name}'s rails reach its wing");
+        }
+        Assert.True(roofed > 0, "the bush plane's door is under its wing");
     }
 
     [Fact]
