@@ -273,7 +273,7 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(x, y, width, height);
-        Clear(look.FogColor);
+        Clear(camera.Backdrop ?? look.FogColor, camera.Backdrop is null);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
@@ -284,7 +284,8 @@ public sealed class SceneRenderer : IDisposable
         viewStamp++;
         viewState = new ViewState(look, viewProj, position, toSun, lightViewProj, shadowsOn, shadowTexel);
         DrawQueue(opaque);
-        DrawSky(look, viewProj, position, toSun);
+        if (camera.Backdrop is null)
+            DrawSky(look, viewProj, position, toSun);
 
         Rlgl.EnableColorBlend();
         // Alpha is kept opaque over an opaque picture, so that saved pictures have no holes.
@@ -607,10 +608,10 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static void Clear(EngineColor color)
+    private static void Clear(EngineColor color, bool opaque = true)
     {
         var c = color.ToRgba32();
-        Rlgl.ClearColor((byte)c, (byte)(c >> 8), (byte)(c >> 16), 255);
+        Rlgl.ClearColor((byte)c, (byte)(c >> 8), (byte)(c >> 16), opaque ? (byte)255 : (byte)(c >> 24));
         Rlgl.ClearScreenBuffers();
     }
 

@@ -21,6 +21,12 @@ public sealed class Camera : Component
     /// <summary>Draws into this texture instead of the screen (a picture in the UI).</summary>
     public RenderTarget? Target { get; set; }
 
+    /// <summary>
+    /// When set, the view starts from this colour (alpha included) and draws no sky: a picture with a
+    /// clear backdrop lets the UI behind it show around the model.
+    /// </summary>
+    public Color? Backdrop { get; set; }
+
     /// <summary>Added to the camera's pose when drawing (shake), in its local space.</summary>
     public Vector3 ShakeOffset { get; set; }
 

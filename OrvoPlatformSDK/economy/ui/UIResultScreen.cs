@@ -5,6 +5,7 @@ using Orvo.Economy.Adverts;
 using Orvo.Economy.Content;
 using Orvo.Modules.GameEvents;
 using Turnaround.Engine;
+using Turnaround.Engine.Rendering;
 using Turnaround.Engine.Routines;
 using Turnaround.Engine.Ui;
 using OrvoGameState = Orvo.Modules.GameState.GameState;
@@ -167,6 +168,9 @@ namespace Orvo.Modules.UI
         public string rewardedAdButtonLabel = "";
         public string continueButtonLabel = "";
         public string rejectOfferButtonLabel = "";
+        public Camera? coinRotateCamera;
+        public RawImage? coinRotateImage;
+        public Entity? worldObjects;
 
         private readonly RewardedAdWatch rewardedAd = new();
         private bool initialized;
@@ -174,6 +178,7 @@ namespace Orvo.Modules.UI
         private bool didPlayerWatchRewardedAdInThisRound;
         private bool rewardDoubled;
         private bool outcomeChosen;
+        private RenderTarget? coinRotateTexture;
 
         public Entity? RewardContainer => rewardContainer;
 
@@ -181,7 +186,22 @@ namespace Orvo.Modules.UI
 
         public bool Initialized => initialized;
 
-        protected override void OnFirstFrame() => initialized = true;
+        public RenderTarget? CoinRotateTexture => coinRotateTexture;
+
+        /// <summary>Gives the coin camera its picture and shows it in the coin image, with the coin's objects.</summary>
+        protected override void OnFirstFrame()
+        {
+            if (coinRotateCamera is not null && coinRotateImage is not null)
+            {
+                var size = coinRotateImage.Node.SizeDelta;
+                coinRotateTexture = new RenderTarget("coin rotate", Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y));
+                coinRotateImage.Texture = coinRotateTexture;
+                coinRotateCamera.Target = coinRotateTexture;
+                coinRotateImage.Entity.SetActive(true);
+            }
+            worldObjects?.SetActive(true);
+            initialized = true;
+        }
 
         public void InitializeResultScreen() => initialized = true;
 
@@ -343,7 +363,18 @@ namespace Orvo.Modules.UI
             hub.GameStateManager.SetCurrentState(OrvoGameState.MainMenu);
         }
 
-        protected override void OnDestroyed() => rewardedAd.Cancel();
+        protected override void OnDestroyed()
+        {
+            rewardedAd.Cancel();
+            if (coinRotateTexture is null)
+                return;
+            // The renderer lets go of a picture that no camera draws any more.
+            if (coinRotateCamera is not null)
+                coinRotateCamera.Target = null;
+            if (coinRotateImage is not null)
+                coinRotateImage.Texture = null;
+            coinRotateTexture = null;
+        }
 
         private void SetInteractable(bool on)
         {

@@ -270,5 +270,7 @@ public static class EconomyShopScreen
 /// <summary>Turns an item's preview model about its upright axis.</summary>
 internal sealed class Turntable : Component
 {
-    protected override void OnFrame() => Transform.LocalEulerAngles += new Vector3(0, 40 * Time.Delta, 0);
+    public float DegreesPerSecond { get; set; } = 40;
+
+    protected override void OnFrame() => Transform.LocalEulerAngles += new Vector3(0, DegreesPerSecond * Time.Delta, 0);
 }

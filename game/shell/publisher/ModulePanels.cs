@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvo.Economy.Content;
 using Orvo.Modules.UI;
 using Turnaround.Engine;
+using Turnaround.Engine.Rendering;
 using Turnaround.Engine.Ui;
 using Turnaround.Game.Art.Ui;
 
@@ -15,6 +16,9 @@ public static class ModulePanels
     private static readonly Vector2 Bottom = new(0.5f, 0);
     private static readonly EconomyLook Look = EconomyLook.HyperCasual;
 
+    /// <summary>How fast the reward coin turns, in degrees a second.</summary>
+    private const float CoinTurn = 120;
+
     /// <summary>The result panel with its reward line; the continue button takes the reward as it is.</summary>
     public static (UIResultScreen Screen, UIRewardEntry Reward) Result(Scene scene, Entity canvas)
     {
@@ -25,12 +29,13 @@ public static class ModulePanels
         (result.scorePrefixTextSuccess, result.scorePrefixTextFail, result.bestScorePrefixText) = ("Score ", "Score ", "Best ");
         var well = Look.WellAt(scene, panel.Entity, "reward", Top, new Vector2(0, -275), new Vector2(300, 190));
         result.rewardContainer = well.Entity;
-        Skin.Burst(scene, well.Entity, Centre, new Vector2(0, 16), 200).Entity.Add<UIRewardEntryBurstEffect>();
+        Skin.Burst(scene, well.Entity, Centre, new Vector2(0, 22), 210).Entity.Add<UIRewardEntryBurstEffect>();
+        Coin(scene, root.Entity, well.Entity, result);
         var entry = well.Entity.Add<UIRewardEntry>();
-        entry.rewardIcon = EconomyScreens.Icon(scene, well.Entity, Icons.Coin, new Vector2(0, 28), 92, UiPalette.Gold);
+        entry.rewardIcon = EconomyScreens.Icon(scene, well.Entity, Icons.Coin, new Vector2(-80, -60), 44, UiPalette.Gold);
         entry.rewardAmountText = Skin.Label(
             scene,
-            Skin.Node(scene, well.Entity, "amount", Bottom, new Vector2(0, 34), new Vector2(260, 58)).Entity,
+            Skin.Node(scene, well.Entity, "amount", Bottom, new Vector2(10, 34), new Vector2(220, 58)).Entity,
             "",
             48
         );
@@ -82,6 +87,36 @@ public static class ModulePanels
         next.Button.OnClick.AddListener(result.OnRejectOfferButtonClicked);
         root.Entity.SetActive(false);
         return (result, entry);
+    }
+
+    /// <summary>
+    /// The gold coin turning in the reward well: its own camera, far from the airport, draws it over a clear
+    /// backdrop so that the burst shows around it. The panel switches both on when it first shows.
+    /// </summary>
+    private static void Coin(Scene scene, Entity root, Entity well, UIResultScreen result)
+    {
+        var picture = Skin.Node(scene, well, "coin", Centre, new Vector2(0, 24), new Vector2(220, 140)).Entity.Add<RawImage>();
+        picture.RaycastTarget = false;
+        picture.Entity.SetActive(false);
+        result.coinRotateImage = picture;
+        var camera = scene.Create("coin camera", root);
+        camera.Transform.LocalPosition = new Vector3(30000, 30000, 0);
+        var lens = camera.Add<Camera>();
+        (lens.FieldOfView, lens.Far, lens.Priority, lens.Backdrop) = (22, 40, -100, Look.Well.WithAlpha(0));
+        result.coinRotateCamera = lens;
+        // The airport's sun may come from behind the coin; a warm lamp by the lens keeps its face bright.
+        var lamp = scene.Create("coin lamp", camera);
+        lamp.Transform.LocalPosition = new Vector3(-2.5f, 3, 3);
+        var light = lamp.Add<Light>();
+        (light.Color, light.Intensity, light.Range) = (UiPalette.Cream, 1.6f, 14);
+        var stage = scene.Create("coin stage", camera);
+        stage.Transform.LocalPosition = new Vector3(0, 0, 9);
+        stage.Transform.LocalEulerAngles = new Vector3(-8, 0, 0);
+        var turntable = scene.Create("turntable", stage);
+        turntable.Add<Turntable>().DegreesPerSecond = CoinTurn;
+        RewardCoin.Place(scene, turntable, Vector3.Zero, 2.9f);
+        camera.SetActive(false);
+        result.worldObjects = camera;
     }
 
     public static UIRetryScreen Retry(Scene scene, Entity canvas)

@@ -128,4 +128,35 @@ public sealed class UIModuleTests
         runtime.Tick();
         Assert.Equal(new System.Numerics.Vector2(0, 4), icon.Node.AnchoredPosition);
     }
+
+    [Fact]
+    public void The_result_panel_gives_its_coin_camera_a_picture_at_start_and_lets_it_go_when_destroyed()
+    {
+        using var runtime = new Runtime(
+            new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "ui", scene => scene.Create<Canvas>("canvas")) }
+        );
+        runtime.Start(0);
+        runtime.Tick();
+        var canvas = runtime.Find("canvas")!;
+        var panel = canvas.Scene.Create<UiNode>("result", canvas);
+        var result = panel.Entity.Add<UIResultScreen>();
+        var picture = canvas.Scene.Create<UiNode>("coin", panel.Entity);
+        picture.SizeDelta = new System.Numerics.Vector2(200, 120);
+        result.coinRotateImage = picture.Entity.Add<RawImage>();
+        picture.Entity.SetActive(false);
+        var camera = canvas.Scene.Create("coin camera");
+        result.coinRotateCamera = camera.Add<Turnaround.Engine.Rendering.Camera>();
+        camera.SetActive(false);
+        result.worldObjects = camera;
+        runtime.Tick();
+        var texture = result.CoinRotateTexture!;
+        Assert.Equal((200, 120), (texture.Width, texture.Height));
+        Assert.Same(texture, result.coinRotateCamera.Target);
+        Assert.Same(texture, result.coinRotateImage.Texture);
+        Assert.True(picture.Entity.ActiveSelf && camera.ActiveSelf && result.Initialized);
+        Component.Destroy(panel.Entity);
+        runtime.Tick();
+        Assert.Null(result.coinRotateCamera.Target);
+        Assert.Null(result.CoinRotateTexture);
+    }
 }

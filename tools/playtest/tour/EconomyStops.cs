@@ -92,6 +92,8 @@ internal static class EconomyStops
     {
         Open(pilot, "result panel");
         pilot.Shot("publisher-result-panel");
+        pilot.Wait(0.6f);
+        pilot.Shot("publisher-result-panel-coin");
         var way = pilot.Find("no thanks") ?? Need(pilot, "continue");
         pilot.Tap(way);
         pilot.Wait(1);
