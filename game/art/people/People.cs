@@ -18,6 +18,9 @@ public static class People
     internal const float ShoulderWidth = 0.5f;
     internal const float ArmLength = 0.6f;
 
+    /// <summary>From the soles to the top of the head, standing, in metres at height 1.</summary>
+    public const float StandingHeight = LegLength + TorsoHeight + 0.02f + HeadSize;
+
     public static Person Create(Scene scene, int seed, Entity? parent = null, PersonRole? role = null) =>
         Create(scene, PersonStyle.FromSeed(seed, role), parent, seed);
 

@@ -18,6 +18,9 @@ public sealed class Person : Component
     /// <summary>Walking speed in metres per second; the stride follows it.</summary>
     public float Speed { get; set; }
 
+    /// <summary>How far the person bends down under something low, 0 upright to 1 a full crouch; any mode can duck.</summary>
+    public float Duck { get; set; }
+
     /// <summary>Where in the current cycle the body is, in cycles.</summary>
     public float Phase { get; private set; }
 
@@ -42,7 +45,7 @@ public sealed class Person : Component
             _ => 0.25f,
         };
         Phase = MathX.Repeat(Phase + rate * Time.Delta, 1f);
-        Apply(Pose.At(mode, Phase));
+        Apply(Pose.At(mode, Phase).Ducked(Duck));
     }
 
     internal void Apply(Pose p)

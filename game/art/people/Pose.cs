@@ -29,6 +29,44 @@ public readonly record struct Pose(
     /// <summary>Metres covered in one walk cycle (two steps).</summary>
     public const float StrideLength = 1.3f;
 
+    /// <summary>Swing of each leg in a full crouch, one forward and one back, degrees.</summary>
+    public const float CrouchSwing = 60f;
+
+    /// <summary>How far the top of the head sits above the ground in a full crouch, in metres at height 1.</summary>
+    public const float CrouchedHeight = 0.82f;
+
+    /// <summary>
+    /// This pose bent down by <paramref name="depth"/> (0 upright, 1 a full crouch): the legs spread fore and aft so
+    /// the feet stay on the ground as the hips drop, the body bent far forward and the arms reaching ahead.
+    /// </summary>
+    public Pose Ducked(float depth)
+    {
+        if (depth <= 0)
+            return this;
+        var t = MathF.Min(depth, 1f);
+        var drop = People.LegLength * (1 - MathF.Cos(CrouchSwing * MathF.PI / 180));
+        var crouch = new Pose(
+            CrouchSwing + LeftLeg * 0.2f,
+            -CrouchSwing + RightLeg * 0.2f,
+            45f + LeftArm * 0.3f,
+            45f + RightArm * 0.3f,
+            -drop,
+            75f,
+            ArmSpread,
+            RightArmRoll
+        );
+        return new Pose(
+            float.Lerp(LeftLeg, crouch.LeftLeg, t),
+            float.Lerp(RightLeg, crouch.RightLeg, t),
+            float.Lerp(LeftArm, crouch.LeftArm, t),
+            float.Lerp(RightArm, crouch.RightArm, t),
+            float.Lerp(HipLift, crouch.HipLift, t),
+            float.Lerp(Lean, crouch.Lean, t),
+            ArmSpread,
+            RightArmRoll
+        );
+    }
+
     /// <summary>The pose for <paramref name="mode"/> at <paramref name="phase"/> (in cycles, 1 = one full cycle).</summary>
     public static Pose At(PersonMode mode, float phase)
     {

@@ -30,6 +30,13 @@ public sealed class AirStairs_StairPassenger : Component
 
     public bool Boarded { get; private set; }
 
+    /// <summary>The height of a wing's underside over the walk, where one hangs over the door; null in open sky.</summary>
+    public float? WingUnderside { get; set; }
+
+    /// <summary>Metres kept between the head and the wing, and how fast the body bends, in depth per second.</summary>
+    private const float HeadClearance = 0.1f;
+    private const float DuckRate = 2.5f;
+
     /// <summary>Sets the passenger walking: the walk animation, the agent, and the go-ahead.</summary>
     public void Walk()
     {
@@ -61,6 +68,21 @@ public sealed class AirStairs_StairPassenger : Component
     {
         if (Surface is { } surface && Agent is { Enabled: true })
             Transform.Position = Transform.Position with { Y = surface.HeightAt(Transform.Position) };
+        DuckUnderWing();
+    }
+
+    /// <summary>
+    /// Bends down as the steps climb towards the wing, just as far as keeps the head under it, so the last steps
+    /// and the door are taken in a crouch. The wing reaches out past the flight, so only the height counts.
+    /// </summary>
+    private void DuckUnderWing()
+    {
+        if (WingUnderside is not { } wing || Entity.Get<Person>() is not { } person)
+            return;
+        var scale = person.Style.Height;
+        var room = wing - Transform.Position.Y - HeadClearance;
+        var depth = (People.StandingHeight * scale - room) / ((People.StandingHeight - Pose.CrouchedHeight) * scale);
+        person.Duck = MathX.MoveTowards(person.Duck, Math.Clamp(depth, 0, 1), DuckRate * Time.Delta);
     }
 
     protected override void OnTriggerBegin(Collider other)

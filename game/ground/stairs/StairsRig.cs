@@ -250,13 +250,13 @@ public static class StairsRig
             passenger.Agent = agent;
             passenger.PassengersPosition = seat.Transform;
             passenger.Surface = walk;
+            passenger.WingUnderside = door.Y + plane.HeadroomAtDoor;
             person.Entity.Add(new SphereCollider { Center = new Vector3(0, 0.9f, 0), Radius = 0.3f });
             person.Entity.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
             person.Entity.SetActive(false);
             fake.Passengers.Add(person.Entity);
         }
         _ = game;
-        _ = plane;
         _ = onTruck;
     }
 

@@ -86,6 +86,21 @@ public class PeopleTests
     }
 
     [Fact]
+    public void Ducking_lowers_the_hips_as_far_as_the_spread_legs_reach_and_bends_the_body_forward()
+    {
+        var walk = Pose.At(PersonMode.Walk, 0.1f);
+        Assert.Equal(walk, walk.Ducked(0));
+        var full = walk.Ducked(1);
+        // Rigid legs: the feet stay on the ground only if the drop matches the spread.
+        var reach = People.LegLength * MathF.Cos(Pose.CrouchSwing * MathF.PI / 180);
+        Assert.Equal(People.LegLength + full.HipLift, reach, 2);
+        Assert.True(full.Lean > 60 && full.LeftLeg > 0 && full.RightLeg < 0);
+        var half = walk.Ducked(0.5f);
+        Assert.True(half.HipLift < walk.HipLift && half.HipLift > full.HipLift);
+        Assert.Equal(full, walk.Ducked(3));
+    }
+
+    [Fact]
     public void A_walking_rig_is_back_in_the_same_pose_after_one_stride()
     {
         Person? person = null;
