@@ -328,9 +328,9 @@ public sealed class ShopScreen : Component
         );
         var frame = button.Face;
         frame.Color = PlaneShop.Planes[plane].IsVipPlane ? Color.Hex("F1EAFF") : UiPalette.Paper;
-        var pictureNode = Skin.Node(scene, button.Node.Entity, "picture", new Vector2(0.5f), new Vector2(0, 16), new Vector2(72, 72));
+        var pictureNode = Skin.Node(scene, button.Node.Entity, "picture", new Vector2(0.5f), new Vector2(0, 19), new Vector2(76, 76));
         var picture = pictureNode.Entity.Add<Image>();
-        picture.Icon = Icons.Plane;
+        picture.Icon = PlaneIcons.For(plane);
         picture.RaycastTarget = false;
         var lockNode = Skin.Node(scene, button.Node.Entity, "lock", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(36, 36));
         var lockImage = lockNode.Entity.Add<Image>();

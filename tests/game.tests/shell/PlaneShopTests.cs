@@ -131,6 +131,21 @@ public class PlaneShopTests
 public class ShopScreenTests
 {
     [Fact]
+    public void Each_tile_shows_its_own_plane_and_a_locked_one_greyed()
+    {
+        using var world = ShellWorld.Boot();
+        world.Click(world.ScreensUi.ButtonOn(ShellScreen.Menu, "shop")!);
+        var shop = world.ScreensUi.Shop;
+        Turnaround.Engine.Ui.Image Picture(int plane) =>
+            shop.TileOf(plane).Transform.Find("picture")!.Entity.Get<Turnaround.Engine.Ui.Image>()!;
+        for (var plane = 0; plane < Turnaround.Game.Art.Planes.Fleet.Count; plane++)
+            Assert.Same(Turnaround.Game.Art.Ui.PlaneIcons.For(plane), Picture(plane).Icon);
+        Assert.Equal(ShopScreen.TileColor(0), Picture(0).Color);
+        Assert.NotEqual(ShopScreen.TileColor(1), Picture(1).Color);
+        shop.HideShop();
+    }
+
+    [Fact]
     public void By_the_mouse_a_plane_is_bought_with_coins_another_with_adverts_and_a_double_click_pays_once()
     {
         using var world = ShellWorld.Boot(p => p.SetInt(ShellKeys.Cash, 1500));
