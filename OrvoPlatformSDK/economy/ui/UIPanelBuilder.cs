@@ -193,7 +193,10 @@ public sealed class UIMobileDeviceFrameCanvas : Component
     {
         if (Entity.Get<Canvas>() is { } canvas)
             canvas.ReferenceResolution = new Vector2(mobileDeviceSpecs.resolution.Width, mobileDeviceSpecs.resolution.Height);
-        if (frameImage is not null)
-            frameImage.Icon = mobileDeviceSpecs.deviceFrame;
+        if (frameImage is null)
+            return;
+        frameImage.Icon = mobileDeviceSpecs.deviceFrame;
+        // A drawn frame has no pixels of its own: its native size is the screen it was drawn for.
+        frameImage.Node.SizeDelta = new Vector2(mobileDeviceSpecs.resolution.Width, mobileDeviceSpecs.resolution.Height);
     }
 }

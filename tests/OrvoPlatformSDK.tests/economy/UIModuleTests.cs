@@ -62,6 +62,42 @@ public sealed class UIModuleTests
     }
 
     [Fact]
+    public void Changing_the_device_sets_both_reference_resolutions_and_shows_its_frame_at_the_screen_size()
+    {
+        using var runtime = new Runtime(
+            new RuntimeOptions
+            {
+                Scenes = new SceneCatalog().Add(
+                    0,
+                    "ui",
+                    scene =>
+                    {
+                        scene.Create<Canvas>("layout").Entity.Add<UIOrvoEditableCanvas>();
+                        var frameCanvas = scene.Create<Canvas>("frame canvas");
+                        frameCanvas.Entity.Add<UIMobileDeviceFrameCanvas>().frameImage = scene
+                            .Create<UiNode>("frame", frameCanvas.Entity)
+                            .Entity.Add<Image>();
+                    }
+                ),
+            }
+        );
+        runtime.Start(0);
+        runtime.Tick();
+        var frame = new VectorIcon("frame");
+        var spec = new GlobalUIConfigurations
+        {
+            deviceSpecs = [new(MobileDeviceType.iPhone_8, (750, 1334), null), new(MobileDeviceType.iPhone_XR, (828, 1792), frame)],
+        }.GetSpecForDevice(MobileDeviceType.iPhone_XR)!;
+        runtime.Find("layout")!.Get<UIOrvoEditableCanvas>()!.ChangeDeviceType(spec);
+        var size = new System.Numerics.Vector2(828, 1792);
+        Assert.Equal(size, runtime.Find("layout")!.Get<Canvas>()!.ReferenceResolution);
+        Assert.Equal(size, runtime.Find("frame canvas")!.Get<Canvas>()!.ReferenceResolution);
+        var image = runtime.Find("frame")!.Get<Image>()!;
+        Assert.Same(frame, image.Icon);
+        Assert.Equal(size, image.Node.SizeDelta);
+    }
+
+    [Fact]
     public void A_left_panel_sits_on_its_edge_when_shown_and_outside_it_when_hidden()
     {
         using var runtime = new Runtime(

@@ -27,6 +27,7 @@ internal sealed class SampleDirector : Component
     private UIDailySpinScreen? spin;
     private UIPopup? popup;
     private int level = 1;
+    private int device;
     private OrvoRetryScreen.RewardType nextChance = OrvoRetryScreen.RewardType.Revive;
     private GameEconomicsController? controller;
 
@@ -98,7 +99,10 @@ internal sealed class SampleDirector : Component
         var canvas = Skin.Canvas(Entity.Scene, "edge panels", 1000).Entity;
         var items = SampleCatalogue.PanelIds.Select(id => hub.GameModManager.GetContentItemById(id)!).ToList();
         var layout = new UISettings { globalConfig = EdgePanels.Configuration([]) };
+        layout.globalConfig.deviceSpecs.AddRange(SampleDevices.Specs);
         ui.Panels.navigationTargets = UIPanelBuilder.BuildUIPanels(layout, hub.GameModManager, canvas, items);
+        var editable = canvas.Add<UIOrvoEditableCanvas>();
+        On(SampleMenu.DeviceButton, () => NextDevice(layout.globalConfig, editable));
         ui.SwitchToState(hub.GameStateManager.GetCurrentState());
         Button("home")?.OnClick.AddListener(() => hub.GameStateManager.SetCurrentState(State.MainMenu));
     }
@@ -117,6 +121,27 @@ internal sealed class SampleDirector : Component
         On("open rarity shop", () => controller!.ShowShopScreen());
         Style("style hypercasual", GameEconomicsData.Style.HyperCasual);
         Style("style realistic", GameEconomicsData.Style.Realistic);
+    }
+
+    /// <summary>Cycles no frame, then each handset in turn: the module's canvas takes its screen and its frame shows.</summary>
+    private void NextDevice(GlobalUIConfigurations config, UIOrvoEditableCanvas editable)
+    {
+        device = (device + 1) % (config.deviceSpecs.Count + 1);
+        var frame = Runtime.FindFirst<UIMobileDeviceFrameCanvas>()?.frameImage;
+        var label = Runtime.Find(SampleMenu.DeviceButton)?.Transform.Find("face/label")?.Entity.Get<Turnaround.Engine.Ui.Text>();
+        if (device == 0)
+        {
+            editable.Entity.Get<Canvas>()!.ReferenceResolution = Canvas.DefaultReference;
+            frame?.Entity.SetActive(false);
+            if (label is not null)
+                label.Value = SampleMenu.NoFrame;
+            return;
+        }
+        var spec = config.GetSpecForDevice((MobileDeviceType)(device - 1))!;
+        editable.ChangeDeviceType(spec);
+        frame?.Entity.SetActive(true);
+        if (label is not null)
+            label.Value = SampleDevices.Label(spec.mobileDeviceType);
     }
 
     private void SecondChance()

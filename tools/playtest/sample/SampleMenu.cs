@@ -14,6 +14,8 @@ namespace Turnaround.Playtest.Sample;
 internal static class SampleMenu
 {
     public const string SceneName = "EconomySample";
+    public const string DeviceButton = "switch device";
+    public const string NoFrame = "No frame";
     private static readonly Vector2 Top = new(0.5f, 1);
 
     /// <summary>The buttons of the menu, by name, with their labels; the director binds them.</summary>
@@ -26,6 +28,7 @@ internal static class SampleMenu
         ("open retry panel", "Retry", Icons.Restart, ButtonStyle.Danger),
         ("open edge panels", "Edge panels", Icons.Home, ButtonStyle.Secondary),
         ("open popup", "Popup", Icons.Star, ButtonStyle.Accent),
+        (DeviceButton, NoFrame, DeviceFrames.Handset, ButtonStyle.Quiet),
     ];
 
     public static readonly (string Name, string Label, VectorIcon Icon, ButtonStyle Style)[] EconomicsButtons =
@@ -76,7 +79,20 @@ internal static class SampleMenu
         Section(scene, panel.Entity, "Economics screens", -432);
         Styles(scene, panel.Entity, -486);
         Grid(scene, panel.Entity, EconomicsButtons, -566);
+        DeviceFrame(scene);
         scene.Create("sample director").Add<SampleDirector>().Menu = menu.Entity;
+    }
+
+    /// <summary>Above everything and deaf to the pointer, so the sample stays usable inside the frame.</summary>
+    private static void DeviceFrame(Scene scene)
+    {
+        var canvas = Skin.Canvas(scene, "device frame", 5000);
+        // The phone's height fits the window, whatever its aspect.
+        canvas.Match = 1;
+        var frame = Skin.Node(scene, canvas.Entity, "frame", new Vector2(0.5f), Vector2.Zero, Vector2.Zero).Entity.Add<Image>();
+        frame.RaycastTarget = false;
+        frame.Entity.SetActive(false);
+        canvas.Entity.Add<Orvo.Modules.UI.UIMobileDeviceFrameCanvas>().frameImage = frame;
     }
 
     /// <summary>A home button for the bottom edge panel: back to the menu.</summary>

@@ -25,6 +25,7 @@ internal static class EconomyStops
         pilot.WaitUntil(() => OrvoGameManager.Instance?.Started == true, 10, "the publisher layer");
         pilot.Wait(1);
         pilot.Shot("publisher-menu");
+        Devices(pilot);
         Privacy(pilot);
         OfferShop(pilot);
         DailySpin(pilot);
@@ -48,6 +49,19 @@ internal static class EconomyStops
     {
         pilot.Tap(Need(pilot, "open " + button));
         pilot.Wait(0.6f);
+    }
+
+    /// <summary>Each handset's frame over the menu, then back to no frame for the screens after.</summary>
+    private static void Devices(Pilot pilot)
+    {
+        foreach (var device in new[] { "classic", "notched", "tall" })
+        {
+            pilot.Tap(Need(pilot, SampleMenu.DeviceButton));
+            pilot.Wait(0.3f);
+            pilot.Shot($"publisher-device-{device}");
+        }
+        pilot.Tap(Need(pilot, SampleMenu.DeviceButton));
+        pilot.Wait(0.3f);
     }
 
     private static void Privacy(Pilot pilot)
