@@ -55,17 +55,7 @@ public static class ModulePanels
         result.adWatchButtonText = watch.Label;
         result.rewardedAdButtonLabel = "Double it";
         watch.Button.OnClick.AddListener(result.OnAdWatchButtonClicked);
-        var reject = Skin.Button(
-            scene,
-            panel.Entity,
-            "no thanks",
-            ButtonStyle.Quiet,
-            "",
-            null,
-            Bottom,
-            new Vector2(0, 52),
-            new Vector2(250, 68)
-        );
+        var reject = RejectButton(scene, panel.Entity);
         result.rejectOfferButton = reject.Button;
         result.rejectOfferButtonText = reject.Label;
         result.rejectOfferButtonLabel = "No, thanks";
@@ -148,17 +138,7 @@ public static class ModulePanels
         retry.rewardedAdButton = watch.Button;
         retry.retryButtonText = watch.Label;
         watch.Button.OnClick.AddListener(retry.OnRetryButtonClicked);
-        var reject = Skin.Button(
-            scene,
-            panel.Entity,
-            "no thanks",
-            ButtonStyle.Quiet,
-            "",
-            null,
-            Bottom,
-            new Vector2(0, 52),
-            new Vector2(250, 68)
-        );
+        var reject = RejectButton(scene, panel.Entity);
         retry.rejectOfferButton = reject.Button;
         retry.rejectButtonText = reject.Label;
         reject.Button.OnClick.AddListener(retry.OnRejectButtonClicked);
@@ -203,4 +183,8 @@ public static class ModulePanels
         (detail.title, detail.message, detail.confirmationButtonText) = (title, message, confirm);
         return item;
     }
+
+    /// <summary>The quiet way out at the foot of a result or retry panel; the panel gives it its words.</summary>
+    private static SkinButton RejectButton(Scene scene, Entity panel) =>
+        Skin.Button(scene, panel, "no thanks", ButtonStyle.Quiet, "", null, UiPlace.Bottom(52, 250, 68));
 }
