@@ -27,6 +27,13 @@ public sealed class PlaneLanding_GameController : MiniGameController<PlaneLandin
     /// <summary>The chosen layout.</summary>
     public LandingLayout? Layout { get; private set; }
 
+    /// <summary>The one-shot voice is taken as the controller is made, not when play starts.</summary>
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        TakeSourceNow();
+    }
+
     protected override void OnLevelChosen(Entity level) => Layout = level.Get<LandingLayout>();
 
     /// <summary>Stops the looping voice (the plane's engine note).</summary>

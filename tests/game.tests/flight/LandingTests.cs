@@ -46,6 +46,9 @@ public class LandingTests
     public void Touches_down_near_six_and_a_half_seconds_and_hands_over_once_the_roll_out_is_over()
     {
         using var world = new World(plane: 3);
+        // The one-shot voice is the controller's from its creation, inside the start wait.
+        Assert.False(world.Drive.GameStarted);
+        Assert.NotNull(world.Drive.Source);
         Assert.Equal(1.5f, world.Runtime.Time.Scale);
         var touch = world.Until(() => world.Plane.HasTouchedDown);
         Assert.InRange(touch, 6.2f, 6.8f);
