@@ -5,7 +5,8 @@ namespace Turnaround.Game.Ground.Luggage;
 
 /// <summary>
 /// The loading tally under the top bar: which trolley is being filled and how many of its bags have dropped.
-/// It is rewritten only when a figure changes, and shows where to go once the train is full.
+/// It is rewritten only when a figure changes, shows where to go once the train is full, and goes when the
+/// level ends.
 /// </summary>
 public sealed class LuggageProgress : Component
 {
@@ -18,6 +19,11 @@ public sealed class LuggageProgress : Component
     {
         if (Label is not { } label || Lug_GameController.Instance is not { Record: { } record } game)
             return;
+        if (game.Outcome is not null)
+        {
+            Entity.SetActive(false);
+            return;
+        }
         var trolley = record.buggieLuggageCountIndex;
         var bags = game.luggageCount;
         if (trolley == shownTrolley && bags == shownBags)

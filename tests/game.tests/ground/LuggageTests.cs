@@ -110,6 +110,9 @@ public class LuggageTests
         Park(runtime);
         Assert.True(game.Outcome);
         Assert.Equal(6, runtime.Preferences.GetInt(Lug_GameController.LuggageRow.Key));
+        // The tally's "drive to the plane" goes with the win.
+        runtime.Tick();
+        Assert.Empty(runtime.FindAll<LuggageProgress>());
     }
 
     [Fact]
