@@ -319,17 +319,26 @@ internal sealed class ShellScreens : Component
         barBack.Color = UiPalette.Glass;
         barBack.Radius = 24;
         barBack.RaycastTarget = false;
-        Skin.Body(scene, rewardBarNode.Entity, "words", "New plane", 24, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(360, 30));
+        Skin.Body(
+            scene,
+            rewardBarNode.Entity,
+            "words",
+            "New plane",
+            24,
+            new Vector2(0.5f, 1),
+            new Vector2(0, -12),
+            new Vector2(360, 30)
+        ).Color = UiPalette.Paper;
         rewardBar = Skin.Progress(
             scene,
             rewardBarNode.Entity,
             "fill",
             new Vector2(0.5f, 0),
-            new Vector2(20, 24),
-            new Vector2(320, 36),
+            new Vector2(30, 24),
+            new Vector2(300, 36),
             UiPalette.Purple
         );
-        var icon = Skin.Node(scene, rewardBarNode.Entity, "icon", new Vector2(0, 0), new Vector2(20, 42), new Vector2(56, 56))
+        var icon = Skin.Node(scene, rewardBarNode.Entity, "icon", new Vector2(0, 0), new Vector2(46, 42), new Vector2(56, 56))
             .Entity.Add<Image>();
         icon.Icon = Icons.Plane;
         icon.Color = UiPalette.Purple;
@@ -458,7 +467,12 @@ internal sealed class ShellScreens : Component
         var node = Panel(scene, root, ShellScreen.LevelComplete, modal: true);
         var panel = Skin.Panel(scene, node.Entity, "complete", Centre, new Vector2(0, -20), new Vector2(460, 520));
         panel.Entity.Add<Itwana>();
-        Skin.Burst(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -150), 300);
+        Skin.Burst(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -145), 300, UiPalette.Orange.WithAlpha(0.45f));
+        var bigCoin = Skin.Node(scene, panel.Entity, "big coin", new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(130, 130));
+        var coinImage = bigCoin.Entity.Add<Image>();
+        coinImage.Icon = Icons.Coin;
+        coinImage.RaycastTarget = false;
+        bigCoin.Entity.Add<Pulse>();
         resultHeader = Skin.Ribbon(scene, panel.Entity, "Level Complete!", UiPalette.Green);
         levelCoins = Skin.Pill(
             scene,
@@ -467,7 +481,7 @@ internal sealed class ShellScreens : Component
             Icons.Coin,
             "+300",
             new Vector2(0.5f, 1),
-            new Vector2(0, -250),
+            new Vector2(0, -272),
             new Vector2(220, 70)
         );
         var triple = Skin.Button(scene, panel.Entity, "triple", ButtonStyle.Accent, "+900", Icons.Advert, UiPlace.Bottom(150, 300, 90));

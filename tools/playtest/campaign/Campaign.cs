@@ -198,6 +198,7 @@ internal sealed class Campaign(TextWriter output, IReadOnlyList<int>? order, str
     {
         Pilot.Wait(1.2f);
         results++;
+        Pilot.Shot(bonus ? $"result-bonus-{results}" : $"result-{results}");
         if (!bonus && results % 3 == 0 && Pilot.Find("triple") is { } triple && TookAdvert(triple))
         {
             expectedCash += 3 * EconomyManager.CoinsPerLevel;
