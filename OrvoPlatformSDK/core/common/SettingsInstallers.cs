@@ -14,7 +14,12 @@ using Orvo.Modules.UI;
 namespace Orvo.Common;
 
 /// <summary>Binds the MachineLearningSettings record for the context chosen for its module.</summary>
-public sealed class MachineLearningSettingsInstaller(MachineLearningSettings mlSettings) : SettingsInstaller<MachineLearningSettings>(MachineLearningManager.ModuleKey, mlSettings, nameof(MachineLearningManager.SupportedContextKeys.Base))
+public sealed class MachineLearningSettingsInstaller(MachineLearningSettings mlSettings)
+    : SettingsInstaller<MachineLearningSettings>(
+        MachineLearningManager.ModuleKey,
+        mlSettings,
+        nameof(MachineLearningManager.SupportedContextKeys.Base)
+    )
 {
     public MachineLearningSettingsInstaller()
         : this(new()) { }
@@ -23,7 +28,12 @@ public sealed class MachineLearningSettingsInstaller(MachineLearningSettings mlS
 }
 
 /// <summary>Binds the GameEventSettings record for the context chosen for its module.</summary>
-public sealed class GameEventSettingsInstaller(GameEventSettings gameEventSettings) : SettingsInstaller<GameEventSettings>(GameEventManager.ModuleKey, gameEventSettings, nameof(GameEventManager.SupportedContextKeys.Base))
+public sealed class GameEventSettingsInstaller(GameEventSettings gameEventSettings)
+    : SettingsInstaller<GameEventSettings>(
+        GameEventManager.ModuleKey,
+        gameEventSettings,
+        nameof(GameEventManager.SupportedContextKeys.Base)
+    )
 {
     public GameEventSettingsInstaller()
         : this(new()) { }
@@ -32,7 +42,8 @@ public sealed class GameEventSettingsInstaller(GameEventSettings gameEventSettin
 }
 
 /// <summary>Binds the DataSettings record for the context chosen for its module.</summary>
-public sealed class DataSettingsInstaller(DataSettings dataSettings) : SettingsInstaller<DataSettings>(DataManager.ModuleKey, dataSettings, nameof(DataManager.SupportedContextKeys.Base))
+public sealed class DataSettingsInstaller(DataSettings dataSettings)
+    : SettingsInstaller<DataSettings>(DataManager.ModuleKey, dataSettings, nameof(DataManager.SupportedContextKeys.Base))
 {
     public DataSettingsInstaller()
         : this(new()) { }
@@ -41,7 +52,8 @@ public sealed class DataSettingsInstaller(DataSettings dataSettings) : SettingsI
 }
 
 /// <summary>Binds the GameModSettings record for the context chosen for its module.</summary>
-public sealed class GameModSettingsInstaller(GameModSettings gameModSettings) : SettingsInstaller<GameModSettings>(GameModManager.ModuleKey, gameModSettings, nameof(GameModManager.SupportedContextKeys.Base))
+public sealed class GameModSettingsInstaller(GameModSettings gameModSettings)
+    : SettingsInstaller<GameModSettings>(GameModManager.ModuleKey, gameModSettings, nameof(GameModManager.SupportedContextKeys.Base))
 {
     public GameModSettingsInstaller()
         : this(new()) { }
@@ -50,7 +62,12 @@ public sealed class GameModSettingsInstaller(GameModSettings gameModSettings) : 
 }
 
 /// <summary>Binds the ABTestingSettings record for the context chosen for its module.</summary>
-public sealed class ABTestingSettingsInstaller(ABTestingSettings abTestingSettings) : SettingsInstaller<ABTestingSettings>(ABTestingManager.ModuleKey, abTestingSettings, nameof(ABTestingManager.SupportedContextKeys.Base))
+public sealed class ABTestingSettingsInstaller(ABTestingSettings abTestingSettings)
+    : SettingsInstaller<ABTestingSettings>(
+        ABTestingManager.ModuleKey,
+        abTestingSettings,
+        nameof(ABTestingManager.SupportedContextKeys.Base)
+    )
 {
     public ABTestingSettingsInstaller()
         : this(new()) { }
@@ -59,7 +76,12 @@ public sealed class ABTestingSettingsInstaller(ABTestingSettings abTestingSettin
 }
 
 /// <summary>Binds the GameStateSettings record for the context chosen for its module.</summary>
-public sealed class GameStateSettingsInstaller(GameStateSettings gameStateSettings) : SettingsInstaller<GameStateSettings>(GameStateManager.ModuleKey, gameStateSettings, nameof(GameStateManager.SupportedContextKeys.Base))
+public sealed class GameStateSettingsInstaller(GameStateSettings gameStateSettings)
+    : SettingsInstaller<GameStateSettings>(
+        GameStateManager.ModuleKey,
+        gameStateSettings,
+        nameof(GameStateManager.SupportedContextKeys.Base)
+    )
 {
     public GameStateSettingsInstaller()
         : this(new()) { }
@@ -68,7 +90,8 @@ public sealed class GameStateSettingsInstaller(GameStateSettings gameStateSettin
 }
 
 /// <summary>Binds the AdSettings record for the context chosen for its module.</summary>
-public sealed class AdSettingsInstaller(AdSettings adSettings) : SettingsInstaller<AdSettings>(AdManager.ModuleKey, adSettings, nameof(AdManager.SupportedContextKeys.Android))
+public sealed class AdSettingsInstaller(AdSettings adSettings)
+    : SettingsInstaller<AdSettings>(AdManager.ModuleKey, adSettings, nameof(AdManager.SupportedContextKeys.Android))
 {
     public AdSettingsInstaller()
         : this(new()) { }
@@ -77,7 +100,12 @@ public sealed class AdSettingsInstaller(AdSettings adSettings) : SettingsInstall
 }
 
 /// <summary>Binds the AnalyticsSettings record for the context chosen for its module.</summary>
-public sealed class AnalyticsSettingsInstaller(AnalyticsSettings analyticsSettings) : SettingsInstaller<AnalyticsSettings>(AnalyticsManager.ModuleKey, analyticsSettings, nameof(AnalyticsManager.SupportedContextKeys.Base))
+public sealed class AnalyticsSettingsInstaller(AnalyticsSettings analyticsSettings)
+    : SettingsInstaller<AnalyticsSettings>(
+        AnalyticsManager.ModuleKey,
+        analyticsSettings,
+        nameof(AnalyticsManager.SupportedContextKeys.Base)
+    )
 {
     public AnalyticsSettingsInstaller()
         : this(new()) { }
@@ -86,7 +114,12 @@ public sealed class AnalyticsSettingsInstaller(AnalyticsSettings analyticsSettin
 }
 
 /// <summary>Binds the AttributionSettings record for the context chosen for its module.</summary>
-public sealed class AttributionSettingsInstaller(AttributionSettings attributionSettings) : SettingsInstaller<AttributionSettings>(AttributionManager.ModuleKey, attributionSettings, nameof(AttributionManager.SupportedContextKeys.Base))
+public sealed class AttributionSettingsInstaller(AttributionSettings attributionSettings)
+    : SettingsInstaller<AttributionSettings>(
+        AttributionManager.ModuleKey,
+        attributionSettings,
+        nameof(AttributionManager.SupportedContextKeys.Base)
+    )
 {
     public AttributionSettingsInstaller()
         : this(new()) { }
@@ -95,7 +128,8 @@ public sealed class AttributionSettingsInstaller(AttributionSettings attribution
 }
 
 /// <summary>Binds the UISettings record for the context chosen for its module.</summary>
-public sealed class UISettingsInstaller(UISettings uiSettings) : SettingsInstaller<UISettings>(UIManager.ModuleKey, uiSettings, nameof(UIManager.SupportedContextKeys.AndroidDefault))
+public sealed class UISettingsInstaller(UISettings uiSettings)
+    : SettingsInstaller<UISettings>(UIManager.ModuleKey, uiSettings, nameof(UIManager.SupportedContextKeys.AndroidDefault))
 {
     public UISettingsInstaller()
         : this(new()) { }
@@ -104,7 +138,12 @@ public sealed class UISettingsInstaller(UISettings uiSettings) : SettingsInstall
 }
 
 /// <summary>Binds the GameEconomicsSettings record for the context chosen for its module.</summary>
-public sealed class GameEconomicsSettingsInstaller(GameEconomicsSettings gameEconomicsSettings) : SettingsInstaller<GameEconomicsSettings>(GameEconomicsManager.ModuleKey, gameEconomicsSettings, nameof(GameEconomicsManager.SupportedContextKeys.Base))
+public sealed class GameEconomicsSettingsInstaller(GameEconomicsSettings gameEconomicsSettings)
+    : SettingsInstaller<GameEconomicsSettings>(
+        GameEconomicsManager.ModuleKey,
+        gameEconomicsSettings,
+        nameof(GameEconomicsManager.SupportedContextKeys.Base)
+    )
 {
     public GameEconomicsSettingsInstaller()
         : this(new()) { }
@@ -113,7 +152,8 @@ public sealed class GameEconomicsSettingsInstaller(GameEconomicsSettings gameEco
 }
 
 /// <summary>Binds the consent module's record; a new installer lists only "IOS", so an Android build lists "Android".</summary>
-public sealed class ConsentSettingsInstaller(ConsentSettings consentSettings) : SettingsInstaller<ConsentSettings>(ConsentManager.ModuleKey, consentSettings, nameof(ConsentManager.SupportedContextKeys.IOS))
+public sealed class ConsentSettingsInstaller(ConsentSettings consentSettings)
+    : SettingsInstaller<ConsentSettings>(ConsentManager.ModuleKey, consentSettings, nameof(ConsentManager.SupportedContextKeys.IOS))
 {
     public ConsentSettingsInstaller()
         : this(new()) { }

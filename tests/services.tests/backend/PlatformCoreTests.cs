@@ -76,6 +76,23 @@ public sealed class PlatformCoreTests : IDisposable
     }
 
     [Fact]
+    public void The_host_object_is_made_from_the_settings_template_and_named_Orvo()
+    {
+        var runtime = Boot(new MemoryBackend());
+        Entity? made = null;
+        OrvoPlatform.Device = new LocalDevice("install-1", "1.0");
+        OrvoPlatform.Initialize(
+            new AppProperties(),
+            null,
+            new OrvoPlatformSettings { HostTemplate = scene => made = scene.Create("host template") }
+        );
+        Assert.NotNull(made);
+        Assert.Same(made, OrvoPlatform.Host!.Entity);
+        Assert.Equal("Orvo", made.Name);
+        runtime.Dispose();
+    }
+
+    [Fact]
     public void Events_are_cached_until_acknowledged_and_tokens_are_kept()
     {
         var store = new MemoryBackend();

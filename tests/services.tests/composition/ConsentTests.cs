@@ -105,7 +105,9 @@ public sealed class ConsentTests : IDisposable
     }
 
     private int ThirdPartyCalls =>
-        session!.Records is var r ? r.EventLog.Calls.Count + r.Progression.Calls.Count + r.AppEvents.Calls.Count + r.Attribution.Calls.Count : 0;
+        session!.Records is var r
+            ? r.EventLog.Calls.Count + r.Progression.Calls.Count + r.AppEvents.Calls.Count + r.Attribution.Calls.Count
+            : 0;
 
     private void AnswerNo()
     {
