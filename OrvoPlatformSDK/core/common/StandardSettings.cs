@@ -32,18 +32,19 @@ public sealed class StandardSettings
 
     public List<Action<IServiceCollection, ContextSelector>> Installers() =>
         [
-            new SettingsInstaller<MachineLearningSettings>(MachineLearningManager.ModuleKey, ML, "Base").InstallBindings,
-            new SettingsInstaller<GameEventSettings>(GameEventManager.ModuleKey, GameEvents, "Base").InstallBindings,
-            new SettingsInstaller<DataSettings>(DataManager.ModuleKey, Data, "Base").InstallBindings,
-            new SettingsInstaller<GameModSettings>(GameModManager.ModuleKey, GameMods, "Base").InstallBindings,
-            new SettingsInstaller<ABTestingSettings>(ABTestingManager.ModuleKey, ABTesting, "Base").InstallBindings,
-            new SettingsInstaller<GameStateSettings>(GameStateManager.ModuleKey, GameState, "Base").InstallBindings,
-            new SettingsInstaller<AdSettings>(AdManager.ModuleKey, Ads, "Android").InstallBindings,
-            new SettingsInstaller<AnalyticsSettings>(AnalyticsManager.ModuleKey, Analytics, "Base").InstallBindings,
-            new SettingsInstaller<AttributionSettings>(AttributionManager.ModuleKey, Attribution, "Base").InstallBindings,
-            new SettingsInstaller<UISettings>(UIManager.ModuleKey, UI, "AndroidDefault").InstallBindings,
-            new SettingsInstaller<GameEconomicsSettings>(GameEconomicsManager.ModuleKey, Economics, "Base").InstallBindings,
-            new SettingsInstaller<ConsentSettings>(ConsentManager.ModuleKey, Consent, "Android").InstallBindings,
+            new MachineLearningSettingsInstaller(ML).InstallBindings,
+            new GameEventSettingsInstaller(GameEvents).InstallBindings,
+            new DataSettingsInstaller(Data).InstallBindings,
+            new GameModSettingsInstaller(GameMods).InstallBindings,
+            new ABTestingSettingsInstaller(ABTesting).InstallBindings,
+            new GameStateSettingsInstaller(GameState).InstallBindings,
+            new AdSettingsInstaller(Ads).InstallBindings,
+            new AnalyticsSettingsInstaller(Analytics).InstallBindings,
+            new AttributionSettingsInstaller(Attribution).InstallBindings,
+            new UISettingsInstaller(UI).InstallBindings,
+            new GameEconomicsSettingsInstaller(Economics).InstallBindings,
+            // The game runs as an Android build, so the consent record is bound for "Android".
+            new ConsentSettingsInstaller(Consent) { ContextKeys = [nameof(ConsentManager.SupportedContextKeys.Android)] }.InstallBindings,
         ];
 
     /// <summary>The context options that give every module its usual context.</summary>

@@ -137,8 +137,9 @@ public static partial class OrvoPlatform
             SystemConsoleRedirector.Redirect(Log);
         if (_orvoHost is not { IsAlive: true })
         {
-            var entity = runtime.Scenes.Persistent.Create("Orvo");
-            _orvoHost = entity.Add<OrvoHost>();
+            var entity = _platformSettings.HostTemplate?.Invoke(runtime.Scenes.Persistent) ?? runtime.Scenes.Persistent.Create("Orvo");
+            entity.Name = "Orvo";
+            _orvoHost = entity.GetOrAdd<OrvoHost>();
             _orvoHost.ApplicationQuitting += OnAppQuitting;
             _orvoHost.QueuePassed += WriteEventCacheIfStale;
             runtime.Quitting += OnRuntimeQuitting;

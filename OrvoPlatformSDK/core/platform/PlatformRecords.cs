@@ -74,4 +74,7 @@ public sealed class OrvoPlatformSettings
 
     /// <summary>Routes standard output into the engine log and shows the transport's debug output.</summary>
     public bool DebugMode { get; set; }
+
+    /// <summary>Optional: makes the host object in the persistent scene; without it a bare object carrying the host is made.</summary>
+    public Func<Turnaround.Engine.Scene, Turnaround.Engine.Entity>? HostTemplate { get; init; }
 }

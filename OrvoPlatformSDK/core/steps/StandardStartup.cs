@@ -68,8 +68,11 @@ public static class StandardStartup
         settings.Analytics.ModuleInitializationStep = analytics;
         settings.ABTesting.ModuleInitializationStep = abTesting;
         settings.Consent.ModuleInitializationStep = consent;
+        // The third-party back ends start only when this launch's consent is known, so what they hear before
+        // it waits in their queues and goes out or is dropped by the answer. The popup comes back at every
+        // start until a "yes", so a stored refusal does not settle a new launch; the backend hears all at once.
         if (settings.Analytics.analyticsAdaptors.Count == 0)
-            settings.Analytics.analyticsAdaptors = StandardAnalytics.Adaptors(launcher, remote, progressAnalytics, socialSdk);
+            settings.Analytics.analyticsAdaptors = StandardAnalytics.Adaptors(launcher, consent, consent, consent);
         if (settings.Attribution.attributionAdaptors.Count == 0)
             settings.Attribution.attributionAdaptors = [new InstallAttributionAdaptor()];
 

@@ -3,6 +3,8 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Orvo.Common;
 using Turnaround.Engine;
+using Turnaround.Engine.Rendering;
+using Turnaround.Engine.Ui;
 
 namespace Orvo.Common;
 
@@ -61,6 +63,20 @@ public static partial class OrvoExtensions
             Component.Destroy(child.Entity);
     }
 
+    /// <summary>
+    /// Destroys the direct children at once: each leaves the tree and stops running now, so nothing in the
+    /// same frame finds it under the transform any more.
+    /// </summary>
+    public static void DestroyAllChildrenImmediate(this Transform transform)
+    {
+        foreach (var child in transform.Children.ToArray())
+        {
+            child.Entity.SetActive(false);
+            child.SetParent(null, keepWorld: true);
+            Component.Destroy(child.Entity);
+        }
+    }
+
     public static void TransferAllChildren(this Transform source, Transform destination)
     {
         foreach (var child in source.Children.ToArray())
@@ -86,6 +102,28 @@ public static partial class OrvoExtensions
             sum += child.Position;
         return transform.ChildCount == 0 ? sum : sum / transform.ChildCount;
     }
+
+    /// <summary>Sets a rectangle's height, keeping its anchors: the part its anchors stretch over is taken from the size delta.</summary>
+    public static void SetHeightWithCurrentAnchors(this UiNode node, float height)
+    {
+        var stretch = node.ParentNode is { } parent ? parent.Size.Y * (node.AnchorMax.Y - node.AnchorMin.Y) : 0;
+        node.SizeDelta = new Vector2(node.SizeDelta.X, height - stretch);
+    }
+
+    /// <summary>A new texture of one colour, applied.</summary>
+    public static Texture ToTexture(this Color color, int width, int height)
+    {
+        var texture = new Texture($"{width}x{height}", width, height);
+        Array.Fill(texture.Pixels, color);
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Whether a press at the pointer's place would land on a user-interface element.</summary>
+    public static bool IsPointerOverUIObject(this Runtime runtime) => runtime.Ui.TakesPress(runtime.Input.PointerPosition);
+
+    /// <summary>An element drawn from the game's own random generator; the list must not be empty.</summary>
+    public static T GetRandom<T>(this IReadOnlyList<T> list, Random random) => list[random.Next(list.Count)];
 
     private static string Trim(string text)
     {
@@ -118,4 +156,6 @@ public static class OrvoCollectionExtensions
     public static List<T> Clone<T>(this List<T> list) => [.. list];
 
     public static bool Contains<T>(this List<T> list, T[] items) => items.All(list.Contains);
+
+    public static int IndexOf<T>(this T[] array, T item) => Array.IndexOf(array, item);
 }

@@ -48,6 +48,11 @@ public sealed class GameModTests
         Assert.Equal("Bonus", mods.GetRewardItem(2)!.itemName);
         Assert.Equal(11, settings.GetNextItemID());
         Assert.Equal(12, settings.GetNextItemID());
+        // An authored item takes the next fresh id and the tag of its kind.
+        var made = settings.CreateCurrencyItem();
+        Assert.Equal(13, made.itemID);
+        settings.AddContentItem(made, null);
+        Assert.Contains(made, settings.GetCurrencyItems());
 
         var deleted = 0;
         settings.ContentItemsDeleted += _ => deleted++;

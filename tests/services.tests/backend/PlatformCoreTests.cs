@@ -76,6 +76,29 @@ public sealed class PlatformCoreTests : IDisposable
     }
 
     [Fact]
+    public void The_host_object_is_made_from_the_settings_template_and_named_Orvo()
+    {
+        var runtime = Boot(new MemoryBackend());
+        var service = new LocalTolanService();
+        Entity? made = null;
+        var initialized = false;
+        OrvoPlatform.OrvoPlatformInitialized += () => initialized = true;
+        OrvoPlatformClient.Endpoint = new BackendEndpoint(new Uri("https://backend.local"), () => new InProcessBackend(service));
+        OrvoPlatform.Device = new LocalDevice("install-1", "1.0");
+        OrvoPlatform.Initialize(
+            new AppProperties(),
+            () => new OrvoSessionProperties(1, false),
+            new OrvoPlatformSettings { ApiKeyAndroid = service.ApiKey, HostTemplate = scene => made = scene.Create("host template") }
+        );
+        Assert.NotNull(made);
+        Assert.Same(made, OrvoPlatform.Host!.Entity);
+        Assert.Equal("Orvo", made.Name);
+        OrvoPlatform.UpdateUserConsent(true, true);
+        PumpUntil(runtime, () => initialized, 10);
+        runtime.Dispose();
+    }
+
+    [Fact]
     public void Events_are_cached_until_acknowledged_and_tokens_are_kept()
     {
         var store = new MemoryBackend();

@@ -104,6 +104,72 @@ public sealed class ConsentTests : IDisposable
         Assert.Contains("Level_Completed", backend);
     }
 
+    private int ThirdPartyCalls =>
+        session!.Records is var r
+            ? r.EventLog.Calls.Count + r.Progression.Calls.Count + r.AppEvents.Calls.Count + r.Attribution.Calls.Count
+            : 0;
+
+    private void AnswerNo()
+    {
+        Popup!.OnNoButtonClick();
+        Popup.Hide();
+    }
+
+    private void AnswerYes()
+    {
+        Popup!.OnYesButtonClick();
+        Popup.Hide();
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void Events_before_the_answer_reach_the_backend_at_once_and_the_third_parties_only_after_a_yes(bool saidNoBefore, bool yes)
+    {
+        if (saidNoBefore)
+        {
+            Start();
+            PumpUntil(() => Popup is { Entity.ActiveSelf: true });
+            AnswerNo();
+            PumpUntil(() => Hub.Started);
+            Stop();
+        }
+        Start();
+        var backend = new List<string>();
+        OrvoPlatform.AnalyticsEventRequested += e => backend.Add(e.Name);
+        PumpUntil(() => Popup is { Entity.ActiveSelf: true });
+        // The game is not started yet, so what can go out now is what the bus carries: a custom event, a level start.
+        var bus = Hub.GameEventManager;
+        bus.DispatchGameEvent(GameEventType.OnCustomTrackingEvent, ["before_answer", "k", "v"]);
+        bus.DispatchGameEvent(GameEventType.OnLevelStarted, ["3", "0"]);
+        runtime!.Tick(30);
+
+        Assert.Equal(0, ThirdPartyCalls);
+        string[] held = ["Orvo_Consent_Popup_Opened", "before_answer", "Level_Start"];
+        Assert.Equal(held, backend.Where(held.Contains));
+
+        if (yes)
+            AnswerYes();
+        else
+            AnswerNo();
+        PumpUntil(() => Hub.Started);
+        runtime.Tick(5);
+        var eventLog = session!.Records.EventLog.Calls.Select(c => c.Name).ToList();
+        if (yes)
+        {
+            // What was held goes out once, in the order it was raised, ahead of the answer.
+            string[] order = ["Orvo_Consent_Popup_Opened", "before_answer", "level_start", "Orvo_Consent_Popup_Result"];
+            Assert.Equal(order, eventLog.Where(order.Contains));
+            Assert.Contains(session.Records.Progression.Calls, c => c.Operation == "progression");
+        }
+        else
+            Assert.Equal(0, ThirdPartyCalls);
+        Assert.Contains("Orvo_Consent_Popup_Result", backend);
+        Assert.Equal(yes, OrvoPlatform.UserConsentData.AnalyticsConsent);
+    }
+
     [Fact]
     public void A_stored_yes_skips_the_popup_and_attribution_and_analytics_get_consent_after_the_start()
     {
@@ -115,6 +181,7 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal([(ConsentChangeReason.Skip, true, true)], applied);
         Assert.True(((AttributionManager)Hub.AttributionManager).Consent);
         Assert.True(((AnalyticsManager)Hub.AnalyticsManager).Consent);
+        Assert.Contains(session!.Records.EventLog.Calls, c => c.Name == "SDKSession_Start");
         PumpUntil(() => OrvoPlatformClient.LoginResponse is not null);
 
         // The same flags again after the login do not log in again, but are still announced.
@@ -150,6 +217,8 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal([(ConsentChangeReason.Skip, false, true)], applied);
         Assert.False(OrvoPlatform.UserConsentData.AnalyticsConsent);
         Assert.False(((AnalyticsManager)Hub.AnalyticsManager).Consent);
+        runtime!.Tick(5);
+        Assert.Equal(0, ThirdPartyCalls);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Orvo.Common;
 using Orvo.Modules.GameEvents;
 using Orvo.Platform;
 using Turnaround.Engine;
+using Turnaround.Engine.Ui;
 
 namespace Orvo.Modules.Consent;
 
@@ -256,7 +257,9 @@ public sealed class PartnerToggle : Component
 
     public int sizeOff { get; set; } = 110;
 
-    /// <summary>The panel's height in reference pixels; the template applies it to the drawn panel, keeping its anchors.</summary>
+    public UiNode? partnerPanel { get; set; }
+
+    /// <summary>The panel's height in reference pixels, applied to <see cref="partnerPanel"/> when there is one, keeping its anchors.</summary>
     public int PanelHeight { get; private set; }
 
     public event Action<int>? PanelHeightChanged;
@@ -264,6 +267,7 @@ public sealed class PartnerToggle : Component
     public void OnPanelToggled(bool on)
     {
         PanelHeight = on ? sizeOn : sizeOff;
+        partnerPanel?.SetHeightWithCurrentAnchors(PanelHeight);
         PanelHeightChanged?.Invoke(PanelHeight);
     }
 }

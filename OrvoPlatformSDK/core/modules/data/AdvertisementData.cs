@@ -58,6 +58,18 @@ public sealed class AdvertisementData
 
     public static IAdvertRecordsView? Records { get; set; }
 
+    public static int InterstitialSeen => Records?.Seen(AdType.InterstitialAd) ?? 0;
+
+    public static int RewardedSeen => Records?.Seen(AdType.RewardedAd) ?? 0;
+
+    public static int BannerSeen => Records?.Seen(AdType.BannerAd) ?? 0;
+
+    public static int InterstitialClicked => Records?.Clicked(AdType.InterstitialAd) ?? 0;
+
+    public static int RewardedClicked => Records?.Clicked(AdType.RewardedAd) ?? 0;
+
+    public static int BannerClicked => Records?.Clicked(AdType.BannerAd) ?? 0;
+
     public static void StoreDefaultData(Preferences p) => PublicAccountData.Store(p, storageKey, new AdvertisementData(-1, -1, -1));
 
     public void SetPriority(AdType kind, int? value)

@@ -116,6 +116,30 @@ public sealed class GameModSettings : ModuleSettings, IGameModSettings
             ContentItemsDeleted?.Invoke(removed);
     }
 
+    public void SetRewards(List<RewardContentItem> newRewards) => rewards = newRewards;
+
+    public void SetRetryScreenWaitingSeconds(int seconds) => retryScreenWaitingSeconds = seconds;
+
+    public void SetRewardMultiplierAfterAdWatch(int multiplier) => rewardMultiplierAfterAdWatch = multiplier;
+
+    public int GetAskAppReviewInHours() => askAppReviewInHours;
+
+    public void SetAskAppReviewInHours(int hours) => askAppReviewInHours = hours;
+
+    public OrvoContentItem CreateShopCategoryItem() => ContentItemUtility.CreateShopCategoryItem(GetNextItemID(), "");
+
+    public OrvoContentItem CreateShopOfferItem() => ContentItemUtility.CreateShopOfferItem(GetNextItemID());
+
+    public OrvoContentItem CreateInventoryItem() => ContentItemUtility.CreateInventoryItem(GetNextItemID());
+
+    public OrvoContentItem CreateCurrencyItem() => ContentItemUtility.CreateCurrencyItem(GetNextItemID());
+
+    public OrvoContentItem CreateUIPanelItem() => ContentItemUtility.CreateUIPanelItem(GetNextItemID());
+
+    public OrvoContentItem CreateUIPrefabItem() => ContentItemUtility.CreateUIPrefabItem(GetNextItemID());
+
+    public OrvoContentItem CreateUIPopupItem() => ContentItemUtility.CreateUIPopupItem(GetNextItemID());
+
     public int GetNextItemID()
     {
         var last = lastItemId < 0 ? (contentItems.Count == 0 ? -1 : contentItems.Max(i => i.itemID)) : lastItemId;

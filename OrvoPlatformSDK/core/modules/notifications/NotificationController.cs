@@ -251,7 +251,7 @@ public sealed class NotificationController : Component
         );
     }
 
-    private static bool AreNotificationsEnabled() => OrvoServices.Native?.AreNotificationsEnabled() ?? false;
+    private static bool AreNotificationsEnabled() => NotificationDataDispatcher.AreNotificationsEnabledInternal();
 
     private static void Dispatch(string eventName, params (string Name, string Value)[] pairs)
     {
@@ -278,3 +278,14 @@ public static class NotificationInitializer
         runtime?.Scenes.Persistent.Create("OrvoNotification").Add<NotificationController>();
     }
 }
+
+/// <summary>Whether the player allows this game's notifications, asked of the layer's native notification-status helper.</summary>
+public static class NotificationDataDispatcher
+{
+    public const string NOTIFICATION_STATUS_CLASS = "com.orvoplatform.notificationstatuslibrary.NotificationStatusClass";
+
+    public static bool AreNotificationsEnabledInternal() => OrvoServices.Native?.AreNotificationsEnabled() ?? false;
+}
+
+/// <summary>The notification settings asset: it has no fields and nothing reads it.</summary>
+public sealed class OrvoNotificationSettings;

@@ -22,3 +22,6 @@ public static class OrvoVibrationInitializer
 {
     public static void Init() { }
 }
+
+/// <summary>The iOS side of vibration: nothing on this platform.</summary>
+public sealed class OrvoVibrationiOSBridge;

@@ -1,0 +1,37 @@
+using Turnaround.Engine;
+
+namespace Orvo.Common;
+
+/// <summary>
+/// A scene component with one instance per process: asked for before one exists, it takes the first one
+/// in the loaded scenes or makes a new object named after its type; a later copy destroys itself.
+/// </summary>
+public abstract class GenericSingletonClass<T> : Component
+    where T : GenericSingletonClass<T>, new()
+{
+    private static T? instance;
+
+    /// <summary>The instance in the given game, found or made when none is registered yet.</summary>
+    public static T InstanceIn(Runtime runtime)
+    {
+        if (instance is { IsAlive: true })
+            return instance;
+        instance = runtime.FindFirst<T>() ?? runtime.Scenes.Persistent.Create(typeof(T).Name).Add<T>();
+        return instance;
+    }
+
+    /// <summary>The registered instance, or null when none is registered.</summary>
+    public static T? Instance => instance is { IsAlive: true } ? instance : null;
+
+    protected override void OnCreated()
+    {
+        if (instance is { IsAlive: true } && instance != this)
+        {
+            Destroy(Entity);
+            return;
+        }
+        instance = (T)this;
+        if (Transform.Parent is null)
+            Entity.KeepAcrossLoads();
+    }
+}
