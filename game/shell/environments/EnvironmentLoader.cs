@@ -98,11 +98,17 @@ public sealed class EnvironmentLoader : Component
             sun.Color = look.SunColor;
             sun.Intensity = look.SunIntensity;
         }
-        if (Envi is not null)
-            SpecificCondition?.Invoke(this);
+        SetSpecificCondition();
         Switch(IsSnowLevel, SnowEnable, SnowDisable);
         Switch(IsNightLevel, NightEnable, NightDisable);
         Switch(IsRainLevel, RainsEnable, RainDisable);
+    }
+
+    /// <summary>The loaded level's own adjustment of the scenery; nothing when no scenery was built.</summary>
+    public void SetSpecificCondition()
+    {
+        if (Envi is not null)
+            SpecificCondition?.Invoke(this);
     }
 
     private Light? FindSun()

@@ -20,6 +20,7 @@ internal sealed class ShellScreens : Component
     private readonly Dictionary<ShellScreen, UiNode> panels = [];
     private Text wallet = null!;
     private Text levelLabel = null!;
+    private SkinButton playButton = null!;
     private Text levelCoins = null!;
     private Text tripleCoins = null!;
     private Text resultHeader = null!;
@@ -70,6 +71,7 @@ internal sealed class ShellScreens : Component
         Ui.CashChanged += ShowCash;
         shop.OpenChanged += _ => Show(Ui.Screen);
         Ui.CashPunched += PunchWallet;
+        Ui.TextChanged += WriteLabels;
         if (S_Ads.Instance is { } ads)
         {
             ads.SetReward(S_Ads.PlaneUnlockedWithAd, shop.OnPlaneUnlockedWithAd);
@@ -87,6 +89,7 @@ internal sealed class ShellScreens : Component
             ui.ScreenChanged -= Show;
             ui.CashChanged -= ShowCash;
             ui.CashPunched -= PunchWallet;
+            ui.TextChanged -= WriteLabels;
         }
     }
 
@@ -96,6 +99,7 @@ internal sealed class ShellScreens : Component
         nextButton.Entity.SetActive(Ui.NextHelpingButtonShown);
         restartButton.Entity.SetActive(Ui.RestartButtonShown);
         rateUs.Entity.SetActive(Ui.RateUsShown);
+        playButton.Node.Entity.SetActive(Ui.PlayButtonShown);
         if (reward.Entity.ActiveSelf)
             ShowReward();
         if (menuPanel.Entity.ActiveSelf)
@@ -156,7 +160,7 @@ internal sealed class ShellScreens : Component
         topBar.Entity.SetActive(
             screen is ShellScreen.Menu or ShellScreen.Gameplay or ShellScreen.Payment or ShellScreen.LevelComplete && !shop.IsOpen
         );
-        levelLabel.Value = $"关卡 {(Prefs.GetInt(ShellKeys.MainLevelNo) + 1).ToString(CultureInfo.InvariantCulture)}";
+        WriteLabels();
         var coins = EconomyManager.Instance?.GetCashToAddEachLevel() ?? 0;
         levelCoins.Value = $"+{coins.ToString(CultureInfo.InvariantCulture)}";
         tripleCoins.Value = $"+{(3 * coins).ToString(CultureInfo.InvariantCulture)}";
@@ -171,6 +175,9 @@ internal sealed class ShellScreens : Component
             Turnaround.Game.Art.Effects.Effects.WinConfetti(Runtime.Scenes.Active);
         }
     }
+
+    private void WriteLabels() =>
+        levelLabel.Value = $"关卡 {(Prefs.GetInt(ShellKeys.MainLevelNo) + 1).ToString(CultureInfo.InvariantCulture)}";
 
     /// <summary>The wallet punches when coins land in it; a punch under way is left to finish.</summary>
     private void PunchWallet()
@@ -266,7 +273,7 @@ internal sealed class ShellScreens : Component
             environmentBars.Add(bar);
         }
         strip.Entity.SetActive(false);
-        Skin.Button(
+        playButton = Skin.Button(
             scene,
             node.Entity,
             "play",
@@ -513,7 +520,12 @@ internal sealed class ShellScreens : Component
             "Retry",
             Icons.Advert,
             UiPlace.Top(-205, 300, 90),
-            () => Rewarded(S_Ads.RetryAfterFail)
+            () =>
+            {
+                Feedback();
+                if (!Ui.RetryWithAd())
+                    ShowNotice();
+            }
         );
         Skin.Button(
             scene,
@@ -523,7 +535,12 @@ internal sealed class ShellScreens : Component
             "Skip level",
             Icons.Advert,
             UiPlace.Top(-315, 300, 90),
-            () => Rewarded(S_Ads.SkipLevelAfterFail)
+            () =>
+            {
+                QZ_HapticFeedBack.Generate(HapticTypes.LightImpact);
+                if (!Ui.SkipLevel_fail())
+                    ShowNotice();
+            }
         );
         // Both buttons above need an advert; this way back needs none.
         Skin.Button(
@@ -692,8 +709,12 @@ internal sealed class ShellScreens : Component
     private void Rewarded(string placement)
     {
         Feedback();
-        if (S_Ads.Instance?.ShowRewardedVideo(placement) == true)
-            return;
+        if (S_Ads.Instance?.ShowRewardedVideo(placement) != true)
+            ShowNotice();
+    }
+
+    private void ShowNotice()
+    {
         notice.Entity.SetActive(true);
         CancelInvoke(HideNotice);
         Invoke(HideNotice, NoticeSeconds);
