@@ -21,6 +21,7 @@ internal sealed class ShellScreens : Component
     private Text wallet = null!;
     private Text levelLabel = null!;
     private SkinButton playButton = null!;
+    private BonusPanelUIScript bonusOffer = null!;
     private Text levelCoins = null!;
     private Text tripleCoins = null!;
     private Text resultHeader = null!;
@@ -76,7 +77,7 @@ internal sealed class ShellScreens : Component
         {
             ads.SetReward(S_Ads.PlaneUnlockedWithAd, shop.OnPlaneUnlockedWithAd);
             ads.SetReward(S_Ads.VehicleClaimed, reward.OnVideoWatched);
-            ads.SetReward(S_Ads.BonusLevel, ClaimBonus);
+            ads.SetReward(S_Ads.BonusLevel, bonusOffer.ClaimReward);
         }
         Show(Ui.Screen);
         ShowCash(EconomyManager.GetCurrentCash(Prefs));
@@ -403,16 +404,6 @@ internal sealed class ShellScreens : Component
         node.Entity.SetActive(false);
     }
 
-    /// <summary>The bonus flight's advert was watched: the offer goes and the flight loads.</summary>
-    private void ClaimBonus()
-    {
-        if (Ui.Screen != ShellScreen.BonusOffer)
-            return;
-        AnalyticsController.Instance?.OnBonusRewardClaimedAnalytics();
-        Feedback();
-        GameManager.Instance?.StartBonusLevel();
-    }
-
     private void HideClaimNoAd() => claimNoAd.Entity.SetActive(false);
 
     private void Gameplay(Scene scene, Entity root)
@@ -562,6 +553,8 @@ internal sealed class ShellScreens : Component
     private void Bonus(Scene scene, Entity root)
     {
         var node = Panel(scene, root, ShellScreen.BonusOffer, modal: true);
+        bonusOffer = node.Entity.Add<BonusPanelUIScript>();
+        bonusOffer.NoAdvert += ShowNotice;
         var panel = Skin.Panel(scene, node.Entity, "bonus", Centre, new Vector2(0, -20), new Vector2(460, 580));
         panel.Entity.Add<Itwana>();
         Skin.Ribbon(scene, panel.Entity, "Bonus flight!", UiPalette.Purple);
@@ -584,11 +577,7 @@ internal sealed class ShellScreens : Component
             "Fly",
             Icons.Advert,
             UiPlace.Bottom(150, 260, 90),
-            () =>
-            {
-                AnalyticsController.Instance?.OnBonusClickedAnalytics();
-                Rewarded(S_Ads.BonusLevel);
-            }
+            () => bonusOffer.WatchVideo()
         );
         Skin.Button(
             scene,
@@ -598,17 +587,7 @@ internal sealed class ShellScreens : Component
             "No thanks",
             null,
             UiPlace.Bottom(50, 240, 70),
-            () =>
-            {
-                if (Ui.Screen != ShellScreen.BonusOffer || !node.Entity.ActiveSelf)
-                    return;
-                // The offer goes at once; the result panel follows a moment later. A second press in that
-                // moment must not decline (and count the level) again.
-                node.Entity.SetActive(false);
-                Feedback();
-                AnalyticsController.Instance?.OnBonusSkipAnalytics();
-                GameManager.Instance?.OnRejectBonusLevel();
-            }
+            () => bonusOffer.Reject()
         );
     }
 

@@ -57,3 +57,27 @@ public class DebugOperationsTests
         Assert.Equal(0, world.Runtime.Log.FaultCount);
     }
 }
+
+[Collection(ShellCollection.Name)]
+public class BonusOfferTestSwitchTests
+{
+    [Fact]
+    public void With_the_test_switch_the_offer_s_fly_button_loads_the_flight_without_an_advert()
+    {
+        using var world = ShellWorld.Boot(p => p.SetInt(ShellKeys.BonusCount, GameManager.BonusEvery));
+        var ads = new FakeAds { RewardedReady = true };
+        S_Ads.Instance!.Ads = ads;
+        S_Ads.Instance.Ads_InIt();
+        world.Win();
+        world.Seconds(0.2f);
+        BonusPanelUIScript.Instance!.IsTest = true;
+
+        world.Click(world.ScreensUi.ButtonOn(ShellScreen.BonusOffer, "fly")!);
+        BonusPanelUIScript.Instance.ClaimReward();
+        world.RunUntil(() => world.Ui.Screen == ShellScreen.Gameplay);
+
+        Assert.Equal(BuildIndex.Bonus, world.Runtime.Scenes.Active.BuildIndex);
+        Assert.Empty(ads.RewardedShown);
+        BonusPanelUIScript.Instance.IsTest = false;
+    }
+}
