@@ -204,6 +204,20 @@ public sealed class ShopScreen : Component
 
     private void Refresh(int preview = -1)
     {
+        try
+        {
+            FillTiles(preview);
+        }
+        catch (Exception e) when (e is KeyNotFoundException or ArgumentOutOfRangeException or IndexOutOfRangeException)
+        {
+            // Stored shop state that names no tile: the tiles filled so far keep their state.
+            Log.Error($"Telvan-ShopController{e.Message}");
+        }
+        ShowOffer(preview);
+    }
+
+    private void FillTiles(int preview)
+    {
         PlaceTiles();
         foreach (var (plane, tile) in tiles)
         {
@@ -220,6 +234,10 @@ public sealed class ShopScreen : Component
             tile.Frame.OutlineColor = plane == preview || (preview < 0 && selected) ? UiPalette.Yellow : UiPalette.Ink;
             tile.Frame.OutlineWidth = plane == preview || (preview < 0 && selected) ? 7 : 3;
         }
+    }
+
+    private void ShowOffer(int preview)
+    {
         var shown = preview >= 0 ? preview : shop.LastIndex;
         planeName.Value = shop.Data[shown].VehicleName;
         var offer = shop.ToUnlock;

@@ -251,6 +251,25 @@ public class ShopSwipeAndPlaneListTests
         Assert.Equal((0f, 0), (shop.Scrollbar, Shown()));
     }
 
+    [Fact]
+    public void The_three_step_swiper_moves_one_step_a_sideways_drag_and_eases_there()
+    {
+        using var world = ShellWorld.Boot();
+        var swiper = world.Runtime.Scenes.Active.Create<Turnaround.Engine.Ui.UiNode>("swiper").Entity.Add<TabSwipe>();
+        var steps = new List<int>();
+        foreach (var drag in new[] { (-100, 0), (-100, 10), (-100, 0), (100, -20), (10, 100) })
+        {
+            swiper.OnEndDrag(new System.Numerics.Vector2(drag.Item1, drag.Item2));
+            steps.Add(swiper.CurrentStep);
+        }
+        Assert.Equal([1, 2, 2, 1, 1], steps);
+        Assert.Equal(DraggedDirection.Up, swiper.DraggedDir);
+
+        swiper.OnEndDrag(new System.Numerics.Vector2(-100, 0));
+        world.Seconds(2);
+        Assert.Equal(1f, swiper.Scrollbar, 2);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(-1299, 0)]
