@@ -568,7 +568,7 @@ internal sealed class ShellScreens : Component
             new Vector2(0, -115),
             new Vector2(380, 90)
         ).Wrap = true;
-        BonusPreview.Build(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -245));
+        BonusLoop.Build(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -245));
         Skin.Button(
             scene,
             panel.Entity,
