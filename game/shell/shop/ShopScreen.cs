@@ -119,7 +119,7 @@ public sealed class ShopScreen : Component
     }
 
     /// <summary>The unlock button: coins at once, or one rewarded advert toward the plane.</summary>
-    public void OnClickUnlockPlane()
+    public void OnClickUnlockPlaneWithAd()
     {
         Click();
         var plane = shop.ToUnlock;
@@ -127,8 +127,7 @@ public sealed class ShopScreen : Component
             return;
         if (shop.Data[plane].IsUnlockedByCash)
         {
-            shop.UnlockStep();
-            Refresh(preview: shop.ToUnlock);
+            Unlock(plane);
             return;
         }
         if (S_Ads.Instance?.ShowRewardedVideo(S_Ads.PlaneUnlockedWithAd) != true)
@@ -144,8 +143,29 @@ public sealed class ShopScreen : Component
     {
         if (!IsOpen)
             return;
+        Unlock(shop.ToUnlock);
+    }
+
+    /// <summary>
+    /// One unlock step toward the previewed plane. A bought plane moves up among the purchases, so the strip
+    /// follows it to its page rather than leave the player looking at the gap it left.
+    /// </summary>
+    private void Unlock(int plane)
+    {
         shop.UnlockStep();
         Refresh(preview: shop.ToUnlock);
+        if (plane < 0 || shop.IsLocked(plane))
+            return;
+        var page = PageOf(plane);
+        if (page != swipe.NextStepIndex || swipe.Scrollbar != swipe.SliderSteps[page].SliderPosition)
+            swipe.GoToStep(page, TabSpeed);
+    }
+
+    /// <summary>The page a plane's tile is on.</summary>
+    public int PageOf(int plane)
+    {
+        var j = shop.NormalTiles.ToList().IndexOf(plane);
+        return j < 0 ? PageCount - 1 : j / TilesPerPage;
     }
 
     private void OnUnlocked(int plane) => stand?.Reveal(plane);
@@ -320,7 +340,7 @@ public sealed class ShopScreen : Component
             new Vector2(0, -352),
             new Vector2(300, 84)
         );
-        cashButton.Button.OnClick.AddListener(OnClickUnlockPlane);
+        cashButton.Button.OnClick.AddListener(OnClickUnlockPlaneWithAd);
         adButton = Skin.Button(
             scene,
             root,
@@ -332,7 +352,7 @@ public sealed class ShopScreen : Component
             new Vector2(0, -352),
             new Vector2(320, 84)
         );
-        adButton.Button.OnClick.AddListener(OnClickUnlockPlane);
+        adButton.Button.OnClick.AddListener(OnClickUnlockPlaneWithAd);
         noAd = Skin.Node(scene, root, "no video", new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(380, 64));
         var back = noAd.Entity.Add<Image>();
         back.Color = UiPalette.Glass;

@@ -252,6 +252,27 @@ public class ShopSwipeAndPlaneListTests
     }
 
     [Fact]
+    public void A_plane_bought_on_the_second_page_moves_up_among_the_purchases_and_the_strip_follows_it()
+    {
+        using var world = ShellWorld.Boot(p => p.SetInt(ShellKeys.Cash, 9000));
+        var ui = world.ScreensUi;
+        world.Click(ui.ButtonOn(ShellScreen.Menu, "shop")!);
+        var shop = ui.Shop;
+        Assert.Equal(1, shop.PageOf(7));
+        world.Click(shop.Pages.Points[1].Transform.Parent!.Entity.Get<Turnaround.Engine.Ui.Button>()!);
+        world.Seconds(0.6f);
+
+        world.Click(shop.TileOf(7));
+        world.Click(shop.CashButton);
+        world.Seconds(0.6f);
+
+        Assert.Equal(1000, world.Stored(ShellKeys.Cash));
+        Assert.Equal((0, 0f), (shop.PageOf(7), shop.Scrollbar));
+        Assert.Equal([0, 7, 1], shop.Shop.NormalTiles.Take(3));
+        Assert.True(shop.Pages.Points[0].ActiveSelf);
+    }
+
+    [Fact]
     public void The_three_step_swiper_moves_one_step_a_sideways_drag_and_eases_there()
     {
         using var world = ShellWorld.Boot();
