@@ -22,7 +22,8 @@ public sealed class S_Ads : Component
     private static Instance<S_Ads> slot;
     private readonly Dictionary<string, Action> rewards = [];
     private OrvoGameManager? hub;
-    private IAdManager? subscribed;
+    private IAdManager? interstitialsOn;
+    private IAdManager? rewardedOn;
 
     /// <summary>The wrapper of the running game; made on first use when no scene holds one.</summary>
     public static S_Ads? Instance
@@ -101,7 +102,8 @@ public sealed class S_Ads : Component
     {
         if (hub is { IsAlive: true })
             hub.UnSubscribeToOrvoSDKStartedEvent(OnOrvoSDKStarted);
-        Unsubscribe();
+        Unsubscribe_Interstitial();
+        Unsubscribe_Rewarded();
     }
 
     protected override void OnDestroyed() => slot.Clear(this);
@@ -112,7 +114,8 @@ public sealed class S_Ads : Component
     public void Ads_InIt()
     {
         BannerInit();
-        Subscribe();
+        Subscribe_Interstitial();
+        Subscribe_Rewarded();
     }
 
     public void BannerInit()
@@ -155,32 +158,63 @@ public sealed class S_Ads : Component
             Ads_InIt();
     }
 
-    private void Subscribe()
+    /// <summary>The seven interstitial handlers; the ones that end a level's advert wait call the level flow.</summary>
+    public void Subscribe_Interstitial()
     {
-        if (Ads is not { } module || subscribed == module)
+        if (Ads is not { } module || interstitialsOn == module)
             return;
-        Unsubscribe();
-        subscribed = module;
+        Unsubscribe_Interstitial();
+        interstitialsOn = module;
         module.SubscribeInterstitialAdTriggered(OnTriggered);
         module.SubscribeInterstitialAdRejected(OnRejected);
+        module.SubscribeInterstitialAdImpression(OnImpression);
+        module.SubscribeInterstitialAdClicked(OnClicked);
         module.SubscribeInterstitialAdDismissed(OnDismissed);
         module.SubscribeInterstitialAdFinished(OnFinished);
         module.SubscribeInterstitialAdFailed(OnFailed);
-        module.SubscribeRewardedAdRewarded(OnRewardedAdRewarded);
     }
 
-    private void Unsubscribe()
+    public void Unsubscribe_Interstitial()
     {
-        if (subscribed is not { } module)
+        if (interstitialsOn is not { } module)
             return;
-        subscribed = null;
+        interstitialsOn = null;
         module.UnsubscribeInterstitialAdTriggered(OnTriggered);
         module.UnsubscribeInterstitialAdRejected(OnRejected);
+        module.UnsubscribeInterstitialAdImpression(OnImpression);
+        module.UnsubscribeInterstitialAdClicked(OnClicked);
         module.UnsubscribeInterstitialAdDismissed(OnDismissed);
         module.UnsubscribeInterstitialAdFinished(OnFinished);
         module.UnsubscribeInterstitialAdFailed(OnFailed);
+    }
+
+    /// <summary>The rewarded handler that pays the placement's reward.</summary>
+    public void Subscribe_Rewarded()
+    {
+        if (Ads is not { } module || rewardedOn == module)
+            return;
+        Unsubscribe_Rewarded();
+        rewardedOn = module;
+        module.SubscribeRewardedAdRewarded(OnRewardedAdRewarded);
+    }
+
+    public void Unsubscribe_Rewarded()
+    {
+        if (rewardedOn is not { } module)
+            return;
+        rewardedOn = null;
         module.UnsubscribeRewardedAdRewarded(OnRewardedAdRewarded);
     }
+
+    public void InterstitialInit() => Subscribe_Interstitial();
+
+    public void RewardedVideo_Init() => Subscribe_Rewarded();
+
+    // Called on the advert SDK's own thread: it writes its line and touches nothing else.
+    private void OnImpression(string context, string adNetwork, string placementId, double revenue, string adUnitId, int priority) =>
+        Log.Info("-----------------------------------------> Impression Int");
+
+    private void OnClicked(string context, string adUnitId) => Log.Info("-----------------------------------------> Click Int");
 
     private void OnTriggered(string context, string adUnitId) => Log.Info("-----------------------------------------> Trigger Int");
 

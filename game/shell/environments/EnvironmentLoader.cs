@@ -11,6 +11,9 @@ namespace Turnaround.Game.Shell;
 /// </summary>
 public sealed class EnvironmentLoader : Component
 {
+    /// <summary>Object name of the art kit's rain effect.</summary>
+    public const string RainEffectName = "fx.rain";
+
     private static Instance<EnvironmentLoader> slot;
 
     public static EnvironmentLoader? Instance => slot.Value;
@@ -98,11 +101,33 @@ public sealed class EnvironmentLoader : Component
             sun.Color = look.SunColor;
             sun.Intensity = look.SunIntensity;
         }
-        if (Envi is not null)
-            SpecificCondition?.Invoke(this);
+        SetSpecificCondition();
         Switch(IsSnowLevel, SnowEnable, SnowDisable);
         Switch(IsNightLevel, NightEnable, NightDisable);
         Switch(IsRainLevel, RainsEnable, RainDisable);
+        if (IsRainLevel)
+            FollowRain();
+    }
+
+    /// <summary>The level's rain volumes ride with the camera already; they take the follower for its end of level.</summary>
+    private void FollowRain()
+    {
+        foreach (var entity in Scene.AllEntities().ToList())
+        {
+            if (
+                entity.Name is RainEffectName or "Rain"
+                && entity.Get<Engine.Particles.ParticleSystem>() is not null
+                && entity.Get<RainFollowScript>() is null
+            )
+                entity.Add<RainFollowScript>().FollowsCamera = false;
+        }
+    }
+
+    /// <summary>The loaded level's own adjustment of the scenery; nothing when no scenery was built.</summary>
+    public void SetSpecificCondition()
+    {
+        if (Envi is not null)
+            SpecificCondition?.Invoke(this);
     }
 
     private Light? FindSun()

@@ -49,4 +49,10 @@ public sealed class EconomyManager : Component
         UiManager.Instance?.UpdateCashUI();
         return true;
     }
+
+    /// <summary>The bonus flight pays the level's coins as they stand.</summary>
+    public void UpdateCashForBonusLevel() { }
+
+    /// <summary>The level reward does not grow from level to level; called as a won level's panel opens.</summary>
+    public void IncreaseCashByPercentageEachLevel() { }
 }

@@ -9,7 +9,7 @@ namespace Turnaround.Game.Shell;
 /// what follows (level events, counters, the one-time rate-us panel, an interstitial, the bonus offer) before
 /// it hands the result to the screens. Lives under the shell's root, which survives every scene load.
 /// </summary>
-public sealed class GameManager : Component
+public sealed partial class GameManager : Component
 {
     /// <summary>Coins counted towards the bonus offer: the level that reads this many arms it.</summary>
     public const int BonusEvery = 6;

@@ -120,11 +120,26 @@ public sealed class LevelManager : Component
 
     private void ApplyRemoteSettings()
     {
-        if (RemoteLevels?.Invoke() is not { } remote)
-            return;
-        var order = remote.KeepBuiltInSequence ? null : remote.LevelSequence;
-        Sequence = new LevelSequence(order, remote.ExcludedLevels);
+        GetLevelSequence();
+        ExcludeLevels();
     }
+
+    /// <summary>The remote order replaces the built-in one unless the A/B switch keeps it or none is set.</summary>
+    public void GetLevelSequence()
+    {
+        if (RemoteLevels?.Invoke() is { KeepBuiltInSequence: false } remote && remote.LevelSequence.Count > 0)
+            Sequence = new LevelSequence(remote.LevelSequence, Sequence.Excluded);
+    }
+
+    /// <summary>The remote exclusion list replaces the scene's.</summary>
+    public void ExcludeLevels()
+    {
+        if (RemoteLevels?.Invoke() is { } remote)
+            Sequence = new LevelSequence(Sequence.Order, remote.ExcludedLevels);
+    }
+
+    /// <summary>The plain order 1 to 22, for authoring a scene's sequence.</summary>
+    public void SetSequence() => Sequence = new LevelSequence(Enumerable.Range(1, LevelSequence.MaxLevels), Sequence.Excluded);
 
     private void OnConsentApplied() =>
         Log.Info("--------------------------------------------------------------------------------> Consent");

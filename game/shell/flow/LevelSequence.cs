@@ -48,8 +48,12 @@ public sealed class LevelSequence
         this.order = Normalise(order);
         var skips = excluded?.ToList() ?? [];
         this.excluded = [.. skips];
+        Excluded = skips;
         ExcludedCount = skips.Count;
     }
+
+    /// <summary>The exclusion list as given, repeats included.</summary>
+    public IReadOnlyList<int> Excluded { get; }
 
     public IReadOnlyList<int> Order => order;
 

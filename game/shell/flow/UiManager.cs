@@ -24,7 +24,7 @@ public enum ShellScreen
 /// and the level payment. The panels themselves draw from <see cref="Screen"/> and call back in here.
 /// Lives under the shell's root with <see cref="GameManager"/>.
 /// </summary>
-public sealed class UiManager : Component
+public sealed partial class UiManager : Component
 {
     /// <summary>Seconds of game time the loading screen stays after a level load is asked for.</summary>
     public const float LevelLoadScreenSeconds = 0.25f;
@@ -133,6 +133,7 @@ public sealed class UiManager : Component
             Pay();
             return;
         }
+        CheckSetting();
         if (GameManager.Instance is { } game)
         {
             game.GameState = GameManager.GameStates.Ready;
@@ -203,7 +204,7 @@ public sealed class UiManager : Component
             return;
         paidThisPanel = true;
         QZ_HapticFeedBack.Generate(HapticTypes.LightImpact);
-        SettingChecker.Refresh(Runtime);
+        CheckSetting();
         var coins = (EconomyManager.Instance?.GetCashToAddEachLevel() ?? 0) * CoinMultiplier;
         Log.Info($"level coins {coins} (x{CoinMultiplier})");
         var start = EconomyManager.GetCurrentCash(Prefs);
@@ -281,7 +282,7 @@ public sealed class UiManager : Component
                 yield return Wait.Frame;
             }
             LoadingProgress = 1;
-            SettingChecker.Refresh(Runtime);
+            CheckSetting();
             yield return Wait.Seconds(HomeSettleSeconds);
             Show(ShellScreen.Menu);
         }
@@ -315,6 +316,7 @@ public sealed class UiManager : Component
             paidThisPanel = false;
             if (success)
             {
+                EconomyManager.Instance?.IncreaseCashByPercentageEachLevel();
                 UpdateCashUI();
                 PlayLevelComplete();
             }

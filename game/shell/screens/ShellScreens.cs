@@ -20,6 +20,8 @@ internal sealed class ShellScreens : Component
     private readonly Dictionary<ShellScreen, UiNode> panels = [];
     private Text wallet = null!;
     private Text levelLabel = null!;
+    private SkinButton playButton = null!;
+    private BonusPanelUIScript bonusOffer = null!;
     private Text levelCoins = null!;
     private Text tripleCoins = null!;
     private Text resultHeader = null!;
@@ -70,11 +72,12 @@ internal sealed class ShellScreens : Component
         Ui.CashChanged += ShowCash;
         shop.OpenChanged += _ => Show(Ui.Screen);
         Ui.CashPunched += PunchWallet;
+        Ui.TextChanged += WriteLabels;
         if (S_Ads.Instance is { } ads)
         {
             ads.SetReward(S_Ads.PlaneUnlockedWithAd, shop.OnPlaneUnlockedWithAd);
             ads.SetReward(S_Ads.VehicleClaimed, reward.OnVideoWatched);
-            ads.SetReward(S_Ads.BonusLevel, ClaimBonus);
+            ads.SetReward(S_Ads.BonusLevel, bonusOffer.ClaimReward);
         }
         Show(Ui.Screen);
         ShowCash(EconomyManager.GetCurrentCash(Prefs));
@@ -87,6 +90,7 @@ internal sealed class ShellScreens : Component
             ui.ScreenChanged -= Show;
             ui.CashChanged -= ShowCash;
             ui.CashPunched -= PunchWallet;
+            ui.TextChanged -= WriteLabels;
         }
     }
 
@@ -96,6 +100,7 @@ internal sealed class ShellScreens : Component
         nextButton.Entity.SetActive(Ui.NextHelpingButtonShown);
         restartButton.Entity.SetActive(Ui.RestartButtonShown);
         rateUs.Entity.SetActive(Ui.RateUsShown);
+        playButton.Node.Entity.SetActive(Ui.PlayButtonShown);
         if (reward.Entity.ActiveSelf)
             ShowReward();
         if (menuPanel.Entity.ActiveSelf)
@@ -156,7 +161,7 @@ internal sealed class ShellScreens : Component
         topBar.Entity.SetActive(
             screen is ShellScreen.Menu or ShellScreen.Gameplay or ShellScreen.Payment or ShellScreen.LevelComplete && !shop.IsOpen
         );
-        levelLabel.Value = $"关卡 {(Prefs.GetInt(ShellKeys.MainLevelNo) + 1).ToString(CultureInfo.InvariantCulture)}";
+        WriteLabels();
         var coins = EconomyManager.Instance?.GetCashToAddEachLevel() ?? 0;
         levelCoins.Value = $"+{coins.ToString(CultureInfo.InvariantCulture)}";
         tripleCoins.Value = $"+{(3 * coins).ToString(CultureInfo.InvariantCulture)}";
@@ -171,6 +176,9 @@ internal sealed class ShellScreens : Component
             Turnaround.Game.Art.Effects.Effects.WinConfetti(Runtime.Scenes.Active);
         }
     }
+
+    private void WriteLabels() =>
+        levelLabel.Value = $"关卡 {(Prefs.GetInt(ShellKeys.MainLevelNo) + 1).ToString(CultureInfo.InvariantCulture)}";
 
     /// <summary>The wallet punches when coins land in it; a punch under way is left to finish.</summary>
     private void PunchWallet()
@@ -266,7 +274,7 @@ internal sealed class ShellScreens : Component
             environmentBars.Add(bar);
         }
         strip.Entity.SetActive(false);
-        Skin.Button(
+        playButton = Skin.Button(
             scene,
             node.Entity,
             "play",
@@ -405,16 +413,6 @@ internal sealed class ShellScreens : Component
         node.Entity.SetActive(false);
     }
 
-    /// <summary>The bonus flight's advert was watched: the offer goes and the flight loads.</summary>
-    private void ClaimBonus()
-    {
-        if (Ui.Screen != ShellScreen.BonusOffer)
-            return;
-        AnalyticsController.Instance?.OnBonusRewardClaimedAnalytics();
-        Feedback();
-        GameManager.Instance?.StartBonusLevel();
-    }
-
     private void HideClaimNoAd() => claimNoAd.Entity.SetActive(false);
 
     private void Gameplay(Scene scene, Entity root)
@@ -527,7 +525,12 @@ internal sealed class ShellScreens : Component
             "Retry",
             Icons.Advert,
             UiPlace.Top(-205, 300, 90),
-            () => Rewarded(S_Ads.RetryAfterFail)
+            () =>
+            {
+                Feedback();
+                if (!Ui.RetryWithAd())
+                    ShowNotice();
+            }
         );
         Skin.Button(
             scene,
@@ -537,7 +540,12 @@ internal sealed class ShellScreens : Component
             "Skip level",
             Icons.Advert,
             UiPlace.Top(-315, 300, 90),
-            () => Rewarded(S_Ads.SkipLevelAfterFail)
+            () =>
+            {
+                QZ_HapticFeedBack.Generate(HapticTypes.LightImpact);
+                if (!Ui.SkipLevel_fail())
+                    ShowNotice();
+            }
         );
         // Both buttons above need an advert; this way back needs none.
         Skin.Button(
@@ -559,6 +567,8 @@ internal sealed class ShellScreens : Component
     private void Bonus(Scene scene, Entity root)
     {
         var node = Panel(scene, root, ShellScreen.BonusOffer, modal: true);
+        bonusOffer = node.Entity.Add<BonusPanelUIScript>();
+        bonusOffer.NoAdvert += ShowNotice;
         var panel = Skin.Panel(scene, node.Entity, "bonus", Centre, new Vector2(0, -20), new Vector2(460, 580));
         panel.Entity.Add<Itwana>();
         Skin.Ribbon(scene, panel.Entity, "Bonus flight!", UiPalette.Purple);
@@ -572,7 +582,7 @@ internal sealed class ShellScreens : Component
             new Vector2(0, -115),
             new Vector2(380, 90)
         ).Wrap = true;
-        BonusPreview.Build(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -245));
+        BonusLoop.Build(scene, panel.Entity, new Vector2(0.5f, 1), new Vector2(0, -245));
         Skin.Button(
             scene,
             panel.Entity,
@@ -581,11 +591,7 @@ internal sealed class ShellScreens : Component
             "Fly",
             Icons.Advert,
             UiPlace.Bottom(150, 260, 90),
-            () =>
-            {
-                AnalyticsController.Instance?.OnBonusClickedAnalytics();
-                Rewarded(S_Ads.BonusLevel);
-            }
+            () => bonusOffer.WatchVideo()
         );
         Skin.Button(
             scene,
@@ -595,17 +601,7 @@ internal sealed class ShellScreens : Component
             "No thanks",
             null,
             UiPlace.Bottom(50, 240, 70),
-            () =>
-            {
-                if (Ui.Screen != ShellScreen.BonusOffer || !node.Entity.ActiveSelf)
-                    return;
-                // The offer goes at once; the result panel follows a moment later. A second press in that
-                // moment must not decline (and count the level) again.
-                node.Entity.SetActive(false);
-                Feedback();
-                AnalyticsController.Instance?.OnBonusSkipAnalytics();
-                GameManager.Instance?.OnRejectBonusLevel();
-            }
+            () => bonusOffer.Reject()
         );
     }
 
@@ -706,8 +702,12 @@ internal sealed class ShellScreens : Component
     private void Rewarded(string placement)
     {
         Feedback();
-        if (S_Ads.Instance?.ShowRewardedVideo(placement) == true)
-            return;
+        if (S_Ads.Instance?.ShowRewardedVideo(placement) != true)
+            ShowNotice();
+    }
+
+    private void ShowNotice()
+    {
         notice.Entity.SetActive(true);
         CancelInvoke(HideNotice);
         Invoke(HideNotice, NoticeSeconds);

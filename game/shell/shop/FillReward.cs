@@ -88,6 +88,7 @@ public sealed class FillReward : Component
         }
         Show(progress);
         RewardItemsUsed = StillLocked();
+        ActiveUI(false);
         Invoke(EnableDelay, EnableDelaySeconds);
     }
 
@@ -97,11 +98,12 @@ public sealed class FillReward : Component
         PercentText = $"{((int)(bar * 100)).ToString(CultureInfo.InvariantCulture)}%";
     }
 
-    private void EnableDelay()
+    /// <summary>Half a second after the panel shows: the win's share is stored and the bar starts to move.</summary>
+    public void EnableDelay()
     {
         var amount = Prefs.GetFloat(RewardProgression) + PerLevelReward;
         Prefs.SetFloat(RewardProgression, amount);
-        RewardItemsUsed = StillLocked();
+        UpdateCarList();
         if (RewardItemsUsed.Count == 0)
         {
             Hidden = true;
@@ -110,6 +112,35 @@ public sealed class FillReward : Component
         }
         PlaneIndex %= RewardItemsUsed.Count;
         filling = StartRoutine(Filling(amount));
+    }
+
+    /// <summary>The candidates whose plane is still locked, in offer order.</summary>
+    public void UpdateCarList()
+    {
+        RewardItemsUsed = StillLocked();
+        Log.Info($"rewardItemsUsed.Count-------------------{RewardItemsUsed.Count}");
+    }
+
+    /// <summary>The offer moves on to the next candidate; it stays when none is left.</summary>
+    public void UpdateCarIndex()
+    {
+        var left = StillLocked().Count;
+        if (left > 0)
+            PlaneIndex = (PlaneIndex + 1) % left;
+    }
+
+    /// <summary>The notice over the showcase: "unlocked" once claimed, otherwise none.</summary>
+    public void ActiveUI(bool isUnlock)
+    {
+        Unlocked = isUnlock;
+        Changed?.Invoke();
+    }
+
+    /// <summary>Unlocks and selects a plane through the shop's keys, in the next purchase slot.</summary>
+    public void BuyPlane(int indexOfPlane)
+    {
+        AnalyticsController.Instance?.AircraftClaimLCAnalytics(indexOfPlane);
+        PlaneShop.Claim(Prefs, indexOfPlane);
     }
 
     private List<int> StillLocked() => [.. RewardItems.Where(p => Prefs.GetInt(PlaneShop.IsLockedKey(p), 1) != 0)];
@@ -137,6 +168,7 @@ public sealed class FillReward : Component
             sound?.ResetPitch();
             if (sound is not null)
                 sound.Pitch(sound.Clips.Filling100());
+            Log.Info("-----------------------Reward Complete--------------------");
         }
         filling = null;
     }
@@ -180,12 +212,10 @@ public sealed class FillReward : Component
     private IEnumerator Claim()
     {
         var plane = Offered;
-        Unlocked = true;
-        Changed?.Invoke();
+        ActiveUI(true);
         if (SoundManager.Instance is { CanPlaySound: true } sound)
             sound.PlayGameSound(SoundManager.NameOfSounds.confetti);
-        AnalyticsController.Instance?.AircraftClaimLCAnalytics(plane);
-        PlaneShop.Claim(Prefs, plane);
+        BuyPlane(plane);
         yield return Wait.Seconds(ClaimSeconds);
         Leave();
     }
@@ -197,9 +227,7 @@ public sealed class FillReward : Component
             return;
         claiming = true;
         Click();
-        var left = StillLocked().Count;
-        if (left > 0)
-            PlaneIndex = (PlaneIndex + 1) % left;
+        UpdateCarIndex();
         Leave();
     }
 

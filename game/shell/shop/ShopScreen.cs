@@ -16,10 +16,20 @@ namespace Turnaround.Game.Shell;
 /// </summary>
 public sealed class ShopScreen : Component
 {
-    /// <summary>Strip progress per second when a tab is tapped.</summary>
+    /// <summary>Strip progress per second when a tab or a page point is pressed.</summary>
     public const float TabSpeed = 4;
 
-    private const float StripWidth = 480;
+    /// <summary>Strip progress per second when it settles after a drag or a wheel notch.</summary>
+    public const float SwipeSpeed = 5;
+
+    /// <summary>Tiles on a page of the normal grid: two rows of three.</summary>
+    public const int TilesPerPage = 6;
+
+    private const float PageWidth = 480;
+    private const int PageCount = 3;
+    private static readonly Vector2 TileSize = new(146, 136);
+    private const float TileStep = 156;
+    private const float TilesMiddle = 18;
     private readonly Dictionary<int, Tile> tiles = [];
     private PlaneShop shop = null!;
     private ShopStand? stand;
@@ -31,12 +41,8 @@ public sealed class ShopScreen : Component
     private UiNode noAd = null!;
     private SkinButton planesTab = null!;
     private SkinButton vipTab = null!;
-    private Routine? slide;
-    private UiNode view = null!;
-    private Vector2? swipeFrom;
-
-    /// <summary>Pixels a drag across the grids must cover to change tab.</summary>
-    public const float SwipePixels = 60;
+    private TabSwipe1 swipe = null!;
+    private SliderContentScript pages = null!;
 
     public PlaneShop Shop => shop;
 
@@ -45,10 +51,16 @@ public sealed class ShopScreen : Component
 
     public ShopStand? Stand => stand;
 
-    /// <summary>0 the normal grid, 1 the VIP grid.</summary>
-    public float Scrollbar { get; private set; }
+    /// <summary>0 the first page of the normal grid, 0.5 its second, 1 the VIP grid.</summary>
+    public float Scrollbar => swipe.Scrollbar;
 
-    public bool IsNormalPlane { get; private set; } = true;
+    public bool IsNormalPlane => swipe.IsNormalPlane;
+
+    /// <summary>The strip of pages, its drag, wheel and tab jumps.</summary>
+    public TabSwipe1 Swipe => swipe;
+
+    /// <summary>The page points under the grids.</summary>
+    public SliderContentScript Pages => pages;
 
     private sealed record Tile(SkinButton Button, Image Picture, UiNode Lock, UiNode Check, Text Price, Image Frame);
 
@@ -72,7 +84,13 @@ public sealed class ShopScreen : Component
         stand = ShopStand.Open(Runtime.Scenes.Active);
         Entity.SetActive(true);
         OpenChanged?.Invoke(true);
-        SetTab(shop.OpensOnVip, instant: true);
+        if (shop.OpensOnVip)
+            swipe.SetToVIP();
+        else
+        {
+            swipe.Jump(0);
+            pages.AdjustSlider();
+        }
         Refresh();
         stand.Show(shop.LastIndex, locked: false);
     }
@@ -101,7 +119,7 @@ public sealed class ShopScreen : Component
     }
 
     /// <summary>The unlock button: coins at once, or one rewarded advert toward the plane.</summary>
-    public void OnClickUnlockPlane()
+    public void OnClickUnlockPlaneWithAd()
     {
         Click();
         var plane = shop.ToUnlock;
@@ -109,8 +127,7 @@ public sealed class ShopScreen : Component
             return;
         if (shop.Data[plane].IsUnlockedByCash)
         {
-            shop.UnlockStep();
-            Refresh(preview: shop.ToUnlock);
+            Unlock(plane);
             return;
         }
         if (S_Ads.Instance?.ShowRewardedVideo(S_Ads.PlaneUnlockedWithAd) != true)
@@ -126,79 +143,102 @@ public sealed class ShopScreen : Component
     {
         if (!IsOpen)
             return;
-        shop.UnlockStep();
-        Refresh(preview: shop.ToUnlock);
+        Unlock(shop.ToUnlock);
     }
 
-    /// <summary>A swipe across the grids changes tab: to the left for VIP, to the right back to the planes.</summary>
-    protected override void OnFrame()
+    /// <summary>
+    /// One unlock step toward the previewed plane. A bought plane moves up among the purchases, so the strip
+    /// follows it to its page rather than leave the player looking at the gap it left.
+    /// </summary>
+    private void Unlock(int plane)
     {
-        var input = Runtime.Input;
-        if (input.PointerPressed && view.Contains(input.PointerPosition))
-            swipeFrom = input.PointerPosition;
-        if (!input.PointerReleased || swipeFrom is not { } from)
+        shop.UnlockStep();
+        Refresh(preview: shop.ToUnlock);
+        if (plane < 0 || shop.IsLocked(plane))
             return;
-        swipeFrom = null;
-        var d = input.PointerPosition - from;
-        if (MathF.Abs(d.X) < SwipePixels || MathF.Abs(d.X) < MathF.Abs(d.Y))
-            return;
-        if (d.X < 0)
-            OnClickShowVIPPlaneBtn();
-        else
-            OnClickShowPlaneBtn();
+        var page = PageOf(plane);
+        if (page != swipe.NextStepIndex || swipe.Scrollbar != swipe.SliderSteps[page].SliderPosition)
+            swipe.GoToStep(page, TabSpeed);
+    }
+
+    /// <summary>The page a plane's tile is on.</summary>
+    public int PageOf(int plane)
+    {
+        var j = shop.NormalTiles.ToList().IndexOf(plane);
+        return j < 0 ? PageCount - 1 : j / TilesPerPage;
     }
 
     private void OnUnlocked(int plane) => stand?.Reveal(plane);
 
     private void HideNoAd() => noAd.Entity.SetActive(false);
 
+    /// <summary>The planes tab: back to the first page, unless a page of normal planes is up.</summary>
     public void OnClickShowPlaneBtn()
     {
-        if (IsNormalPlane)
+        if (swipe.IsNormalPlane)
             return;
         Click();
-        SetTab(vip: false, instant: false);
+        swipe.OnClickShowPlaneBtn();
     }
 
     public void OnClickShowVIPPlaneBtn()
     {
-        if (!IsNormalPlane)
+        if (!swipe.IsNormalPlane)
             return;
         Click();
-        SetTab(vip: true, instant: false);
+        swipe.OnClickShowVIPPlaneBtn();
     }
 
-    private void SetTab(bool vip, bool instant)
+    /// <summary>A page point: the strip slides to that page.</summary>
+    public void OnClickPagePoint(int page)
     {
-        IsNormalPlane = !vip;
+        if (page == swipe.NextStepIndex && swipe.Scrollbar == swipe.SliderSteps[page].SliderPosition)
+            return;
+        Click();
+        swipe.GoToStep(page, TabSpeed);
+    }
+
+    private void ShowTab(int step)
+    {
+        var vip = step == PageCount - 1;
         planesTab.Node.Entity.Get<ButtonFeel>()!.FaceColor = vip ? UiPalette.Track : UiPalette.Blue;
         vipTab.Node.Entity.Get<ButtonFeel>()!.FaceColor = vip ? UiPalette.Purple : UiPalette.Track;
-        StopRoutine(slide);
-        if (instant)
-            MoveStrip(vip ? 1 : 0);
-        else
-            slide = StartRoutine(MoveSlider(vip ? 1 : 0));
     }
 
-    private IEnumerator MoveSlider(float to)
+    /// <summary>Where the tile in a display position sits on the strip: its page, then its row and column.</summary>
+    public static Vector2 TilePlace(int page, int slot, bool oneRow) =>
+        new(page * PageWidth + (slot % 3 - 1) * TileStep, oneRow ? TilesMiddle : TilesMiddle + (slot < 3 ? 1 : -1) * (TileSize.Y + 12) / 2);
+
+    private void PlaceTiles()
     {
-        var from = Scrollbar;
-        for (var t = 0f; t < 1; t += Time.UnscaledDelta * TabSpeed)
+        var normals = shop.NormalTiles;
+        for (var j = 0; j < normals.Count; j++)
         {
-            MoveStrip(MathX.Lerp(from, to, t * t * (3 - 2 * t)));
-            yield return Wait.Frame;
+            var page = j / TilesPerPage;
+            var onPage = Math.Min(TilesPerPage, normals.Count - page * TilesPerPage);
+            tiles[normals[j]].Button.Node.AnchoredPosition = TilePlace(page, j % TilesPerPage, onPage <= 3);
         }
-        MoveStrip(to);
-    }
-
-    private void MoveStrip(float value)
-    {
-        Scrollbar = value;
-        strip.AnchoredPosition = new Vector2(-value * StripWidth, 0);
+        for (var k = 0; k < shop.VipTiles.Count; k++)
+            tiles[shop.VipTiles[k]].Button.Node.AnchoredPosition = TilePlace(PageCount - 1, k, shop.VipTiles.Count <= 3);
     }
 
     private void Refresh(int preview = -1)
     {
+        try
+        {
+            FillTiles(preview);
+        }
+        catch (Exception e) when (e is KeyNotFoundException or ArgumentOutOfRangeException or IndexOutOfRangeException)
+        {
+            // Stored shop state that names no tile: the tiles filled so far keep their state.
+            Log.Error($"Telvan-ShopController{e.Message}");
+        }
+        ShowOffer(preview);
+    }
+
+    private void FillTiles(int preview)
+    {
+        PlaceTiles();
         foreach (var (plane, tile) in tiles)
         {
             var data = shop.Data[plane];
@@ -214,6 +254,10 @@ public sealed class ShopScreen : Component
             tile.Frame.OutlineColor = plane == preview || (preview < 0 && selected) ? UiPalette.Yellow : UiPalette.Ink;
             tile.Frame.OutlineWidth = plane == preview || (preview < 0 && selected) ? 7 : 3;
         }
+    }
+
+    private void ShowOffer(int preview)
+    {
         var shown = preview >= 0 ? preview : shop.LastIndex;
         planeName.Value = shop.Data[shown].VehicleName;
         var offer = shop.ToUnlock;
@@ -268,17 +312,22 @@ public sealed class ShopScreen : Component
         );
         vipTab.Button.OnClick.AddListener(OnClickShowVIPPlaneBtn);
 
-        view = Skin.Node(scene, card.Entity, "view", new Vector2(0.5f, 0.5f), new Vector2(0, -16), new Vector2(StripWidth, 380));
+        var view = Skin.Node(scene, card.Entity, "view", new Vector2(0.5f, 0.5f), new Vector2(0, -16), new Vector2(PageWidth, 380));
         view.Clips = true;
+        // The view itself takes the drag and the wheel, so a press that starts on a tile still slides the pages.
+        view.Entity.Add<Image>().Color = Color.Clear;
         strip = scene.Create<UiNode>("strip", view.Entity).Stretch();
-        var normal = Skin.Node(scene, strip.Entity, "normal", new Vector2(0.5f), Vector2.Zero, new Vector2(StripWidth, 380));
-        var vip = Skin.Node(scene, strip.Entity, "vip", new Vector2(0.5f), new Vector2(StripWidth, 0), new Vector2(StripWidth, 380));
-        var normals = Enumerable.Range(0, PlaneShop.Planes.Count).Where(p => !PlaneShop.Planes[p].IsVipPlane).ToList();
-        var vips = Enumerable.Range(0, PlaneShop.Planes.Count).Where(p => PlaneShop.Planes[p].IsVipPlane).ToList();
-        for (var i = 0; i < normals.Count; i++)
-            AddTile(scene, normal.Entity, normals[i], new Vector2((i % 3 - 1) * 150, (1 - i / 3) * 122));
-        for (var i = 0; i < vips.Count; i++)
-            AddTile(scene, vip.Entity, vips[i], new Vector2((i - 1) * 150, 60));
+        swipe = view.Entity.Add<TabSwipe1>();
+        swipe.Content = strip;
+        swipe.Travel = PageWidth * (PageCount - 1);
+        swipe.Speed = SwipeSpeed;
+        swipe.SpeedTapTransition = TabSpeed;
+        // Each page keeps the values within a quarter of the travel either side of its own.
+        swipe.SliderSteps.AddRange([new(0, 0.25f, 0), new(0.25f, 0.75f, 0.5f), new(0.75f, 1, 1)]);
+        swipe.StepChosen += ShowTab;
+        for (var plane = 0; plane < PlaneShop.Planes.Count; plane++)
+            AddTile(scene, strip.Entity, plane);
+        AddPagePoints(scene, view.Entity);
 
         cashButton = Skin.Button(
             scene,
@@ -291,7 +340,7 @@ public sealed class ShopScreen : Component
             new Vector2(0, -352),
             new Vector2(300, 84)
         );
-        cashButton.Button.OnClick.AddListener(OnClickUnlockPlane);
+        cashButton.Button.OnClick.AddListener(OnClickUnlockPlaneWithAd);
         adButton = Skin.Button(
             scene,
             root,
@@ -303,7 +352,7 @@ public sealed class ShopScreen : Component
             new Vector2(0, -352),
             new Vector2(320, 84)
         );
-        adButton.Button.OnClick.AddListener(OnClickUnlockPlane);
+        adButton.Button.OnClick.AddListener(OnClickUnlockPlaneWithAd);
         noAd = Skin.Node(scene, root, "no video", new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(380, 64));
         var back = noAd.Entity.Add<Image>();
         back.Color = UiPalette.Glass;
@@ -313,22 +362,44 @@ public sealed class ShopScreen : Component
         noAd.Entity.SetActive(false);
     }
 
-    private void AddTile(Scene scene, Entity parent, int plane, Vector2 at)
+    private void AddPagePoints(Scene scene, Entity view)
     {
-        var button = Skin.Button(
-            scene,
-            parent,
-            $"plane {plane}",
-            ButtonStyle.Quiet,
-            null,
-            null,
-            new Vector2(0.5f),
-            at,
-            new Vector2(130, 116)
-        );
+        var row = Skin.Node(scene, view, "pages", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(PageCount * 44, 40));
+        pages = strip.Entity.Add<SliderContentScript>();
+        pages.RectTransform = strip;
+        // The strip rests at 0, -480 and -960: each page owns the half page either side of its rest.
+        pages.First = -PageWidth / 2;
+        pages.Second = -PageWidth * 3 / 2;
+        pages.AdjustX = 0;
+        for (var i = 0; i < PageCount; i++)
+        {
+            var page = i;
+            var dot = Skin.Node(scene, row.Entity, $"page {i + 1}", new Vector2(0, 0.5f), new Vector2(22 + i * 44, 0), new Vector2(40));
+            var hit = dot.Entity.Add<Image>();
+            hit.Color = Color.Clear;
+            dot.Entity.Add<Button>().OnClick.AddListener(() => OnClickPagePoint(page));
+            var ring = Skin.Node(scene, dot.Entity, "ring", new Vector2(0.5f), Vector2.Zero, new Vector2(18)).Entity.Add<Image>();
+            ring.Radius = 9;
+            ring.Color = UiPalette.Paper;
+            ring.OutlineWidth = 2;
+            ring.OutlineColor = UiPalette.Ink;
+            ring.RaycastTarget = false;
+            var on = Skin.Node(scene, dot.Entity, "on", new Vector2(0.5f), Vector2.Zero, new Vector2(22)).Entity.Add<Image>();
+            on.Radius = 11;
+            on.Color = i == PageCount - 1 ? UiPalette.Purple : UiPalette.Blue;
+            on.OutlineWidth = 2;
+            on.OutlineColor = UiPalette.Ink;
+            on.RaycastTarget = false;
+            pages.Points.Add(on.Entity);
+        }
+    }
+
+    private void AddTile(Scene scene, Entity parent, int plane)
+    {
+        var button = Skin.Button(scene, parent, $"plane {plane}", ButtonStyle.Quiet, null, null, new Vector2(0.5f), Vector2.Zero, TileSize);
         var frame = button.Face;
         frame.Color = PlaneShop.Planes[plane].IsVipPlane ? Color.Hex("F1EAFF") : UiPalette.Paper;
-        var pictureNode = Skin.Node(scene, button.Node.Entity, "picture", new Vector2(0.5f), new Vector2(0, 19), new Vector2(76, 76));
+        var pictureNode = Skin.Node(scene, button.Node.Entity, "picture", new Vector2(0.5f), new Vector2(0, 20), new Vector2(90, 90));
         var picture = pictureNode.Entity.Add<Image>();
         picture.Icon = PlaneIcons.For(plane);
         picture.RaycastTarget = false;
@@ -350,8 +421,8 @@ public sealed class ShopScreen : Component
             data.IsUnlockedByCash ? Icons.Coin : Icons.Advert,
             "",
             new Vector2(0.5f, 0),
-            new Vector2(0, 21),
-            new Vector2(118, 34)
+            new Vector2(0, 22),
+            new Vector2(128, 36)
         );
         button.Button.OnClick.AddListener(() => OnClickThumbnail(plane));
         tiles[plane] = new Tile(button, picture, lockNode, checkNode, price, frame);
@@ -379,4 +450,6 @@ public sealed class ShopScreen : Component
     public Button AdButton => adButton.Button;
 
     public Button VipTab => vipTab.Button;
+
+    public Button PlanesTab => planesTab.Button;
 }

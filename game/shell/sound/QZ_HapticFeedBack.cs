@@ -55,4 +55,7 @@ public static class QZ_HapticFeedBack
     public static void StopContinousHaptic() => Device.StopContinuous();
 
     public static void Vibrate(long milliseconds) => Device.Vibrate(milliseconds);
+
+    /// <summary>Whether the game runs on the phone system whose vibrator the device bridge drives.</summary>
+    public static bool isAndroid() => OperatingSystem.IsAndroid();
 }

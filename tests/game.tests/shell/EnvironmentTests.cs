@@ -101,3 +101,38 @@ public class EnvironmentProgressTests
         Assert.Equal(Turnaround.Game.Art.Ui.UiPalette.Yellow, bars[bar]);
     }
 }
+
+[Collection(ShellCollection.Name)]
+public class RainAtTheResultTests
+{
+    [Fact]
+    public void The_rain_of_a_rainy_level_falls_in_play_and_stops_once_the_result_panel_is_up()
+    {
+        var first = BuildIndex.OfLevel(LevelSequence.BuiltIn[0]);
+        using var world = ShellWorld.Boot(
+            p => p.SetInt(ShellKeys.EnvironmentId, 3),
+            scenes: catalog =>
+                catalog.Add(
+                    first,
+                    "rainy level",
+                    scene =>
+                    {
+                        EnvironmentLoader.Place(scene, withModel: false);
+                        FakeGame.Build(scene);
+                        Turnaround.Game.Art.Effects.Effects.Rain(scene);
+                    }
+                )
+        );
+        world.Play();
+        var rain = world.Runtime.Scenes.Active.AllEntities().Single(e => e.Name == EnvironmentLoader.RainEffectName);
+        Assert.NotNull(rain.Get<RainFollowScript>());
+        Assert.True(rain.ActiveSelf);
+
+        world.Level!.LevelComplete();
+        world.RunUntil(() => world.Ui.Screen == ShellScreen.LevelComplete);
+        world.Runtime.Tick();
+
+        Assert.False(rain.ActiveSelf);
+        Assert.Equal(0, world.Runtime.Log.FaultCount);
+    }
+}

@@ -196,9 +196,11 @@ public class ShopScreenTests
 public class ShopSwipeAndPlaneListTests
 {
     [Theory]
-    [InlineData(-200, 1)]
-    [InlineData(-30, 0)]
-    public void A_swipe_left_across_the_grids_opens_the_vip_tab_a_short_one_does_not(float pixels, float scrollbar)
+    [InlineData(-200, 0.5f)]
+    [InlineData(-30, 0.5f)]
+    [InlineData(-800, 1)]
+    [InlineData(200, 0)]
+    public void A_drag_across_the_grids_turns_to_the_page_it_ends_on_or_else_the_next_one_its_way(float pixels, float scrollbar)
     {
         using var world = ShellWorld.Boot();
         var ui = world.ScreensUi;
@@ -209,12 +211,111 @@ public class ShopSwipeAndPlaneListTests
         input.Enqueue(Turnaround.Engine.Input.InputEvent.Move(from));
         input.Enqueue(Turnaround.Engine.Input.InputEvent.Press(from));
         world.Runtime.Tick();
-        input.Enqueue(Turnaround.Engine.Input.InputEvent.Move(from + new System.Numerics.Vector2(pixels, 0)));
-        world.Runtime.Tick();
+        for (var i = 1; i <= 4; i++)
+        {
+            input.Enqueue(Turnaround.Engine.Input.InputEvent.Move(from + new System.Numerics.Vector2(pixels * i / 4, 0)));
+            world.Runtime.Tick();
+        }
         input.Enqueue(Turnaround.Engine.Input.InputEvent.Release(from + new System.Numerics.Vector2(pixels, 0)));
-        world.Seconds(0.5f);
+        world.Seconds(0.6f);
 
         Assert.Equal(scrollbar, ui.Shop.Scrollbar);
+        // The drag took the press: the tile under it was not pressed.
+        Assert.Equal(-1, ui.Shop.Shop.ToUnlock);
+        Assert.Equal(ui.Shop.Scrollbar < 1, ui.Shop.IsNormalPlane);
+    }
+
+    [Fact]
+    public void The_page_points_follow_the_wheel_and_a_press_on_one_turns_to_its_page()
+    {
+        using var world = ShellWorld.Boot();
+        var ui = world.ScreensUi;
+        world.Click(ui.ButtonOn(ShellScreen.Menu, "shop")!);
+        var shop = ui.Shop;
+        int Shown() => shop.Pages.Points.FindIndex(p => p.ActiveSelf);
+        world.Runtime.Tick();
+        Assert.Equal(0, Shown());
+
+        var over = shop.TileOf(0).Entity.Get<Turnaround.Engine.Ui.UiNode>()!.ScreenRect.Center;
+        world.Runtime.Input.Enqueue(Turnaround.Engine.Input.InputEvent.Move(over));
+        world.Runtime.Input.Enqueue(Turnaround.Engine.Input.InputEvent.Scroll(-1));
+        world.Seconds(0.6f);
+        Assert.Equal((0.5f, 1), (shop.Scrollbar, Shown()));
+
+        world.Click(shop.Pages.Points[2].Transform.Parent!.Entity.Get<Turnaround.Engine.Ui.Button>()!);
+        world.Seconds(0.6f);
+        Assert.Equal((1f, 2, false), (shop.Scrollbar, Shown(), shop.IsNormalPlane));
+        // The planes tab brings back the first page; the VIP tab is then the way back.
+        world.Click(shop.PlanesTab);
+        world.Seconds(0.6f);
+        Assert.Equal((0f, 0), (shop.Scrollbar, Shown()));
+    }
+
+    [Fact]
+    public void A_plane_bought_on_the_second_page_moves_up_among_the_purchases_and_the_strip_follows_it()
+    {
+        using var world = ShellWorld.Boot(p => p.SetInt(ShellKeys.Cash, 9000));
+        var ui = world.ScreensUi;
+        world.Click(ui.ButtonOn(ShellScreen.Menu, "shop")!);
+        var shop = ui.Shop;
+        Assert.Equal(1, shop.PageOf(7));
+        world.Click(shop.Pages.Points[1].Transform.Parent!.Entity.Get<Turnaround.Engine.Ui.Button>()!);
+        world.Seconds(0.6f);
+
+        world.Click(shop.TileOf(7));
+        world.Click(shop.CashButton);
+        world.Seconds(0.6f);
+
+        Assert.Equal(1000, world.Stored(ShellKeys.Cash));
+        Assert.Equal((0, 0f), (shop.PageOf(7), shop.Scrollbar));
+        Assert.Equal([0, 7, 1], shop.Shop.NormalTiles.Take(3));
+        Assert.True(shop.Pages.Points[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_three_step_swiper_moves_one_step_a_sideways_drag_and_eases_there()
+    {
+        using var world = ShellWorld.Boot();
+        var swiper = world.Runtime.Scenes.Active.Create<Turnaround.Engine.Ui.UiNode>("swiper").Entity.Add<TabSwipe>();
+        var steps = new List<int>();
+        foreach (var drag in new[] { (-100, 0), (-100, 10), (-100, 0), (100, -20), (10, 100) })
+        {
+            swiper.OnEndDrag(new System.Numerics.Vector2(drag.Item1, drag.Item2));
+            steps.Add(swiper.CurrentStep);
+        }
+        Assert.Equal([1, 2, 2, 1, 1], steps);
+        Assert.Equal(DraggedDirection.Up, swiper.DraggedDir);
+
+        swiper.OnEndDrag(new System.Numerics.Vector2(-100, 0));
+        world.Seconds(2);
+        Assert.Equal(1f, swiper.Scrollbar, 2);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-1299, 0)]
+    [InlineData(-1300, 2)]
+    [InlineData(-1800, 1)]
+    [InlineData(-2299, 1)]
+    [InlineData(-2300, 2)]
+    [InlineData(-5000, 2)]
+    public void The_page_indicator_shows_one_point_by_the_strip_s_x(float x, int shown)
+    {
+        using var world = ShellWorld.Boot();
+        var scene = world.Runtime.Scenes.Active;
+        var strip = scene.Create<Turnaround.Engine.Ui.UiNode>("strip");
+        var pages = strip.Entity.Add<SliderContentScript>();
+        pages.Points.AddRange(Enumerable.Range(0, 3).Select(i => scene.Create($"point {i}")));
+        world.Runtime.Tick();
+        pages.AdjustSlider();
+        Assert.Equal(-562.3747f, strip.AnchoredPosition.X);
+
+        strip.AnchoredPosition = new System.Numerics.Vector2(x, 7);
+        world.Runtime.Tick();
+
+        Assert.Equal([shown], pages.Points.Select((p, i) => (p, i)).Where(e => e.p.ActiveSelf).Select(e => e.i));
+        pages.AdjustSlider();
+        Assert.Equal(new System.Numerics.Vector2(-562.3747f, 7), strip.AnchoredPosition);
     }
 
     [Theory]

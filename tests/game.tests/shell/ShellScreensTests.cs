@@ -61,6 +61,37 @@ public class ShellScreensTests
         Assert.Equal(ShellScreen.Gameplay, world.Ui.Screen);
     }
 
+    [Theory]
+    [InlineData("retry", "retryAfterFail", 0)]
+    [InlineData("skip", "onfail_skip_level", 1)]
+    public void The_fail_dialogue_s_advert_buttons_ask_for_their_placement_and_its_reward_starts_a_level(
+        string button,
+        string placement,
+        int levelsDone
+    )
+    {
+        using var world = ShellWorld.Boot();
+        var ads = new FakeAds();
+        S_Ads.Instance!.Ads = ads;
+        S_Ads.Instance.Ads_InIt();
+        var failed = world.Play();
+        failed.LevelFail();
+        world.RunUntil(() => world.Ui.Screen == ShellScreen.LevelFailed);
+        world.Seconds(0.2f);
+
+        Press(world, ShellScreen.LevelFailed, button);
+        Assert.Empty(ads.RewardedShown);
+        ads.RewardedReady = true;
+        Press(world, ShellScreen.LevelFailed, button);
+        Assert.Equal([placement], ads.RewardedShown);
+        ads.Reward(placement);
+        world.RunUntil(() => world.Level is { GameStarted: true } level && level != failed);
+
+        Assert.Equal(levelsDone, world.Stored(ShellKeys.MainLevelNo));
+        Assert.Equal(ShellScreen.Gameplay, world.Ui.Screen);
+        Assert.Equal(0, world.Runtime.Log.FaultCount);
+    }
+
     [Fact]
     public void Nothing_of_the_level_is_drawn_over_the_result_panel()
     {

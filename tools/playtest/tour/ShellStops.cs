@@ -43,6 +43,9 @@ internal static class ShellStops
         pilot.Tap(Need(pilot, "buy with coins"));
         pilot.Wait(0.5f);
         pilot.Shot("shop-reveal");
+        pilot.Tap(Need(pilot, "page 2"));
+        pilot.Wait(0.6f);
+        pilot.Shot("shop-page-two");
         pilot.Tap(Need(pilot, "vip tab"));
         pilot.Wait(0.6f);
         pilot.Shot("shop-vip");

@@ -10,7 +10,7 @@ namespace Turnaround.Game.Shell;
 /// The bonus offer's little loop: the player's own plane, in its colours, flies on through rings that keep
 /// coming. Each showing starts it afresh and tells analytics the offer was seen.
 /// </summary>
-internal sealed class BonusPreview : Component
+internal sealed class BonusLoop : Component
 {
     private const float Width = 380;
     private const float Speed = 150;
@@ -19,7 +19,7 @@ internal sealed class BonusPreview : Component
     private Image planeImage = null!;
     private float travelled;
 
-    public static BonusPreview Build(Scene scene, Entity parent, Vector2 anchor, Vector2 position)
+    public static BonusLoop Build(Scene scene, Entity parent, Vector2 anchor, Vector2 position)
     {
         var node = Skin.Node(scene, parent, "preview", anchor, position, new Vector2(Width, 120));
         node.Clips = true;
@@ -27,16 +27,16 @@ internal sealed class BonusPreview : Component
         back.Color = UiPalette.Sky;
         back.Radius = 26;
         back.RaycastTarget = false;
-        var preview = node.Entity.Add<BonusPreview>();
+        var preview = node.Entity.Add<BonusLoop>();
         for (var i = 0; i < 3; i++)
         {
             var ring = Skin.Node(scene, node.Entity, $"ring {i}", new Vector2(0.5f), Vector2.Zero, new Vector2(54, 84)).Entity.Add<Image>();
-            ring.Color = UiPalette.Yellow;
+            ring.Color = UiPalette.Paper;
             ring.RingThickness = 7;
             ring.RaycastTarget = false;
             preview.rings.Add(ring.Node);
         }
-        preview.plane = Skin.Node(scene, node.Entity, "plane", new Vector2(0.5f), Vector2.Zero, new Vector2(70, 70));
+        preview.plane = Skin.Node(scene, node.Entity, "plane", new Vector2(0.5f), Vector2.Zero, new Vector2(96, 96));
         preview.plane.Rotation = -90;
         preview.planeImage = preview.plane.Entity.Add<Image>();
         preview.planeImage.Icon = Icons.Plane;
@@ -48,7 +48,10 @@ internal sealed class BonusPreview : Component
     {
         AnalyticsController.Instance?.OnBonusPromptAnalytics();
         var selected = Prefs.GetInt(ShellKeys.SelectedPlane);
-        planeImage.Color = selected >= 0 && selected < Fleet.Count ? Fleet.Specs[selected].Livery.Body : UiPalette.Paper;
+        // The player's own plane: its outline from the shop's tiles, in its colours.
+        var known = selected >= 0 && selected < Fleet.Count;
+        planeImage.Icon = known ? PlaneIcons.For(selected) : Icons.Plane;
+        planeImage.Color = known ? ShopScreen.TileColor(selected) : UiPalette.Paper;
         travelled = 0;
         Place();
     }
