@@ -21,6 +21,12 @@ public sealed class RewardedAdWatch
     /// <param name="onlyContext">When given, callbacks of adverts shown for other contexts are ignored.</param>
     public RewardedAdWatch(string? onlyContext = null) => this.onlyContext = onlyContext;
 
+    /// <summary>Told when the advert asked for reports its reward, as it comes (a screen's log line).</summary>
+    public Action? HeardReward { get; init; }
+
+    /// <summary>Told when the advert asked for reports its end, as it comes.</summary>
+    public Action? HeardEnd { get; init; }
+
     /// <summary>An advert was asked for and its outcome is not yet reported.</summary>
     public bool Waiting => ended is not null;
 
@@ -70,16 +76,21 @@ public sealed class RewardedAdWatch
         {
             rewarded = true;
             finished = true;
+            HeardReward?.Invoke();
             return;
         }
-        if (onlyContext is null || context == onlyContext)
-            rewarded = true;
+        if (onlyContext is not null && context != onlyContext)
+            return;
+        rewarded = true;
+        HeardReward?.Invoke();
     }
 
     private void OnFinished(string context, string adUnitId)
     {
-        if (onlyContext is null || context == onlyContext || context == "")
-            finished = true;
+        if (onlyContext is not null && context != onlyContext && context != "")
+            return;
+        finished = true;
+        HeardEnd?.Invoke();
     }
 
     private void Resolve()

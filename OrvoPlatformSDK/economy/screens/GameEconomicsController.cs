@@ -39,6 +39,10 @@ public sealed class GameEconomicsController : Component, IGameEconomicsControlle
     public const float PayoutIncreasePerLevel = 1.01f;
     public const int PayoutRoundingFactor = 5;
 
+    /// <summary>The economics canvas's reference resolution, matched halfway between width and height.</summary>
+    public static readonly System.Numerics.Vector2 CanvasReference = new(1242, 2208);
+    public const float CanvasMatch = 0.5f;
+
     private static Instance<GameEconomicsController> instance;
     private IGameEconomicsScreen? _activeScreen;
     private OrvoRetryScreen? _orvoRetryScreen;
@@ -90,6 +94,7 @@ public sealed class GameEconomicsController : Component, IGameEconomicsControlle
         _gameEconomicsParent.Transform.Position = new Vector3(0, 30000, -30000);
         _economicsCanvas = persistent.Create<Canvas>("GameEconomicsCanvas", _gameEconomicsParent);
         _economicsCanvas.SortOrder = _gameEconomicsData.GameEconomicsCanvasOrder;
+        (_economicsCanvas.ReferenceResolution, _economicsCanvas.Match) = (CanvasReference, CanvasMatch);
     }
 
     protected override void OnFirstFrame()

@@ -37,7 +37,11 @@ public sealed class UIRetryScreen : Component
     public Button? rewardedAdButton;
     public Button? rejectOfferButton;
 
-    private readonly RewardedAdWatch rewardedAd = new();
+    private readonly RewardedAdWatch rewardedAd = new()
+    {
+        HeardReward = () => OrvoGameManager.SdkLog.Info("Retry screen: second chance acquired"),
+        HeardEnd = () => OrvoGameManager.SdkLog.Info("Retry screen dismiss second chance"),
+    };
     private bool initialized;
     private float _levelProgress;
     private int duration;
@@ -171,6 +175,7 @@ public sealed class UIRetryScreen : Component
 
     private void OnDismissed(bool rewarded)
     {
+        Log.Info("Retry screen: update call on dismiss");
         Log.Info("Retry screen unsubscribe events");
         if (ended || OrvoGameManager.Instance is not { } hub)
             return;

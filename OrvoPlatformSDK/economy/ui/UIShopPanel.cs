@@ -40,7 +40,15 @@ public sealed class UIShopPanel : Component
 
     private readonly Dictionary<int, List<OrvoContentItem>> categorizedOffers = [];
     private readonly List<int> tabCategories = [];
-    private readonly RewardedAdWatch rewardedAd = new();
+    private readonly RewardedAdWatch rewardedAd;
+
+    public UIShopPanel() =>
+        rewardedAd = new RewardedAdWatch
+        {
+            HeardReward = () => OrvoGameManager.SdkLog.Info("Shop Panel: reward acquired"),
+            HeardEnd = () => OrvoGameManager.SdkLog.Info("Shop Panel: reward dismissed."),
+        };
+
     private int selectedTabIndex;
     private int currentPageIndex;
     private bool initialized;
@@ -237,10 +245,7 @@ public sealed class UIShopPanel : Component
     {
         Log.Info("Shop Panel: Ad Dismissed");
         if (rewarded && Hub?.GameModManager.GetRewardItem(adRewardID) is { } reward)
-        {
-            Log.Info("Shop Panel: reward acquired");
             Hub.GameEconomicsManager.Collect(reward, rewardAmount);
-        }
         if (selectedOffer is not null)
             ShowOffer(selectedOffer);
     }

@@ -26,7 +26,6 @@ public static class EconomyShopScreen
     {
         var scene = canvas.Scene;
         var (screen, panel) = look.Screen(scene, canvas, "OrvoShopScreen", new Vector2(480, 880), "Shop");
-        panel.Node.AnchoredPosition = new Vector2(0, -30);
         var shop = screen.Entity.Add<OrvoShopScreen>();
         shop._closeButton = Skin.CloseButton(scene, panel.Entity).Button;
         EconomyScreens.Wallet(scene, panel.Entity, look);

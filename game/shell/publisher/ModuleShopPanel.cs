@@ -19,7 +19,6 @@ public static class ModuleShopPanel
     public static UIShopPanel Build(Scene scene, Entity canvas, int rewardId, int rewardAmount)
     {
         var (root, panel) = Look.Screen(scene, canvas, "offer shop", new Vector2(480, 880), "Hangar shop");
-        panel.Node.AnchoredPosition = new Vector2(0, -30);
         var shop = root.Entity.Add<UIShopPanel>();
         (shop.itemPerPage, shop.adRewardID, shop.rewardAmount) = (4, rewardId, rewardAmount);
         Skin.CloseButton(scene, panel.Entity).Button.OnClick.AddListener(() => root.Entity.SetActive(false));

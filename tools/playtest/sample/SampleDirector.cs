@@ -77,6 +77,9 @@ internal sealed class SampleDirector : Component
         spin.SpinEnded += prize => Notice.Show(Runtime, $"You won {prize.amount} × {prize.payoutName}", 3);
         ui.Panels.popup = popup = ModulePanels.Popup(scene, panels);
         EdgePanelsOn(hub, ui);
+        // Made once the controller lives: the shop button looks for it as it starts.
+        if (Runtime.Find("open rarity shop") is { } shop)
+            SampleShopButton.Attach(scene, shop);
         SeedBestScore(hub);
         Bind(hub);
         hub.GameStateManager.SubscribeStateChange(OnState);
@@ -117,7 +120,6 @@ internal sealed class SampleDirector : Component
         On("open popup", () => popup!.Show(hub.GameModManager.GetContentItemById(SampleCatalogue.WelcomePopup)!));
         On("open economics result", () => controller!.ShowResultScreen(true, level++ * 10));
         On("open second chance", SecondChance);
-        On("open rarity shop", () => controller!.ShowShopScreen());
         Style("style hypercasual", GameEconomicsData.Style.HyperCasual);
         Style("style realistic", GameEconomicsData.Style.Realistic);
     }
