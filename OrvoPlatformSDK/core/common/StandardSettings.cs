@@ -42,7 +42,7 @@ public sealed class StandardSettings
             new SettingsInstaller<AnalyticsSettings>(AnalyticsManager.ModuleKey, Analytics, "Base").InstallBindings,
             new SettingsInstaller<AttributionSettings>(AttributionManager.ModuleKey, Attribution, "Base").InstallBindings,
             new SettingsInstaller<UISettings>(UIManager.ModuleKey, UI, "AndroidDefault").InstallBindings,
-            new SettingsInstaller<GameEconomicsSettings>(GameEconomicsManager.ModuleKey, Economics, "Base").InstallBindings,
+            new GameEconomicsSettingsInstaller(Economics).InstallBindings,
             new SettingsInstaller<ConsentSettings>(ConsentManager.ModuleKey, Consent, "Android").InstallBindings,
         ];
 

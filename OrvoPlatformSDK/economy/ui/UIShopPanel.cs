@@ -31,6 +31,9 @@ public sealed class UIShopPanel : Component
     public Button? purchaseButton;
     public Image? purchasedImage;
     public Button? rewardedAdButton;
+    public UiNode? shopContentPanel;
+    public UiNode? backButtonTransform;
+    public UiNode? itemPodium;
     public int adRewardID;
     public int rewardAmount;
     public Image? rewardItemIcon;
@@ -123,14 +126,30 @@ public sealed class UIShopPanel : Component
         Entity.SetActive(true);
     }
 
+    /// <summary>The opening layout: the three placed rectangles, the podium faded out, and every animated part at full size.</summary>
     public void StartAnimations()
     {
-        foreach (var node in new[] { selectedItemImage?.Node, purchaseButton?.Node, purchasedImage?.Node, rewardedAdButton?.Node })
+        if (backButtonTransform is not null)
+            backButtonTransform.AnchoredPosition = new Vector2(30, -30);
+        if (shopContentPanel is not null)
+            shopContentPanel.AnchoredPosition = Vector2.Zero;
+        if (itemPodium is not null)
+        {
+            itemPodium.AnchoredPosition = new Vector2(0, 295);
+            itemPodium.Entity.GetOrAdd<CanvasGroup>().Alpha = 0;
+        }
+        var tabs = tabHeaderContainer is null ? [] : TabsOfPanel();
+        foreach (
+            var node in new[] { selectedItemImage?.Node, purchaseButton?.Node, purchasedImage?.Node, rewardedAdButton?.Node }.Concat(tabs)
+        )
         {
             if (node is not null)
                 node.Scale = Vector2.One;
         }
     }
+
+    private IEnumerable<UiNode?> TabsOfPanel() =>
+        tabHeaderContainer!.Transform.Children.Select(c => c.Entity.Get<UIShopTab>()?.Entity.Get<UiNode>());
 
     public void ChangeToTab(int tabIndex)
     {
@@ -337,6 +356,10 @@ public sealed class UIShopTab : Component
 /// <summary>One offer tile: icon, price, lock and "in use" marks.</summary>
 public sealed class UIShopOfferItem : Component
 {
+    /// <summary>Declared for tiles that show a price in adverts; nothing reads it.</summary>
+    public sealed record ResolvedCostEntry(VectorIcon? icon, string text);
+
+    public VectorIcon? adWatchIcon;
     public Image? itemIcon;
     public Image? costItemIcon;
     public Text? costItemAmount;
@@ -352,8 +375,11 @@ public sealed class UIShopOfferItem : Component
     private OrvoContentItem? offer;
     private bool isAvailable;
     private bool isUnlocked;
+    private bool showPreview;
 
     public OrvoContentItem? Offer => offer;
+
+    public bool ShowsPreview => showPreview;
 
     public bool IsUnlocked => isUnlocked;
 
@@ -367,6 +393,7 @@ public sealed class UIShopOfferItem : Component
         this.offer = offer;
         this.isAvailable = isAvailable;
         this.isUnlocked = isUnlocked;
+        this.showPreview = showPreview;
         if (itemIcon is not null)
             itemIcon.Icon = offer.GetDetail<IconDetail>()?.itemIcon;
         var price = offer.GetDetail<PriceDetail>();
