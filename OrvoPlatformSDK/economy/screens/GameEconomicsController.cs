@@ -48,6 +48,7 @@ public sealed class GameEconomicsController : Component, IGameEconomicsControlle
     private OrvoRetryScreen? _orvoRetryScreen;
     private OrvoResultScreen? _orvoResultScreen;
     private OrvoShopScreen? _orvoShopScreen;
+    private Entity? _shopCamera;
     private Entity? _gameEconomicsParent;
     private Canvas? _economicsCanvas;
     private GameEconomicsData _gameEconomicsData = new();
@@ -75,7 +76,7 @@ public sealed class GameEconomicsController : Component, IGameEconomicsControlle
 
     public Entity? GameEconomicsParent => _gameEconomicsParent;
 
-    public Entity? GameEconomicsCamera => _orvoShopScreen?.PreviewCamera;
+    public Entity? GameEconomicsCamera => _shopCamera;
 
     public Canvas? EconomicsCanvas => _economicsCanvas;
 
@@ -159,6 +160,7 @@ public sealed class GameEconomicsController : Component, IGameEconomicsControlle
         _orvoRetryScreen.Init();
         _orvoShopScreen = (OrvoShopScreen)GameEconomicsResources.Instantiate(shop, canvas);
         _orvoShopScreen.Init();
+        _shopCamera = _orvoShopScreen.PreviewCamera;
     }
 
     public int GetTotalCoins() => Prefs.GetInt(CoinAmountStorageKey, DefaultCoinAmount);

@@ -172,6 +172,9 @@ namespace Orvo.Modules.UI
         public RawImage? coinRotateImage;
         public Entity? worldObjects;
 
+        /// <summary>Declared with the panel and not used.</summary>
+        public int interstitialCounter;
+
         private readonly RewardedAdWatch rewardedAd = new();
         private bool initialized;
         private bool levelPassed;
@@ -179,6 +182,7 @@ namespace Orvo.Modules.UI
         private bool rewardDoubled;
         private bool outcomeChosen;
         private RenderTarget? coinRotateTexture;
+        private float? rejectRestY;
 
         public Entity? RewardContainer => rewardContainer;
 
@@ -242,6 +246,23 @@ namespace Orvo.Modules.UI
 
         public void InitializeResultScreen() => initialized = true;
 
+        /// <summary>
+        /// The buttons as they stand before any entry animation: full size, the decline button opaque and back at
+        /// its resting height, which is the template's own (the layout this panel is drawn in sets it).
+        /// </summary>
+        private void ResetEntryLayout()
+        {
+            if (adWatchButton is not null)
+                adWatchButton.Node.Scale = System.Numerics.Vector2.One;
+            if (continueButton is not null)
+                continueButton.Node.Scale = System.Numerics.Vector2.One;
+            if (rejectOfferButton is null)
+                return;
+            rejectOfferButton.Entity.GetOrAdd<CanvasGroup>().Alpha = 1;
+            rejectRestY ??= rejectOfferButton.Node.AnchoredPosition.Y;
+            rejectOfferButton.Node.AnchoredPosition = rejectOfferButton.Node.AnchoredPosition with { Y = rejectRestY.Value };
+        }
+
         public void Show(int score, int bestScore, bool success, bool rewardedWatched, bool skip, float autoCloseSeconds = -1)
         {
             rewardDoubled = false;
@@ -257,6 +278,7 @@ namespace Orvo.Modules.UI
             }
             if (bestScoreText is not null)
                 bestScoreText.Value = bestScorePrefixText + Int(bestScore) + bestScoreSuffixText;
+            ResetEntryLayout();
             SetLabel(adWatchButtonText, rewardedAdButtonLabel);
             SetLabel(rejectOfferButtonText, rejectOfferButtonLabel);
             SetLabel(continueButtonText, continueButtonLabel);

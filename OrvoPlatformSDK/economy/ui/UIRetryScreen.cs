@@ -34,6 +34,12 @@ public sealed class UIRetryScreen : Component
     public Text? rejectButtonText;
     public Text? durationText;
     public Image? durationFGImage;
+
+    /// <summary>The countdown group (scene data; the countdown itself lives in its text and bar).</summary>
+    public UiNode? counterContainer;
+
+    /// <summary>Declared with the panel and not used.</summary>
+    public bool adRewadedRequested;
     public Button? rewardedAdButton;
     public Button? rejectOfferButton;
 
