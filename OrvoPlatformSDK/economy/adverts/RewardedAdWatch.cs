@@ -30,6 +30,9 @@ public sealed class RewardedAdWatch
     /// <summary>An advert was asked for and its outcome is not yet reported.</summary>
     public bool Waiting => ended is not null;
 
+    /// <summary>The advert asked for has paid; the outcome is not yet reported.</summary>
+    public bool Rewarded => Waiting && rewarded;
+
     /// <summary>The advert asked for has reported its end (or a stand-in its reward); the outcome follows a frame later.</summary>
     public bool Finished => Waiting && finished;
 

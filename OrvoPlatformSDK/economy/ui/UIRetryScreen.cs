@@ -48,6 +48,13 @@ public sealed class UIRetryScreen : Component
         HeardReward = () => OrvoGameManager.SdkLog.Info("Retry screen: second chance acquired"),
         HeardEnd = () => OrvoGameManager.SdkLog.Info("Retry screen dismiss second chance"),
     };
+
+    /// <summary>The rewarded advert's state, read from its one showing.</summary>
+    public bool waitingForAdDismissal => rewardedAd.Waiting;
+
+    public bool adFinished => rewardedAd.Finished;
+
+    public bool rewardGained => rewardedAd.Rewarded;
     private bool initialized;
     private float _levelProgress;
     private int duration;

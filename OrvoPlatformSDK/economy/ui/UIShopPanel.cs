@@ -60,6 +60,13 @@ public sealed class UIShopPanel : Component
 
     public OrvoContentItem? SelectedOffer => selectedOffer;
 
+    /// <summary>The rewarded advert's state, read from its one showing.</summary>
+    public bool waitingForAdDismissal => rewardedAd.Waiting;
+
+    public bool adFinished => rewardedAd.Finished;
+
+    public bool rewardGained => rewardedAd.Rewarded;
+
     public int SelectedTabIndex => selectedTabIndex;
 
     public int CurrentPageIndex => currentPageIndex;
