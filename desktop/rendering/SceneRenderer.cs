@@ -173,7 +173,7 @@ public sealed class SceneRenderer : IDisposable
             for (var i = 0; i < world.Cameras.Count; i++)
             {
                 var camera = world.Cameras[i];
-                if (camera.Target is { } target)
+                if (camera.Target is { IsReleased: false } target)
                 {
                     var picture = TargetFor(target);
                     DrawView(world, look, camera, picture.LargeFramebuffer, picture.PixelWidth, picture.PixelHeight, 0, 0);
@@ -228,14 +228,14 @@ public sealed class SceneRenderer : IDisposable
         return picture;
     }
 
-    /// <summary>Frees the pictures of render targets that no camera has drawn for a while (their scene is gone).</summary>
+    /// <summary>Frees the pictures of render targets that were released, or that no camera has drawn for a while (their scene is gone).</summary>
     private void ForgetIdleTargets()
     {
         if (targets.Count == 0)
             return;
         foreach (var (target, picture) in targets)
         {
-            if (cache.Frame - picture.LastDrawn > ResourceCache.KeepFrames)
+            if (target.IsReleased || cache.Frame - picture.LastDrawn > ResourceCache.KeepFrames)
                 idleTargets.Add(target);
         }
         foreach (var target in idleTargets)

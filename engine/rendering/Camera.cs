@@ -101,4 +101,10 @@ public sealed class RenderTarget(string name, int width, int height)
     public int Width { get; } = width;
 
     public int Height { get; } = height;
+
+    /// <summary>Set by <see cref="Release"/>: no camera draws into it again.</summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Lets go of the picture: the renderer frees its memory on the graphics device at its next frame, without waiting for it to fall idle.</summary>
+    public void Release() => IsReleased = true;
 }

@@ -18,6 +18,12 @@ public sealed class Canvas : Component
     /// <summary>0 matches the width, 1 the height.</summary>
     public float Match { get; set; } = 0.5f;
 
+    /// <summary>
+    /// The part of the view the canvas lays out in, in view pixels; none covers the whole view. A handset
+    /// preview confines a layout to the screen of the phone drawn around it.
+    /// </summary>
+    public Rect? Area { get; set; }
+
     /// <summary>View pixels per canvas unit, from the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1;
 
@@ -46,8 +52,9 @@ public sealed class Canvas : Component
 
     internal void LayoutRoot(Vector2 screen)
     {
-        ScaleFactor = ScaleFor(screen);
-        Node.LayoutRoot(screen / ScaleFactor, ScaleFactor);
+        var area = Area ?? new Rect(0, 0, screen.X, screen.Y);
+        ScaleFactor = ScaleFor(area.Size);
+        Node.LayoutRoot(area.Size / ScaleFactor, ScaleFactor, area.Min);
         Node.Canvas = this;
     }
 }

@@ -139,12 +139,12 @@ public sealed class UiNode : Component
         SetScreen(local * parentToScreen);
     }
 
-    /// <summary>Sets the canvas root: its rectangle covers the view.</summary>
-    internal void LayoutRoot(Vector2 canvasSize, float scaleFactor)
+    /// <summary>Sets the canvas root: its rectangle covers the canvas's area of the view, from its corner at origin.</summary>
+    internal void LayoutRoot(Vector2 canvasSize, float scaleFactor, Vector2 origin)
     {
         LocalRect = new Rect(0, 0, canvasSize.X, canvasSize.Y);
         LayoutRect = LocalRect;
-        SetScreen(Matrix3x2.CreateScale(scaleFactor));
+        SetScreen(Matrix3x2.CreateScale(scaleFactor) * Matrix3x2.CreateTranslation(origin));
     }
 
     private void SetScreen(Matrix3x2 toScreen)

@@ -215,4 +215,46 @@ public sealed class PublisherScreenTests
         Assert.False(Hub.DataManager.GetInventory().Data!.GetItemByID(10).active);
         Assert.Equal(0, session.FaultCount);
     }
+
+    [Fact]
+    public void Each_handset_keeps_the_menu_and_an_opened_shop_inside_its_screen_and_no_frame_gives_the_window_back()
+    {
+        using var session = Sample();
+        var pilot = session.Pilot;
+        var view = session.Runtime.FindFirst<SampleHandsetView>()!;
+        var menu = pilot.Find("sample menu")!.Get<Canvas>()!;
+        var buttons = SampleMenu.ModuleButtons.Concat(SampleMenu.EconomicsButtons).Select(b => b.Name).ToList();
+        foreach (var device in new[] { "Classic", "Notched", "Tall" })
+        {
+            pilot.Tap(pilot.Find(SampleMenu.DeviceButton)!);
+            pilot.Wait(0.3f);
+            var area = view.Area!.Value;
+            Assert.Equal(area, menu.Area);
+            Assert.True(area.Width < 540 && area.Height < 960, device);
+            foreach (var name in buttons.Append("header"))
+                Assert.True(Inside(area, pilot.Find(name)!.Get<UiNode>()!.ScreenRect), $"{name} on the {device} handset");
+            pilot.Tap(pilot.Find("open offer shop")!);
+            pilot.Wait(0.6f);
+            var shop = pilot.Find("offer shop")!.Transform.Find("panel")!.Entity;
+            foreach (var part in new[] { shop, shop.Transform.Find("close")!.Entity, pilot.Find("next page")! })
+                Assert.True(Inside(area, part.Get<UiNode>()!.ScreenRect), $"{part.Name} of the shop on the {device} handset");
+            pilot.Tap(shop.Transform.Find("close")!.Entity);
+            pilot.Wait(0.3f);
+        }
+        pilot.Tap(pilot.Find(SampleMenu.DeviceButton)!);
+        pilot.Wait(0.3f);
+        Assert.Null(view.Area);
+        Assert.Null(menu.Area);
+        Assert.False(menu.Node.Clips);
+        // In the whole window the shop stands clear of the banner strip at the foot.
+        pilot.Tap(pilot.Find("open offer shop")!);
+        pilot.Wait(0.6f);
+        var panel = pilot.Find("offer shop")!.Transform.Find("panel")!.Entity.Get<UiNode>()!;
+        Assert.True(panel.ScreenRect.Y >= Turnaround.Game.Art.Ui.HudSlots.BottomBand - 1, $"the shop's foot at {panel.ScreenRect.Y}");
+        Assert.True(Inside(new Rect(0, 0, 540, 960), panel.ScreenRect));
+        Assert.Equal(0, session.FaultCount);
+    }
+
+    private static bool Inside(Rect outer, Rect inner) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
 }

@@ -21,8 +21,17 @@ public sealed class RewardedAdWatch
     /// <param name="onlyContext">When given, callbacks of adverts shown for other contexts are ignored.</param>
     public RewardedAdWatch(string? onlyContext = null) => this.onlyContext = onlyContext;
 
+    /// <summary>Told when the advert asked for reports its reward, as it comes (a screen's log line).</summary>
+    public Action? HeardReward { get; init; }
+
+    /// <summary>Told when the advert asked for reports its end, as it comes.</summary>
+    public Action? HeardEnd { get; init; }
+
     /// <summary>An advert was asked for and its outcome is not yet reported.</summary>
     public bool Waiting => ended is not null;
+
+    /// <summary>The advert asked for has paid; the outcome is not yet reported.</summary>
+    public bool Rewarded => Waiting && rewarded;
 
     /// <summary>The advert asked for has reported its end (or a stand-in its reward); the outcome follows a frame later.</summary>
     public bool Finished => Waiting && finished;
@@ -70,16 +79,21 @@ public sealed class RewardedAdWatch
         {
             rewarded = true;
             finished = true;
+            HeardReward?.Invoke();
             return;
         }
-        if (onlyContext is null || context == onlyContext)
-            rewarded = true;
+        if (onlyContext is not null && context != onlyContext)
+            return;
+        rewarded = true;
+        HeardReward?.Invoke();
     }
 
     private void OnFinished(string context, string adUnitId)
     {
-        if (onlyContext is null || context == onlyContext || context == "")
-            finished = true;
+        if (onlyContext is not null && context != onlyContext && context != "")
+            return;
+        finished = true;
+        HeardEnd?.Invoke();
     }
 
     private void Resolve()

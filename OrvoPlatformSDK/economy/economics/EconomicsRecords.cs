@@ -40,11 +40,41 @@ public sealed class ShopOfferTransaction
 }
 
 /// <summary>Declared with the module for authoring tools; offers carry their rules in their details.</summary>
-public sealed record OfferAvailabilityRule(OfferAvailabilityRuleType OfferAvailabilityRuleType, int AvailabilityValue);
+public sealed class OfferAvailabilityRule
+{
+    public OfferAvailabilityRuleType offerAvailabilityRuleType;
+    public int availabilityValue;
 
-public sealed record OfferCostEntry(CostType CostType, int CostItemID, int CostAmount);
+    public OfferAvailabilityRuleType OfferAvailabilityRuleType => offerAvailabilityRuleType;
 
-public sealed record OfferUnlockRule(OfferUnlockRuleType OfferUnlockRuleType, int RuleItemID, int RuleItemAmount);
+    public int AvailabilityValue => availabilityValue;
+}
+
+public sealed class OfferCostEntry
+{
+    public CostType costType;
+    public int costItemID;
+    public int costAmount;
+
+    public CostType CostType => costType;
+
+    public int CostItemID => costItemID;
+
+    public int CostAmount => costAmount;
+}
+
+public sealed class OfferUnlockRule
+{
+    public OfferUnlockRuleType offerUnlockRuleType;
+    public int ruleItemID;
+    public int ruleItemAmount;
+
+    public OfferUnlockRuleType OfferUnlockRuleType => offerUnlockRuleType;
+
+    public int RuleItemID => ruleItemID;
+
+    public int RuleItemAmount => ruleItemAmount;
+}
 
 /// <summary>How one payout context draws its prizes.</summary>
 public sealed class PayoutSpecification

@@ -110,9 +110,8 @@ public sealed partial class GameEconomicsManager : ModuleBase<IGameEconomicsSett
     protected override void OnInitialize(IGameEconomicsSettings settings)
     {
         // A record stored with a missing list reads as an empty one.
-        completedTransactions = Load<TransactionsRecord>(TransactionsKey).completedTransactions ?? [];
-        offerUnlockRecord = Load<OfferUnlockRecord>(UnlocksKey);
-        offerUnlockRecord.allRecords ??= [];
+        LoadTransactions();
+        LoadOfferUnlockEntries();
         LoadDrawRecords(settings);
         IndexPayouts();
         settings.PayoutsChanged += IndexPayouts;
@@ -150,7 +149,7 @@ public sealed partial class GameEconomicsManager : ModuleBase<IGameEconomicsSett
     public void CompleteTransaction(OrvoContentItem offer)
     {
         completedTransactions.Add(new ShopOfferTransaction { offerID = offer.itemID, executionDate = Now });
-        Save(TransactionsKey, new TransactionsRecord { completedTransactions = completedTransactions });
+        SaveTransactions();
     }
 
     public bool CanPurchaseOffer(OrvoContentItem offer)
@@ -171,7 +170,7 @@ public sealed partial class GameEconomicsManager : ModuleBase<IGameEconomicsSett
             return -1;
         var now = Now;
         offerUnlockRecord.allRecords.Add(new OfferUnlockEntry { offerID = offer.itemID, unlockedAt = now });
-        Save(UnlocksKey, offerUnlockRecord);
+        SaveOfferUnlockEntries();
         return now;
     }
 
@@ -330,6 +329,18 @@ public sealed partial class GameEconomicsManager : ModuleBase<IGameEconomicsSett
         store.SaveData();
         store.RequestData();
     }
+
+    private void LoadTransactions() => completedTransactions = Load<TransactionsRecord>(TransactionsKey).completedTransactions ?? [];
+
+    private void SaveTransactions() => Save(TransactionsKey, new TransactionsRecord { completedTransactions = completedTransactions });
+
+    private void LoadOfferUnlockEntries()
+    {
+        offerUnlockRecord = Load<OfferUnlockRecord>(UnlocksKey);
+        offerUnlockRecord.allRecords ??= [];
+    }
+
+    private void SaveOfferUnlockEntries() => Save(UnlocksKey, offerUnlockRecord);
 
     /// <summary>The stored record, or an empty one saved at once; an unreadable text is logged and replaced.</summary>
     private static T Load<T>(string key)

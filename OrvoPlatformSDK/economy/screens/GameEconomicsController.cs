@@ -39,11 +39,16 @@ public sealed class GameEconomicsController : Component, IGameEconomicsControlle
     public const float PayoutIncreasePerLevel = 1.01f;
     public const int PayoutRoundingFactor = 5;
 
+    /// <summary>The economics canvas's reference resolution, matched halfway between width and height.</summary>
+    public static readonly System.Numerics.Vector2 CanvasReference = new(1242, 2208);
+    public const float CanvasMatch = 0.5f;
+
     private static Instance<GameEconomicsController> instance;
     private IGameEconomicsScreen? _activeScreen;
     private OrvoRetryScreen? _orvoRetryScreen;
     private OrvoResultScreen? _orvoResultScreen;
     private OrvoShopScreen? _orvoShopScreen;
+    private Entity? _shopCamera;
     private Entity? _gameEconomicsParent;
     private Canvas? _economicsCanvas;
     private GameEconomicsData _gameEconomicsData = new();
@@ -71,7 +76,7 @@ public sealed class GameEconomicsController : Component, IGameEconomicsControlle
 
     public Entity? GameEconomicsParent => _gameEconomicsParent;
 
-    public Entity? GameEconomicsCamera => _orvoShopScreen?.PreviewCamera;
+    public Entity? GameEconomicsCamera => _shopCamera;
 
     public Canvas? EconomicsCanvas => _economicsCanvas;
 
@@ -90,6 +95,7 @@ public sealed class GameEconomicsController : Component, IGameEconomicsControlle
         _gameEconomicsParent.Transform.Position = new Vector3(0, 30000, -30000);
         _economicsCanvas = persistent.Create<Canvas>("GameEconomicsCanvas", _gameEconomicsParent);
         _economicsCanvas.SortOrder = _gameEconomicsData.GameEconomicsCanvasOrder;
+        (_economicsCanvas.ReferenceResolution, _economicsCanvas.Match) = (CanvasReference, CanvasMatch);
     }
 
     protected override void OnFirstFrame()
@@ -154,6 +160,7 @@ public sealed class GameEconomicsController : Component, IGameEconomicsControlle
         _orvoRetryScreen.Init();
         _orvoShopScreen = (OrvoShopScreen)GameEconomicsResources.Instantiate(shop, canvas);
         _orvoShopScreen.Init();
+        _shopCamera = _orvoShopScreen.PreviewCamera;
     }
 
     public int GetTotalCoins() => Prefs.GetInt(CoinAmountStorageKey, DefaultCoinAmount);

@@ -132,15 +132,17 @@ public sealed class OrvoRewardedButton : Component
     }
 }
 
-/// <summary>A shop button that opens the shop and shows its badge while the wallet buys a box.</summary>
+/// <summary>A shop button that opens the shop and plays its badge's animation while the wallet buys a box.</summary>
 public sealed class OrvoShopButton : Component
 {
-    public Entity? _badge;
+    public const string BadgeParameter = "PlayBadgeAnimation";
+
+    public Turnaround.Engine.Motion.Animator? _badgeAnimator;
     public Button? _shopButton;
 
     private GameEconomicsController? controller;
 
-    public bool BadgeShown => _badge?.ActiveSelf ?? false;
+    public bool BadgeShown => _badgeAnimator?.GetBool(BadgeParameter) ?? false;
 
     protected override void OnEnabled()
     {
@@ -180,7 +182,7 @@ public sealed class OrvoShopButton : Component
     public void OnTotalCoinsChanged(int oldAmount, int newAmount) => PlayNotificationBadgeAnimation(newAmount);
 
     public void PlayNotificationBadgeAnimation(int newAmount) =>
-        _badge?.SetActive((controller ?? GameEconomicsController.Instance)?.MinMoneyRequiredToBuyItem() <= newAmount);
+        _badgeAnimator?.SetBool(BadgeParameter, (controller ?? GameEconomicsController.Instance)?.MinMoneyRequiredToBuyItem() <= newAmount);
 
     public void OpenShop() => GameEconomicsController.Instance?.ShowShopScreen();
 }

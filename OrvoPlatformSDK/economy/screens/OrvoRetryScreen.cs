@@ -42,6 +42,11 @@ public sealed class OrvoRetryScreen : Component, IGameEconomicsScreen, IOrvoRetr
 
     public RewardType CurrentRewardType => _rewardType;
 
+    /// <summary>The rewarded advert's state, read from its one showing.</summary>
+    public bool _waitingForAdDismissal => rewardedAd.Waiting;
+
+    public bool _adFinished => rewardedAd.Finished;
+
     public void Init() { }
 
     public void Setup(int level, RewardType rewardType)

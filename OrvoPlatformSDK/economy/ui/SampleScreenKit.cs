@@ -58,7 +58,7 @@ public sealed class UIIngameRewardedAdButton : Component
 
     private RewardedAdWatch? watch;
 
-    public bool WaitingForDismissal => watch?.Waiting ?? false;
+    public bool waitingForDismissal => watch?.Waiting ?? false;
 
     public int Rewards { get; private set; }
 

@@ -19,6 +19,9 @@ public sealed class UINavigationTarget : Component
     public bool fadeInOut;
     public bool zoomInOut;
 
+    /// <summary>Not used: every change is immediate.</summary>
+    public Turnaround.Engine.Motion.Curve<float>? easeCurve;
+
     public UiNode rectT => Entity.GetOrAdd<UiNode>();
 
     public CanvasGroup canvasGroup => Entity.GetOrAdd<CanvasGroup>();

@@ -172,6 +172,9 @@ namespace Orvo.Modules.UI
         public RawImage? coinRotateImage;
         public Entity? worldObjects;
 
+        /// <summary>Declared with the panel and not used.</summary>
+        public int interstitialCounter;
+
         private readonly RewardedAdWatch rewardedAd = new();
         private bool initialized;
         private bool levelPassed;
@@ -179,6 +182,7 @@ namespace Orvo.Modules.UI
         private bool rewardDoubled;
         private bool outcomeChosen;
         private RenderTarget? coinRotateTexture;
+        private float? rejectRestY;
 
         public Entity? RewardContainer => rewardContainer;
 
@@ -193,17 +197,71 @@ namespace Orvo.Modules.UI
         {
             if (coinRotateCamera is not null && coinRotateImage is not null)
             {
-                var size = coinRotateImage.Node.SizeDelta;
-                coinRotateTexture = new RenderTarget("coin rotate", Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y));
-                coinRotateImage.Texture = coinRotateTexture;
-                coinRotateCamera.Target = coinRotateTexture;
+                MakeCoinTexture(CoinPixels(coinRotateImage.Node));
                 coinRotateImage.Entity.SetActive(true);
             }
             worldObjects?.SetActive(true);
             initialized = true;
         }
 
+        /// <summary>The coin's picture follows the image's size on the screen: a resized window or canvas gets a sharp one, never a stretched one.</summary>
+        protected override void OnFrame()
+        {
+            if (coinRotateTexture is null || coinRotateImage is not { Node: { Canvas: not null } node })
+                return;
+            var pixels = CoinPixels(node);
+            if (pixels != (coinRotateTexture.Width, coinRotateTexture.Height))
+                MakeCoinTexture(pixels);
+        }
+
+        /// <summary>
+        /// The coin image's size in the screen's pixels: its laid-out size (its designed size before its first
+        /// layout) at the scale of the canvas it lies on. Pop-in scaling does not count, so a panel opening
+        /// with a bounce keeps its picture.
+        /// </summary>
+        public static (int Width, int Height) CoinPixels(UiNode node)
+        {
+            var size = node.Canvas is not null && node.Size is { X: > 0, Y: > 0 } laid ? laid : node.SizeDelta;
+            var scale = CanvasOf(node)?.ScaleFactor ?? 1;
+            return (Math.Max(1, (int)MathF.Round(size.X * scale)), Math.Max(1, (int)MathF.Round(size.Y * scale)));
+        }
+
+        private static Canvas? CanvasOf(UiNode node)
+        {
+            for (var t = node.Transform; t is not null; t = t.Parent)
+            {
+                if (t.Entity.Get<Canvas>() is { } canvas)
+                    return canvas;
+            }
+            return null;
+        }
+
+        private void MakeCoinTexture((int Width, int Height) pixels)
+        {
+            coinRotateTexture?.Release();
+            coinRotateTexture = new RenderTarget("coin rotate", pixels.Width, pixels.Height);
+            coinRotateImage!.Texture = coinRotateTexture;
+            coinRotateCamera!.Target = coinRotateTexture;
+        }
+
         public void InitializeResultScreen() => initialized = true;
+
+        /// <summary>
+        /// The buttons as they stand before any entry animation: full size, the decline button opaque and back at
+        /// its resting height, which is the template's own (the layout this panel is drawn in sets it).
+        /// </summary>
+        private void ResetEntryLayout()
+        {
+            if (adWatchButton is not null)
+                adWatchButton.Node.Scale = System.Numerics.Vector2.One;
+            if (continueButton is not null)
+                continueButton.Node.Scale = System.Numerics.Vector2.One;
+            if (rejectOfferButton is null)
+                return;
+            rejectOfferButton.Entity.GetOrAdd<CanvasGroup>().Alpha = 1;
+            rejectRestY ??= rejectOfferButton.Node.AnchoredPosition.Y;
+            rejectOfferButton.Node.AnchoredPosition = rejectOfferButton.Node.AnchoredPosition with { Y = rejectRestY.Value };
+        }
 
         public void Show(int score, int bestScore, bool success, bool rewardedWatched, bool skip, float autoCloseSeconds = -1)
         {
@@ -220,6 +278,7 @@ namespace Orvo.Modules.UI
             }
             if (bestScoreText is not null)
                 bestScoreText.Value = bestScorePrefixText + Int(bestScore) + bestScoreSuffixText;
+            ResetEntryLayout();
             SetLabel(adWatchButtonText, rewardedAdButtonLabel);
             SetLabel(rejectOfferButtonText, rejectOfferButtonLabel);
             SetLabel(continueButtonText, continueButtonLabel);
@@ -368,7 +427,8 @@ namespace Orvo.Modules.UI
             rewardedAd.Cancel();
             if (coinRotateTexture is null)
                 return;
-            // The renderer lets go of a picture that no camera draws any more.
+            // Its contents go with it: the renderer frees the device's memory at its next frame.
+            coinRotateTexture.Release();
             if (coinRotateCamera is not null)
                 coinRotateCamera.Target = null;
             if (coinRotateImage is not null)

@@ -34,10 +34,27 @@ public sealed class UIRetryScreen : Component
     public Text? rejectButtonText;
     public Text? durationText;
     public Image? durationFGImage;
+
+    /// <summary>The countdown group (scene data; the countdown itself lives in its text and bar).</summary>
+    public UiNode? counterContainer;
+
+    /// <summary>Declared with the panel and not used.</summary>
+    public bool adRewadedRequested;
     public Button? rewardedAdButton;
     public Button? rejectOfferButton;
 
-    private readonly RewardedAdWatch rewardedAd = new();
+    private readonly RewardedAdWatch rewardedAd = new()
+    {
+        HeardReward = () => OrvoGameManager.SdkLog.Info("Retry screen: second chance acquired"),
+        HeardEnd = () => OrvoGameManager.SdkLog.Info("Retry screen dismiss second chance"),
+    };
+
+    /// <summary>The rewarded advert's state, read from its one showing.</summary>
+    public bool waitingForAdDismissal => rewardedAd.Waiting;
+
+    public bool adFinished => rewardedAd.Finished;
+
+    public bool rewardGained => rewardedAd.Rewarded;
     private bool initialized;
     private float _levelProgress;
     private int duration;
@@ -171,6 +188,7 @@ public sealed class UIRetryScreen : Component
 
     private void OnDismissed(bool rewarded)
     {
+        Log.Info("Retry screen: update call on dismiss");
         Log.Info("Retry screen unsubscribe events");
         if (ended || OrvoGameManager.Instance is not { } hub)
             return;

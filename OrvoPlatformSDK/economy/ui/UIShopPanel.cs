@@ -31,6 +31,9 @@ public sealed class UIShopPanel : Component
     public Button? purchaseButton;
     public Image? purchasedImage;
     public Button? rewardedAdButton;
+    public UiNode? shopContentPanel;
+    public UiNode? backButtonTransform;
+    public UiNode? itemPodium;
     public int adRewardID;
     public int rewardAmount;
     public Image? rewardItemIcon;
@@ -40,7 +43,15 @@ public sealed class UIShopPanel : Component
 
     private readonly Dictionary<int, List<OrvoContentItem>> categorizedOffers = [];
     private readonly List<int> tabCategories = [];
-    private readonly RewardedAdWatch rewardedAd = new();
+    private readonly RewardedAdWatch rewardedAd;
+
+    public UIShopPanel() =>
+        rewardedAd = new RewardedAdWatch
+        {
+            HeardReward = () => OrvoGameManager.SdkLog.Info("Shop Panel: reward acquired"),
+            HeardEnd = () => OrvoGameManager.SdkLog.Info("Shop Panel: reward dismissed."),
+        };
+
     private int selectedTabIndex;
     private int currentPageIndex;
     private bool initialized;
@@ -48,6 +59,13 @@ public sealed class UIShopPanel : Component
     private OnEventSent? openListener;
 
     public OrvoContentItem? SelectedOffer => selectedOffer;
+
+    /// <summary>The rewarded advert's state, read from its one showing.</summary>
+    public bool waitingForAdDismissal => rewardedAd.Waiting;
+
+    public bool adFinished => rewardedAd.Finished;
+
+    public bool rewardGained => rewardedAd.Rewarded;
 
     public int SelectedTabIndex => selectedTabIndex;
 
@@ -115,14 +133,30 @@ public sealed class UIShopPanel : Component
         Entity.SetActive(true);
     }
 
+    /// <summary>The opening layout: the three placed rectangles, the podium faded out, and every animated part at full size.</summary>
     public void StartAnimations()
     {
-        foreach (var node in new[] { selectedItemImage?.Node, purchaseButton?.Node, purchasedImage?.Node, rewardedAdButton?.Node })
+        if (backButtonTransform is not null)
+            backButtonTransform.AnchoredPosition = new Vector2(30, -30);
+        if (shopContentPanel is not null)
+            shopContentPanel.AnchoredPosition = Vector2.Zero;
+        if (itemPodium is not null)
+        {
+            itemPodium.AnchoredPosition = new Vector2(0, 295);
+            itemPodium.Entity.GetOrAdd<CanvasGroup>().Alpha = 0;
+        }
+        var tabs = tabHeaderContainer is null ? [] : TabsOfPanel();
+        foreach (
+            var node in new[] { selectedItemImage?.Node, purchaseButton?.Node, purchasedImage?.Node, rewardedAdButton?.Node }.Concat(tabs)
+        )
         {
             if (node is not null)
                 node.Scale = Vector2.One;
         }
     }
+
+    private IEnumerable<UiNode?> TabsOfPanel() =>
+        tabHeaderContainer!.Transform.Children.Select(c => c.Entity.Get<UIShopTab>()?.Entity.Get<UiNode>());
 
     public void ChangeToTab(int tabIndex)
     {
@@ -237,10 +271,7 @@ public sealed class UIShopPanel : Component
     {
         Log.Info("Shop Panel: Ad Dismissed");
         if (rewarded && Hub?.GameModManager.GetRewardItem(adRewardID) is { } reward)
-        {
-            Log.Info("Shop Panel: reward acquired");
             Hub.GameEconomicsManager.Collect(reward, rewardAmount);
-        }
         if (selectedOffer is not null)
             ShowOffer(selectedOffer);
     }
@@ -332,6 +363,10 @@ public sealed class UIShopTab : Component
 /// <summary>One offer tile: icon, price, lock and "in use" marks.</summary>
 public sealed class UIShopOfferItem : Component
 {
+    /// <summary>Declared for tiles that show a price in adverts; nothing reads it.</summary>
+    public sealed record ResolvedCostEntry(VectorIcon? icon, string text);
+
+    public VectorIcon? adWatchIcon;
     public Image? itemIcon;
     public Image? costItemIcon;
     public Text? costItemAmount;
@@ -347,8 +382,11 @@ public sealed class UIShopOfferItem : Component
     private OrvoContentItem? offer;
     private bool isAvailable;
     private bool isUnlocked;
+    private bool showPreview;
 
     public OrvoContentItem? Offer => offer;
+
+    public bool ShowsPreview => showPreview;
 
     public bool IsUnlocked => isUnlocked;
 
@@ -362,6 +400,7 @@ public sealed class UIShopOfferItem : Component
         this.offer = offer;
         this.isAvailable = isAvailable;
         this.isUnlocked = isUnlocked;
+        this.showPreview = showPreview;
         if (itemIcon is not null)
             itemIcon.Icon = offer.GetDetail<IconDetail>()?.itemIcon;
         var price = offer.GetDetail<PriceDetail>();

@@ -7,10 +7,20 @@ namespace Turnaround.Game.Art.Ui;
 /// <summary>
 /// Phone outlines laid over a layout to preview it on a handset: the bezel is a hollow ring (edge strips
 /// and corner arcs) so the screen shows through. An icon is drawn in a square as wide as the phone, so each
-/// frame is laid out for its own aspect (height over width) and centred on the square.
+/// frame is laid out for its own aspect (height over width) and centred on the square. Each frame has its
+/// <see cref="HandsetScreen"/>: where a layout shown in it may draw, clear of the bezel, the notch and the home bar.
 /// </summary>
 public static class DeviceFrames
 {
+    /// <summary>The older handset's screen, between its deep top and bottom bezels.</summary>
+    public static readonly HandsetScreen ClassicScreen = new(0.045f, 0.17f, 0.17f, 0.08f);
+
+    /// <summary>The notched handset's safe area: below the notch and above the home bar.</summary>
+    public static readonly HandsetScreen NotchedScreen = new(0.04f, 0.135f, 0.09f, 0.12f);
+
+    /// <summary>The tall handset's screen, inside its slim bezel.</summary>
+    public static readonly HandsetScreen TallScreen = new(0.028f, 0.06f, 0.045f, 0.1f);
+
     private static readonly Color Bezel = Color.Hex("14161C");
     private static readonly Color Lens = Color.Hex("2E3A5C");
 
@@ -26,7 +36,8 @@ public static class DeviceFrames
     {
         var f = new Frame("classic phone frame", aspect);
         var face = Color.Hex("EEF0F4");
-        f.Thick(face, UiPalette.HeartEmpty, 0.045f, 0.17f, 0.08f);
+        var screen = ClassicScreen;
+        f.Thick(face, UiPalette.HeartEmpty, screen.Side, screen.Top, screen.Corner);
         f.Icon.RoundRect(f.FromTop(0.085f), new Vector2(0.16f, 0.018f), 0.009f, UiPalette.Track);
         f.Icon.Circle(f.FromTop(0.085f) - new Vector2(0.14f, 0), 0.018f, Lens);
         f.Icon.Arc(f.FromBottom(0.085f), 0.058f, 0.048f, 0, 360, UiPalette.HeartEmpty);
@@ -37,7 +48,7 @@ public static class DeviceFrames
     public static VectorIcon Notched(float aspect)
     {
         var f = new Frame("notched phone frame", aspect);
-        f.Thin(Bezel, UiPalette.Red, 0.04f, 0.12f);
+        f.Thin(Bezel, UiPalette.Red, NotchedScreen.Side, NotchedScreen.Corner);
         var notch = f.FromTop(0.075f);
         f.Icon.RoundRect(notch, new Vector2(0.46f, 0.08f), 0.04f, Bezel);
         f.Icon.RoundRect(notch + new Vector2(0, 0.02f), new Vector2(0.4f, 0.05f), 0, Bezel);
@@ -51,7 +62,8 @@ public static class DeviceFrames
     public static VectorIcon Tall(float aspect)
     {
         var f = new Frame("tall phone frame", aspect);
-        f.Thin(Bezel, UiPalette.Purple, 0.028f, 0.1f, top: 0.06f, bottom: 0.045f);
+        var screen = TallScreen;
+        f.Thin(Bezel, UiPalette.Purple, screen.Side, screen.Corner, screen.Top, screen.Bottom);
         var top = f.FromTop(0.03f);
         f.Icon.RoundRect(top, new Vector2(0.12f, 0.01f), 0.005f, UiPalette.InkSoft);
         f.Icon.Circle(top + new Vector2(0.22f, 0), 0.016f, Lens);
@@ -129,3 +141,9 @@ public static class DeviceFrames
             Icon.RoundRect(new Vector2((x0 + x1) * 0.5f, (y0 + y1) * 0.5f), new Vector2(x1 - x0, y1 - y0), 0, color);
     }
 }
+
+/// <summary>
+/// Where a handset's layout may draw, in the phone's widths in from each edge (<see cref="Side"/> on the left and
+/// the right), and the radius of the phone's outer corners.
+/// </summary>
+public readonly record struct HandsetScreen(float Side, float Top, float Bottom, float Corner);

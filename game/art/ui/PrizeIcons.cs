@@ -62,8 +62,28 @@ public static class PrizeIcons
     /// <summary>A gold star with an ink rim: the sample's currency.</summary>
     public static readonly VectorIcon Star = Rimmed("gold star", Icons.Star, UiPalette.Gold, UiPalette.GoldRim);
 
+    /// <summary>A gold coin with a raised rim and an orange star, like the turning reward coin: the sample's currency.</summary>
+    public static readonly VectorIcon StarCoin = StarCoinIcon();
+
     /// <summary>A red heart with an ink rim: a spare life.</summary>
     public static readonly VectorIcon Heart = Rimmed("red heart", Icons.Heart, UiPalette.Heart, UiPalette.RedDeep);
+
+    private static VectorIcon StarCoinIcon()
+    {
+        var face = new Vector2(0.5f, 0.53f);
+        var icon = new VectorIcon("star coin")
+            .Circle(new Vector2(0.5f, 0.5f), 0.47f, UiPalette.GoldRim)
+            .Circle(face, 0.42f, UiPalette.Gold)
+            .Arc(face, 0.37f, 0.33f, 0, 360, UiPalette.GoldRim);
+        // The kit's star, shrunk onto the face from its own centre.
+        var centre = new Vector2(0.5f, 0.47f);
+        foreach (var part in Icons.Star.Parts)
+        {
+            if (part.Kind == IconPartKind.Polygon)
+                icon.Polygon(UiPalette.Orange, 1, [.. part.Points!.Select(p => face + (p - centre) * 0.56f)]);
+        }
+        return icon.Arc(face, 0.39f, 0.35f, 100, 160, Color.White.WithAlpha(0.8f));
+    }
 
     /// <summary>The shape drawn twice: a darker one a touch larger behind, the colour on top.</summary>
     private static VectorIcon Rimmed(string name, VectorIcon shape, Color face, Color rim)

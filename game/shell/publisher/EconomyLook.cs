@@ -55,13 +55,14 @@ public sealed record EconomyLook(
         Color.Hex("182645")
     );
 
-    /// <summary>A full-screen dimmer that takes every press, with the look's panel in the middle.</summary>
+    /// <summary>A full-screen dimmer that takes every press, with the look's panel in the middle, kept whole and above the banner.</summary>
     public (UiNode Screen, Image Panel) Screen(Scene scene, Entity canvas, string name, Vector2 size, string title)
     {
         var screen = scene.Create<UiNode>(name, canvas).Stretch();
         screen.Modal = true;
         screen.Entity.Add<Image>().Color = UiPalette.Ink.WithAlpha(0.6f);
-        var panel = Skin.Panel(scene, screen.Entity, "panel", new Vector2(0.5f), new Vector2(0, -10), size);
+        var panel = Skin.Panel(scene, screen.Entity, "panel", new Vector2(0.5f), Vector2.Zero, size);
+        panel.Entity.Add<PanelFit>();
         panel.Color = Panel;
         panel.DepthColor = PanelEdge;
         panel.Radius = Radius;

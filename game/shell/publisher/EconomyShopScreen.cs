@@ -26,7 +26,6 @@ public static class EconomyShopScreen
     {
         var scene = canvas.Scene;
         var (screen, panel) = look.Screen(scene, canvas, "OrvoShopScreen", new Vector2(480, 880), "Shop");
-        panel.Node.AnchoredPosition = new Vector2(0, -30);
         var shop = screen.Entity.Add<OrvoShopScreen>();
         shop._closeButton = Skin.CloseButton(scene, panel.Entity).Button;
         EconomyScreens.Wallet(scene, panel.Entity, look);
@@ -170,7 +169,9 @@ public static class EconomyShopScreen
         var page = holder.Add<ItemCategoryPage>();
         page._itemRarity = rarity;
         page._horizontalScrollSnap = view;
-        page._itemsGridLayoutRectTransform = _ => AddPage(scene, content, ticks, view);
+        (page._contentParent, page._pageTickToggleParent) = (content, ticks);
+        page._itemsGridLayoutRectTransform = parent => AddPage(scene, parent);
+        page._pageTickToggle = parent => AddTick(scene, parent);
         page._shopItem = parent => Tile(scene, parent, rarity, look);
         var toggle = rarity switch
         {
@@ -183,10 +184,9 @@ public static class EconomyShopScreen
         return page;
     }
 
-    private static UiNode AddPage(Scene scene, UiNode content, UiNode ticks, PageView view)
+    private static UiNode AddPage(Scene scene, Entity content)
     {
-        var index = content.Transform.ChildCount;
-        var page = scene.Create<UiNode>($"page {index + 1}", content.Entity);
+        var page = scene.Create<UiNode>($"page {content.Transform.ChildCount + 1}", content);
         page.SizeDelta = PageSize;
         var grid = page.Entity.Add<LayoutGroup>();
         grid.Direction = LayoutDirection.Grid;
@@ -194,23 +194,21 @@ public static class EconomyShopScreen
         grid.CellSize = TileSize;
         grid.GridSpacing = new Vector2(12, 14);
         grid.ChildAlignment = new Vector2(0.5f, 0.5f);
-        content.SizeDelta = new Vector2(PageSize.X * (index + 1), PageSize.Y);
-        var tick = Skin.Node(
-                scene,
-                ticks.Entity,
-                $"tick {index + 1}",
-                new Vector2(0, 0.5f),
-                new Vector2(13 + index * 26, 0),
-                new Vector2(16)
-            )
+        return page;
+    }
+
+    /// <summary>A round tick in a row that stays centred under the pages as it grows.</summary>
+    private static Image AddTick(Scene scene, Entity ticks)
+    {
+        var index = ticks.Transform.ChildCount;
+        var tick = Skin.Node(scene, ticks, $"tick {index + 1}", new Vector2(0, 0.5f), new Vector2(13 + index * 26, 0), new Vector2(16))
             .Entity.Add<Image>();
         tick.Radius = 8;
         tick.OutlineWidth = 2;
         tick.OutlineColor = UiPalette.Ink;
         tick.RaycastTarget = false;
-        view.Ticks.Add(tick);
-        ticks.SizeDelta = new Vector2((index + 1) * 26, 16);
-        return page;
+        ticks.Get<UiNode>()!.SizeDelta = new Vector2((index + 1) * 26, 16);
+        return tick;
     }
 
     private static OrvoShopItem Tile(Scene scene, Entity page, Rarity rarity, EconomyLook look)

@@ -26,10 +26,10 @@ public static class EdgePanels
             contentItems = items,
             prefabLinks =
             [
-                new(PanelType.Top, parent => Bar(parent, "top bar", LayoutDirection.Horizontal)),
-                new(PanelType.Bottom, parent => Bar(parent, "bottom bar", LayoutDirection.Horizontal)),
-                new(PanelType.Left, parent => Bar(parent, "left bar", LayoutDirection.Vertical)),
-                new(PanelType.Right, parent => Bar(parent, "right bar", LayoutDirection.Vertical)),
+                new(PanelType.Top, parent => EdgeBar(parent, "top bar", LayoutDirection.Horizontal)),
+                new(PanelType.Bottom, parent => EdgeBar(parent, "bottom bar", LayoutDirection.Horizontal)),
+                new(PanelType.Left, parent => EdgeBar(parent, "left bar", LayoutDirection.Vertical)),
+                new(PanelType.Right, parent => EdgeBar(parent, "right bar", LayoutDirection.Vertical)),
                 new(PanelType.Fade, parent => Bar(parent, "overlay", LayoutDirection.Vertical)),
                 new(PanelType.Zoom, parent => Bar(parent, "zoom", LayoutDirection.Vertical)),
             ],
@@ -41,6 +41,14 @@ public static class EdgePanels
                 new(PanelType.Right, false),
             ],
         };
+
+    /// <summary>A bar that slides to an edge: out of sight, it draws nothing (the fading and zooming ones hide by themselves).</summary>
+    private static Entity EdgeBar(Entity parent, string name, LayoutDirection direction)
+    {
+        var bar = Bar(parent, name, direction);
+        bar.Add<OffEdgeBar>();
+        return bar;
+    }
 
     private static Entity Bar(Entity parent, string name, LayoutDirection direction)
     {

@@ -123,6 +123,7 @@ public static class ModulePanels
         var bar = Skin.Node(scene, ring.Entity, "time left", Centre, Vector2.Zero, new Vector2(200)).Entity.Add<Image>();
         (bar.Color, bar.RingThickness, bar.Fill, bar.FillOrigin, bar.RaycastTarget) = (UiPalette.Orange, 20, UiFill.Radial, 2, false);
         retry.durationFGImage = bar;
+        retry.counterContainer = ring.Node;
         retry.durationText = Skin.Label(scene, ring.Entity, "", 80);
         var watch = Skin.Button(
             scene,

@@ -19,7 +19,6 @@ public static class ModuleShopPanel
     public static UIShopPanel Build(Scene scene, Entity canvas, int rewardId, int rewardAmount)
     {
         var (root, panel) = Look.Screen(scene, canvas, "offer shop", new Vector2(480, 880), "Hangar shop");
-        panel.Node.AnchoredPosition = new Vector2(0, -30);
         var shop = root.Entity.Add<UIShopPanel>();
         (shop.itemPerPage, shop.adRewardID, shop.rewardAmount) = (4, rewardId, rewardAmount);
         Skin.CloseButton(scene, panel.Entity).Button.OnClick.AddListener(() => root.Entity.SetActive(false));
@@ -50,7 +49,7 @@ public static class ModuleShopPanel
         );
         shop.rewardedAdButton = advert.Button;
         shop.rewardItemAmount = advert.Label;
-        shop.rewardItemIcon = EconomyScreens.Icon(scene, advert.Face.Entity, PrizeIcons.Star, new Vector2(120, 0), 44);
+        shop.rewardItemIcon = EconomyScreens.Icon(scene, advert.Face.Entity, PrizeIcons.StarCoin, new Vector2(120, 0), 44);
         advert.Button.OnClick.AddListener(shop.OnRewardedAdButtonClicked);
         EconomyShopScreen.Caption(scene, advert.Node.Entity, "Watch for free stars");
         root.Entity.SetActive(false);
@@ -59,7 +58,7 @@ public static class ModuleShopPanel
 
     private static void Coins(Scene scene, Entity panel)
     {
-        var pill = Skin.Pill(scene, panel, "stars", PrizeIcons.Star, "0", Top, new Vector2(0, -84), new Vector2(190, 54));
+        var pill = Skin.Pill(scene, panel, "stars", PrizeIcons.StarCoin, "0", Top, new Vector2(0, -84), new Vector2(190, 54));
         var entry = pill.Entity.Add<UICurrencyEntry>();
         entry.currencyAmount = pill;
         entry.currencyIcon = pill.Node.ParentNode!.Entity.Transform.Find("icon")?.Entity.Get<Image>();

@@ -68,7 +68,7 @@ public sealed class RarityShopTests : IDisposable
         {
             var page = scene.Create<UiNode>(rarity.ToString(), shop.Entity).Entity.Add<ItemCategoryPage>();
             page._itemRarity = rarity;
-            page._itemsGridLayoutRectTransform = p => scene.Create<UiNode>("page", p.Entity);
+            page._itemsGridLayoutRectTransform = pages => scene.Create<UiNode>("page", pages);
             page._shopItem = parent =>
             {
                 var tile = scene.Create<UiNode>("tile", parent).Entity.Add<OrvoShopItem>();

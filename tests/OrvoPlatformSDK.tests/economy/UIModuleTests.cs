@@ -166,11 +166,12 @@ public sealed class UIModuleTests
     }
 
     [Fact]
-    public void The_result_panel_gives_its_coin_camera_a_picture_at_start_and_lets_it_go_when_destroyed()
+    public void The_result_panels_coin_picture_is_sized_in_screen_pixels_made_anew_for_a_new_window_and_released_when_destroyed()
     {
         using var runtime = new Runtime(
             new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "ui", scene => scene.Create<Canvas>("canvas")) }
         );
+        runtime.Input.ScreenSize = new System.Numerics.Vector2(1080, 1920);
         runtime.Start(0);
         runtime.Tick();
         var canvas = runtime.Find("canvas")!;
@@ -185,13 +186,27 @@ public sealed class UIModuleTests
         camera.SetActive(false);
         result.worldObjects = camera;
         runtime.Tick();
-        var texture = result.CoinRotateTexture!;
-        Assert.Equal((200, 120), (texture.Width, texture.Height));
-        Assert.Same(texture, result.coinRotateCamera.Target);
-        Assert.Same(texture, result.coinRotateImage.Texture);
+        // Twice the reference resolution: twice the image's layout size, before the image was ever laid out.
+        var first = result.CoinRotateTexture!;
+        Assert.Equal((400, 240), (first.Width, first.Height));
+        Assert.Same(first, result.coinRotateCamera.Target);
+        Assert.Same(first, result.coinRotateImage.Texture);
         Assert.True(picture.Entity.ActiveSelf && camera.ActiveSelf && result.Initialized);
+        runtime.Tick();
+        Assert.Same(first, result.CoinRotateTexture);
+
+        runtime.Input.ScreenSize = new System.Numerics.Vector2(540, 960);
+        runtime.Tick();
+        runtime.Tick();
+        var second = result.CoinRotateTexture!;
+        Assert.Equal((200, 120), (second.Width, second.Height));
+        Assert.True(first.IsReleased);
+        Assert.False(second.IsReleased);
+        Assert.Same(second, result.coinRotateCamera.Target);
+
         Component.Destroy(panel.Entity);
         runtime.Tick();
+        Assert.True(second.IsReleased);
         Assert.Null(result.coinRotateCamera.Target);
         Assert.Null(result.CoinRotateTexture);
     }

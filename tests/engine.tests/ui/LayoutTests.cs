@@ -48,6 +48,33 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_canvas_with_an_area_lays_out_scales_and_takes_presses_inside_that_area_only()
+    {
+        UiNode corner = null!;
+        var pressed = 0;
+        using var ui = new UiFixture(
+            (scene, canvas) =>
+            {
+                // Half the view's size from a corner at (100, 200): the scale halves too.
+                canvas.Area = new Rect(100, 200, 540, 960);
+                corner = UiFixture.Node(scene, canvas.Entity, "corner", Vector2.One, new Vector2(-10, -20), new Vector2(100, 50));
+                corner.Pivot = Vector2.One;
+                corner.Entity.Add<Image>();
+                corner.Entity.Add<Button>().OnClick.AddListener(() => pressed++);
+            },
+            screen: new Vector2(1080, 1920)
+        );
+
+        Assert.Equal(1, ui.Canvas.ScaleFactor, 3);
+        Assert.Equal(new Rect(100 + 540 - 110, 200 + 960 - 70, 100, 50), corner.ScreenRect);
+        ui.Press(new Vector2(600, 1120));
+        ui.Release(new Vector2(600, 1120));
+        ui.Press(new Vector2(1070, 1900));
+        ui.Release(new Vector2(1070, 1900));
+        Assert.Equal(1, pressed);
+    }
+
+    [Fact]
     public void Scale_and_rotation_turn_about_the_pivot_without_moving_the_layout()
     {
         UiNode node = null!;

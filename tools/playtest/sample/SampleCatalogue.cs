@@ -12,7 +12,7 @@ using State = Orvo.Modules.GameState.GameState;
 namespace Turnaround.Playtest.Sample;
 
 /// <summary>
-/// The sample's catalogue: stars as the currency, two categories of one-purchase offers (liveries and tugs) with a
+/// The sample's catalogue: star coins as the currency, two categories of one-purchase offers (liveries and tugs) with a
 /// default livery, three rewards, a six-prize wheel, a popup, three edge panels with their widgets, and
 /// twenty rarity-shop items, enough to page.
 /// </summary>
@@ -25,6 +25,9 @@ internal static class SampleCatalogue
     public const string Wheel = "daily-spin";
     public const int WelcomePopup = 40;
     public static readonly int[] PanelIds = [50, 51, 52];
+
+    /// <summary>The currency's own icon, a star coin like the one turning on the result panel; its reward shows the same.</summary>
+    public static readonly VectorIcon CoinIcon = PrizeIcons.StarCoin;
 
     private static readonly (string Name, Color Body, Color Wings, Color Tail)[] LiveryPaints =
     [
@@ -40,7 +43,7 @@ internal static class SampleCatalogue
         var coins = ContentItemUtility.CreateCurrencyItem(Coins);
         coins.itemName = "Stars";
         coins.GetDetail<AmountDetail>()!.defaultAmount = 300;
-        coins.GetDetail<IconDetail>()!.itemIcon = PrizeIcons.Star;
+        coins.GetDetail<IconDetail>()!.itemIcon = CoinIcon;
         var items = new List<OrvoContentItem>
         {
             coins,
@@ -85,7 +88,7 @@ internal static class SampleCatalogue
 
     public static List<RewardContentItem> Rewards() =>
         [
-            Reward(CoinReward, "Stars", PrizeIcons.Star, RewardContentItem.RewardTypeEnum.Currency, Coins),
+            Reward(CoinReward, "Stars", CoinIcon, RewardContentItem.RewardTypeEnum.Currency, Coins),
             Reward(
                 2,
                 "Plane token",

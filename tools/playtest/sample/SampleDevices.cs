@@ -1,17 +1,20 @@
 using Orvo.Modules.UI;
+using Turnaround.Engine.Ui;
 using Turnaround.Game.Art.Ui;
 
 namespace Turnaround.Playtest.Sample;
 
-/// <summary>The handsets the sample can preview its layout on, each with its screen in pixels and its frame.</summary>
+/// <summary>The handsets the sample can preview its layout on, each with its screen in pixels, its frame and where its layout draws.</summary>
 internal static class SampleDevices
 {
-    public static readonly MobileDeviceSpecs[] Specs =
+    public static readonly (MobileDeviceSpecs Spec, HandsetScreen Screen)[] Handsets =
     [
-        Spec(MobileDeviceType.iPhone_8, 750, 1334, DeviceFrames.Classic),
-        Spec(MobileDeviceType.iPhone_XR, 828, 1792, DeviceFrames.Notched),
-        Spec(MobileDeviceType.galaxy_s9_plus, 1080, 2220, DeviceFrames.Tall),
+        Handset(MobileDeviceType.iPhone_8, 750, 1334, DeviceFrames.Classic, DeviceFrames.ClassicScreen),
+        Handset(MobileDeviceType.iPhone_XR, 828, 1792, DeviceFrames.Notched, DeviceFrames.NotchedScreen),
+        Handset(MobileDeviceType.galaxy_s9_plus, 1080, 2220, DeviceFrames.Tall, DeviceFrames.TallScreen),
     ];
+
+    public static IEnumerable<MobileDeviceSpecs> Specs => Handsets.Select(h => h.Spec);
 
     /// <summary>The menu button's word for each handset.</summary>
     public static string Label(MobileDeviceType type) =>
@@ -22,10 +25,13 @@ internal static class SampleDevices
             _ => "Tall",
         };
 
-    private static MobileDeviceSpecs Spec(
+    public static HandsetScreen ScreenOf(MobileDeviceType type) => Array.Find(Handsets, h => h.Spec.mobileDeviceType == type).Screen;
+
+    private static (MobileDeviceSpecs, HandsetScreen) Handset(
         MobileDeviceType type,
         int width,
         int height,
-        Func<float, Turnaround.Engine.Ui.VectorIcon> frame
-    ) => new(type, (width, height), frame((float)height / width));
+        Func<float, VectorIcon> frame,
+        HandsetScreen screen
+    ) => (new MobileDeviceSpecs(type, (width, height), frame((float)height / width)), screen);
 }

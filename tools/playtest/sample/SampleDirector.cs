@@ -77,6 +77,9 @@ internal sealed class SampleDirector : Component
         spin.SpinEnded += prize => Notice.Show(Runtime, $"You won {prize.amount} × {prize.payoutName}", 3);
         ui.Panels.popup = popup = ModulePanels.Popup(scene, panels);
         EdgePanelsOn(hub, ui);
+        // Made once the controller lives: the shop button looks for it as it starts.
+        if (Runtime.Find("open rarity shop") is { } shop)
+            SampleShopButton.Attach(scene, shop);
         SeedBestScore(hub);
         Bind(hub);
         hub.GameStateManager.SubscribeStateChange(OnState);
@@ -101,8 +104,7 @@ internal sealed class SampleDirector : Component
         var layout = new UISettings { globalConfig = EdgePanels.Configuration([]) };
         layout.globalConfig.deviceSpecs.AddRange(SampleDevices.Specs);
         ui.Panels.navigationTargets = UIPanelBuilder.BuildUIPanels(layout, hub.GameModManager, canvas, items);
-        var editable = canvas.Add<UIOrvoEditableCanvas>();
-        On(SampleMenu.DeviceButton, () => NextDevice(layout.globalConfig, editable));
+        On(SampleMenu.DeviceButton, () => NextDevice(layout.globalConfig));
         ui.SwitchToState(hub.GameStateManager.GetCurrentState());
         Button("home")?.OnClick.AddListener(() => hub.GameStateManager.SetCurrentState(State.MainMenu));
     }
@@ -118,30 +120,22 @@ internal sealed class SampleDirector : Component
         On("open popup", () => popup!.Show(hub.GameModManager.GetContentItemById(SampleCatalogue.WelcomePopup)!));
         On("open economics result", () => controller!.ShowResultScreen(true, level++ * 10));
         On("open second chance", SecondChance);
-        On("open rarity shop", () => controller!.ShowShopScreen());
         Style("style hypercasual", GameEconomicsData.Style.HyperCasual);
         Style("style realistic", GameEconomicsData.Style.Realistic);
     }
 
-    /// <summary>Cycles no frame, then each handset in turn: the module's canvas takes its screen and its frame shows.</summary>
-    private void NextDevice(GlobalUIConfigurations config, UIOrvoEditableCanvas editable)
+    /// <summary>Cycles no frame, then each handset in turn: the frame's canvas takes its screen and the scene is laid out inside it.</summary>
+    private void NextDevice(GlobalUIConfigurations config)
     {
         device = (device + 1) % (config.deviceSpecs.Count + 1);
-        var frame = Runtime.FindFirst<UIMobileDeviceFrameCanvas>()?.frameImage;
+        var view = Runtime.FindFirst<SampleHandsetView>();
         var label = Runtime.Find(SampleMenu.DeviceButton)?.Transform.Find("face/label")?.Entity.Get<Turnaround.Engine.Ui.Text>();
-        if (device == 0)
-        {
-            editable.Entity.Get<Canvas>()!.ReferenceResolution = Canvas.DefaultReference;
-            frame?.Entity.SetActive(false);
-            if (label is not null)
-                label.Value = SampleMenu.NoFrame;
-            return;
-        }
-        var spec = config.GetSpecForDevice((MobileDeviceType)(device - 1))!;
-        editable.ChangeDeviceType(spec);
-        frame?.Entity.SetActive(true);
+        var spec = device == 0 ? null : config.GetSpecForDevice((MobileDeviceType)(device - 1))!;
+        if (spec is not null)
+            view?.Entity.Get<UIOrvoEditableCanvas>()?.ChangeDeviceType(spec);
+        view?.Show(spec);
         if (label is not null)
-            label.Value = SampleDevices.Label(spec.mobileDeviceType);
+            label.Value = spec is null ? SampleMenu.NoFrame : SampleDevices.Label(spec.mobileDeviceType);
     }
 
     private void SecondChance()

@@ -44,8 +44,9 @@ internal static class SampleMenu
     {
         ApronScene.Build(scene, Turnaround.Game.Art.Airport.EnvironmentKind.Day);
         var canvas = Skin.Canvas(scene, "sample menu", 10);
-        var menu = Skin.Node(scene, canvas.Entity, "menu", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        menu.Stretch();
+        var fit = new SampleMenuFit();
+        var menu = Skin.Node(scene, canvas.Entity, "menu", Top, Vector2.Zero, fit.Design, Top);
+        menu.Entity.Add(fit);
         var header = Skin.Panel(scene, menu.Entity, "header", Top, new Vector2(0, -70), new Vector2(500, 96));
         Skin.Label(scene, header.Entity, "Publisher screens", 40, UiPalette.Ink, 0).Node.Stretch(20, 40, 20, 6);
         var wallets = header.Entity;
@@ -64,7 +65,7 @@ internal static class SampleMenu
             scene,
             wallets,
             "stars",
-            PrizeIcons.Star,
+            SampleCatalogue.CoinIcon,
             "0",
             new Vector2(0.5f, 0),
             new Vector2(110, 4),
@@ -83,7 +84,11 @@ internal static class SampleMenu
         scene.Create("sample director").Add<SampleDirector>().Menu = menu.Entity;
     }
 
-    /// <summary>Above everything and deaf to the pointer, so the sample stays usable inside the frame.</summary>
+    /// <summary>
+    /// Above everything and deaf to the pointer, so the sample stays usable inside the frame. This is the canvas
+    /// that takes the handset's resolution; the sample's own canvases keep their design and are confined to the
+    /// phone's screen instead (<see cref="SampleHandsetView"/>).
+    /// </summary>
     private static void DeviceFrame(Scene scene)
     {
         var canvas = Skin.Canvas(scene, "device frame", 5000);
@@ -91,8 +96,13 @@ internal static class SampleMenu
         canvas.Match = 1;
         var frame = Skin.Node(scene, canvas.Entity, "frame", new Vector2(0.5f), Vector2.Zero, Vector2.Zero).Entity.Add<Image>();
         frame.RaycastTarget = false;
+        var surround = scene.Create<UiNode>("desk", frame.Entity).Stretch().Entity.Add<Image>();
+        surround.RaycastTarget = false;
         frame.Entity.SetActive(false);
         canvas.Entity.Add<Orvo.Modules.UI.UIMobileDeviceFrameCanvas>().frameImage = frame;
+        canvas.Entity.Add<Orvo.Modules.UI.UIOrvoEditableCanvas>();
+        var view = canvas.Entity.Add<SampleHandsetView>();
+        (view.Frame, view.Surround) = (frame, surround);
     }
 
     /// <summary>A home button for the bottom edge panel: back to the menu.</summary>

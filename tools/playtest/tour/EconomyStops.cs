@@ -51,7 +51,10 @@ internal static class EconomyStops
         pilot.Wait(0.6f);
     }
 
-    /// <summary>Each handset's frame over the menu, then back to no frame for the screens after.</summary>
+    /// <summary>
+    /// Each handset's frame with the menu laid out in its screen, a screen of each kind opened inside two of
+    /// them, then back to no frame for the screens after.
+    /// </summary>
     private static void Devices(Pilot pilot)
     {
         foreach (var device in new[] { "classic", "notched", "tall" })
@@ -59,6 +62,20 @@ internal static class EconomyStops
             pilot.Tap(Need(pilot, SampleMenu.DeviceButton));
             pilot.Wait(0.3f);
             pilot.Shot($"publisher-device-{device}");
+            if (device == "notched")
+            {
+                Open(pilot, "offer shop");
+                pilot.Shot("publisher-device-notched-offer-shop");
+                pilot.Tap(Need(pilot, "offer shop").Transform.Find("panel/close")!.Entity);
+                pilot.Wait(0.3f);
+            }
+            if (device == "tall")
+            {
+                Open(pilot, "rarity shop");
+                pilot.Shot("publisher-device-tall-rarity-shop");
+                pilot.Tap(Need(pilot, "OrvoShopScreen").Transform.Find("panel/close")!.Entity);
+                pilot.Wait(0.3f);
+            }
         }
         pilot.Tap(Need(pilot, SampleMenu.DeviceButton));
         pilot.Wait(0.3f);
