@@ -1,5 +1,5 @@
-using System.Numerics;
 using Turnaround.Engine;
+using Turnaround.Game.Common;
 
 namespace Turnaround.Game.Ground.Bus;
 
@@ -51,26 +51,13 @@ public sealed class SmoothFollow : Component
     /// <summary>Puts the camera straight behind the target at once, as a cut.</summary>
     public void Snap()
     {
-        if (target is null)
-            return;
-        Place(target.EulerAngles.Y, target.Position.Y + height);
+        if (target is not null)
+            ChaseCamera.Place(Transform, target, target.EulerAngles.Y, target.Position.Y + height, distance);
     }
 
     protected override void OnLateFrame()
     {
-        if (target is null)
-            return;
-        var dt = Time.Delta;
-        var yaw = MathX.LerpAngle(Transform.EulerAngles.Y, target.EulerAngles.Y, rotationDamping * dt);
-        var y = MathX.Lerp(Transform.Position.Y, target.Position.Y + height, heightDamping * dt);
-        Place(yaw, y);
-    }
-
-    private void Place(float yaw, float y)
-    {
-        var rotation = Angles.FromEuler(0, yaw, 0);
-        var position = target!.Position - Vector3.Transform(Vector3.UnitZ, rotation) * distance;
-        Transform.Position = position with { Y = y };
-        Transform.LookAt(target.Position);
+        if (target is not null)
+            ChaseCamera.Follow(Transform, target, distance, height, heightDamping, rotationDamping, Time.Delta);
     }
 }

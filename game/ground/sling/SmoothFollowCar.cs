@@ -1,5 +1,5 @@
-using System.Numerics;
 using Turnaround.Engine;
+using Turnaround.Game.Common;
 
 namespace Turnaround.Game.Ground.Sling;
 
@@ -24,15 +24,7 @@ public sealed class SmoothFollowCar : Component
 
     protected override void OnLateFrame()
     {
-        if (target is null)
-            return;
-        var dt = Time.Delta;
-        var wantedYaw = target.EulerAngles.Y;
-        var wantedHeight = target.Position.Y + height;
-        var yaw = MathX.LerpAngle(Transform.EulerAngles.Y, wantedYaw, rotationDamping * dt);
-        var y = MathX.Lerp(Transform.Position.Y, wantedHeight, heightDamping * dt);
-        var back = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Angles.Deg2Rad)) * distance;
-        Transform.Position = (target.Position - back) with { Y = y };
-        Transform.LookAt(target.Position);
+        if (target is not null)
+            ChaseCamera.Follow(Transform, target, distance, height, heightDamping, rotationDamping, Time.Delta);
     }
 }
