@@ -180,8 +180,6 @@ public abstract class Component
 
     public void CancelInvoke() => Runtime.Routines.StopTagged(this, null);
 
-    public bool IsInvoking(Action action) => Runtime.Routines.HasTagged(this, action);
-
     /// <summary>Destroys the given entity or component at the end of the frame (or after a delay).</summary>
     public static void Destroy(Entity entity, float delay = 0) => entity.Runtime.Lifecycle.Destroy(entity, delay);
 

@@ -14,9 +14,6 @@ internal sealed class Lifecycle(Runtime runtime)
     private readonly List<(object Target, double Due)> destroyLater = [];
     private int liveHoles;
 
-    /// <summary>Started, enabled components on active entities, in the order they first went live.</summary>
-    public int LiveCount => live.Count - liveHoles;
-
     public void ActivateEntity(Entity entity)
     {
         var components = entity.Components;

@@ -80,28 +80,13 @@ public static class MathX
         return length - MathF.Abs(t - length);
     }
 
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-6f);
-
     /// <summary>Frame-rate independent exponential approach: the share of the gap closed this step.</summary>
     public static float Damp(float sharpness, float deltaTime) => 1f - MathF.Exp(-sharpness * deltaTime);
-
-    public static Vector3 ClampMagnitude(Vector3 v, float max)
-    {
-        var length = v.Length();
-        return length > max && length > 0 ? v / length * max : v;
-    }
 
     public static Vector3 ProjectOnPlane(Vector3 v, Vector3 normal)
     {
         var n = Vector3.Normalize(normal);
         return v - Vector3.Dot(v, n) * n;
-    }
-
-    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis)
-    {
-        var angle = Angle(from, to);
-        return Vector3.Dot(axis, Vector3.Cross(from, to)) < 0 ? -angle : angle;
     }
 
     public static float Angle(Vector3 from, Vector3 to)

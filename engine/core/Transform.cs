@@ -135,8 +135,6 @@ public sealed class Transform
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
-    public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
-
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -218,24 +216,6 @@ public sealed class Transform
     }
 
     public Transform GetChild(int index) => children[index];
-
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? Entity.Scene.RootIndexOf(Entity);
-
-    public void SetAsLastSibling()
-    {
-        if (Parent is null)
-            return;
-        Parent.children.Remove(this);
-        Parent.children.Add(this);
-    }
-
-    public void SetAsFirstSibling()
-    {
-        if (Parent is null)
-            return;
-        Parent.children.Remove(this);
-        Parent.children.Insert(0, this);
-    }
 
     public bool IsChildOf(Transform ancestor)
     {

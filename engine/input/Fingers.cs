@@ -31,8 +31,6 @@ public readonly record struct FingerFilter(bool IgnoreStartedOverGui = true, int
 {
     public static readonly FingerFilter All = new(IgnoreStartedOverGui: false);
 
-    public static readonly FingerFilter NotOverGui = new(IgnoreStartedOverGui: true);
-
     public bool Admits(Finger finger) => finger.IsActive && !(IgnoreStartedOverGui && finger.StartedOverGui);
 }
 

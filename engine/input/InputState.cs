@@ -61,8 +61,6 @@ public sealed class InputState
     /// <summary>Queues an event for the next frame. Thread-safe only from the thread that ticks.</summary>
     public void Enqueue(in InputEvent e) => queue.Enqueue(e);
 
-    public int Pending => queue.Count;
-
     /// <summary>Drops what was queued while the game was covered, keeping only focus changes, and lets go of anything held.</summary>
     internal void DiscardWhileSuspended()
     {

@@ -162,14 +162,6 @@ public sealed partial class MeshBuilder
         return this;
     }
 
-    /// <summary>Recolours every vertex added since a mark.</summary>
-    public MeshBuilder Recolor((int Vertices, int Indices) mark, Color color)
-    {
-        for (var i = mark.Vertices; i < colors.Count; i++)
-            colors[i] = color;
-        return this;
-    }
-
     public Mesh Build(string name) => new(name, [.. positions], [.. normals], [.. colors], [.. indices], [.. uvs]);
 
     public void Clear()

@@ -112,8 +112,6 @@ public sealed class Animator : Component, IMotionStep
 
     public void SetTrigger(string name) => triggers.Add(name);
 
-    public void ResetTrigger(string name) => triggers.Remove(name);
-
     /// <summary>Jumps to a state now, without a fade.</summary>
     public void Play(string state, float normalizedTime = 0f)
     {
@@ -121,13 +119,6 @@ public sealed class Animator : Component, IMotionStep
         previous = null;
         Enter(s, normalizedTime * s.Clip.Length);
         Sample(s, StateTime, 1f);
-    }
-
-    public void CrossFade(string state, float seconds)
-    {
-        var s = StateNamed(state);
-        BeginFade(seconds);
-        Enter(s, 0f);
     }
 
     public bool IsInState(string name) => Current?.Name == name;

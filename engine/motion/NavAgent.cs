@@ -85,13 +85,6 @@ public sealed class NavAgent : Component, IMotionStep
         Velocity = Vector3.Zero;
     }
 
-    /// <summary>Puts the agent somewhere without walking (spawning).</summary>
-    public void Warp(Vector3 position)
-    {
-        Stop();
-        Transform.Position = position;
-    }
-
     protected override void OnEnabled() => MotionSystem.Join(this);
 
     protected override void OnDisabled() => MotionSystem.Leave(this);

@@ -73,8 +73,6 @@ public sealed class Spline
 
     public Vector3 PointAt(float distance) => Evaluate(ParameterAt(distance));
 
-    public Vector3 TangentAt(float distance) => Tangent(ParameterAt(distance));
-
     private (int Segment, float Local) Locate(float t)
     {
         t = Math.Clamp(t, 0, 1) * Segments;

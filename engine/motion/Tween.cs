@@ -107,13 +107,6 @@ public sealed class Tween
         return this;
     }
 
-    /// <summary>Stops the tween silently when <paramref name="entity"/> is destroyed.</summary>
-    public Tween LinkTo(Entity entity)
-    {
-        Link = entity;
-        return this;
-    }
-
     /// <summary>Called once, after the last play lands on its end.</summary>
     public Tween OnComplete(Action action)
     {

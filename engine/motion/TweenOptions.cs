@@ -68,18 +68,11 @@ public static class OptionTweens
     public static Tween RotateTo(Entity entity, Vector3 localDegrees, TweenOptions options) =>
         Run(entity, entity.Transform.TweenLocalEuler(localDegrees, options.Time), options);
 
-    public static Tween ScaleTo(Entity entity, Vector3 scale, TweenOptions options) =>
-        Run(entity, entity.Transform.TweenScale(scale, options.Time), options);
-
     public static Tween PunchScale(Entity entity, Vector3 amount, TweenOptions options) =>
         Run(entity, entity.Transform.PunchScale(amount, options.Time), options with { Ease = Ease.Linear });
 
     public static Tween ShakePosition(Entity entity, Vector3 amount, TweenOptions options) =>
         Run(entity, entity.Transform.ShakePosition(amount, options.Time), options with { Ease = Ease.Linear });
-
-    /// <summary>Runs a number from one value to another through a callback.</summary>
-    public static Tween ValueTo(Entity entity, float from, float to, Action<float> onValue, TweenOptions options) =>
-        Run(entity, Tweens.Value(entity.Runtime, from, to, options.Time, onValue, entity), options);
 
     /// <summary>Stops every option-style tween on the entity.</summary>
     public static void Stop(Entity entity)

@@ -125,16 +125,6 @@ public sealed class TweenSystem : IFrameSystem
         return false;
     }
 
-    public void KillAll()
-    {
-        for (var i = active.Count - 1; i >= 0; i--)
-        {
-            if (i < active.Count)
-                active[i].Kill();
-        }
-        ended.Clear();
-    }
-
     private const int MaxEndedKept = 256;
     private readonly List<Tween> ended = [];
     private readonly List<Tween> restartList = [];

@@ -80,68 +80,45 @@ public static class Tweens
     /// swings, ending exactly where it started.
     /// </summary>
     public static Tween PunchPosition(this Transform t, Vector3 strength, float seconds, int vibrato = 10) =>
-        Start(
-                t,
-                new OffsetDriver<Vector3>(() => t.LocalPosition, v => t.LocalPosition = v, (o, k) => o + strength * PunchWave(k, vibrato)),
-                seconds,
-                TweenChannel.Position
-            )
-            .Ease(Ease.Linear);
+        Offset(t, TweenChannel.Position, k => strength * PunchWave(k, vibrato), seconds);
 
     public static Tween PunchScale(this Transform t, Vector3 strength, float seconds, int vibrato = 10) =>
-        Start(
-                t,
-                new OffsetDriver<Vector3>(() => t.LocalScale, v => t.LocalScale = v, (o, k) => o + strength * PunchWave(k, vibrato)),
-                seconds,
-                TweenChannel.Scale
-            )
-            .Ease(Ease.Linear);
+        Offset(t, TweenChannel.Scale, k => strength * PunchWave(k, vibrato), seconds);
 
     /// <summary>Punches the local rotation by Euler degrees.</summary>
     public static Tween PunchRotation(this Transform t, Vector3 degrees, float seconds, int vibrato = 10) =>
-        Start(
-                t,
-                new OffsetDriver<Quaternion>(
-                    () => t.LocalRotation,
-                    v => t.LocalRotation = v,
-                    (o, k) => o * Angles.FromEuler(degrees * PunchWave(k, vibrato))
-                ),
-                seconds,
-                TweenChannel.Rotation
-            )
-            .Ease(Ease.Linear);
+        Offset(t, TweenChannel.Rotation, k => degrees * PunchWave(k, vibrato), seconds);
 
     /// <summary>Jitters the local position within <paramref name="strength"/>, fading out and ending exactly where it started.</summary>
     public static Tween ShakePosition(this Transform t, Vector3 strength, float seconds, int seed = 0)
     {
         var random = ShakeRandom(t, seed);
-        return Start(
-                t,
-                new OffsetDriver<Vector3>(
-                    () => t.LocalPosition,
-                    v => t.LocalPosition = v,
-                    (o, k) => o + strength * RandomUnit(random) * (1f - k)
-                ),
-                seconds,
-                TweenChannel.Position
-            )
-            .Ease(Ease.Linear);
+        return Offset(t, TweenChannel.Position, k => strength * RandomUnit(random) * (1f - k), seconds);
     }
 
     public static Tween ShakeRotation(this Transform t, Vector3 degrees, float seconds, int seed = 0)
     {
         var random = ShakeRandom(t, seed);
-        return Start(
-                t,
-                new OffsetDriver<Quaternion>(
-                    () => t.LocalRotation,
-                    v => t.LocalRotation = v,
-                    (o, k) => o * Angles.FromEuler(degrees * RandomUnit(random) * (1f - k))
-                ),
-                seconds,
-                TweenChannel.Rotation
-            )
-            .Ease(Ease.Linear);
+        return Offset(t, TweenChannel.Rotation, k => degrees * RandomUnit(random) * (1f - k), seconds);
+    }
+
+    /// <summary>
+    /// A linear run that moves the channel's local value, as it was when the run began, by
+    /// <paramref name="offsetAt"/> of the progress: added to a position or scale, or Euler degrees turned on.
+    /// </summary>
+    private static Tween Offset(Transform t, TweenChannel channel, Func<float, Vector3> offsetAt, float seconds)
+    {
+        TweenDriver driver = channel switch
+        {
+            TweenChannel.Rotation => new OffsetDriver<Quaternion>(
+                () => t.LocalRotation,
+                v => t.LocalRotation = v,
+                (o, k) => o * Angles.FromEuler(offsetAt(k))
+            ),
+            TweenChannel.Scale => new OffsetDriver<Vector3>(() => t.LocalScale, v => t.LocalScale = v, (o, k) => o + offsetAt(k)),
+            _ => new OffsetDriver<Vector3>(() => t.LocalPosition, v => t.LocalPosition = v, (o, k) => o + offsetAt(k)),
+        };
+        return Start(t, driver, seconds, channel).Ease(Ease.Linear);
     }
 
     /// <summary>Fades a material's colour; linked to <paramref name="link"/> when given.</summary>

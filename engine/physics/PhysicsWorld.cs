@@ -67,8 +67,6 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
-    public bool GetIgnoreLayerCollision(int a, int b) => (layerMasks[a] & (1 << b)) == 0;
-
     /// <summary>Stops two colliders from touching (or lets them again). Triggers between them fall silent too.</summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {

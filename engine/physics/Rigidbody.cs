@@ -224,10 +224,6 @@ public sealed class Rigidbody : Component
     /// <summary>Turns a kinematic body to a world rotation over the next step.</summary>
     public void MoveRotation(Quaternion rotation) => MoveTargetRotation = Quaternion.Normalize(rotation);
 
-    /// <summary>World velocity of a point fixed to the body, m/s.</summary>
-    public Vector3 GetPointVelocity(Vector3 worldPoint) =>
-        Velocity + Vector3.Cross(AngularVelocity, worldPoint - (Body?.Position ?? Transform.TransformPoint(centerOfMass)));
-
     /// <summary>Takes the body out of the world now and removes the component at the frame's end.</summary>
     public void Detach()
     {

@@ -55,12 +55,6 @@ public sealed class Mesh
         Version++;
     }
 
-    public void MarkChanged()
-    {
-        RecalculateBounds();
-        Version++;
-    }
-
     private void RecalculateBounds() => Bounds = Bounds.Of(Positions);
 }
 

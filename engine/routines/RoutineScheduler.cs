@@ -51,16 +51,6 @@ public sealed class RoutineScheduler
         }
     }
 
-    internal bool HasTagged(Component owner, object tag)
-    {
-        foreach (var r in routines)
-        {
-            if (!r.IsDone && r.Owner == owner && Equals(r.Tag, tag))
-                return true;
-        }
-        return false;
-    }
-
     internal void StopEverything()
     {
         foreach (var r in routines)

@@ -60,8 +60,6 @@ public sealed class Scene
 
     internal void DetachRoot(Entity entity) => roots.Remove(entity);
 
-    internal int RootIndexOf(Entity entity) => roots.IndexOf(entity);
-
     private List<Entity>? wakeWithScene;
 
     internal void WakeWithScene(Entity entity) => (wakeWithScene ??= []).Add(entity);

@@ -45,9 +45,6 @@ public sealed class UiSystem
     /// <summary>The text field being typed into, if any.</summary>
     public TextField? Focused { get; internal set; }
 
-    /// <summary>The element holding the current press, if the UI took it.</summary>
-    public IUiPressHandler? PressHolder => pressHandler;
-
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     internal long NextSerial() => ++serial;

@@ -32,8 +32,6 @@ public class ScrollView : UiBehaviour, IUiDragHandler, IUiScrollHandler
 
     public bool DragsAtPress => false;
 
-    public bool IsDragging => dragging;
-
     public Vector2 Velocity => velocity;
 
     public UiEvent<Vector2> OnScrolled { get; } = new();

@@ -182,10 +182,6 @@ public sealed class ToggleGroup : Component
 
     public bool AllowSwitchOff { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => toggles;
-
-    public Toggle? ActiveToggle => toggles.Find(static t => t.IsOn);
-
     internal void Add(Toggle t)
     {
         if (!toggles.Contains(t))

@@ -37,8 +37,11 @@ public static class CaseKit
             _ => new Vector3(0.42f, 0.66f, 0.3f),
         };
 
-    /// <summary>The bag's mesh in its colour; <paramref name="seed"/> picks the sticker and tag colours.</summary>
-    public static MeshBuilder Case(CaseKind kind, Color body, int seed)
+    /// <summary>
+    /// The bag's mesh in its colour; <paramref name="seed"/> picks the sticker and tag colours. Without
+    /// <paramref name="shade"/> it is left unshaded, for a caller that lays it down and shades it as it lies.
+    /// </summary>
+    public static MeshBuilder Case(CaseKind kind, Color body, int seed, bool shade = true)
     {
         var b = new MeshBuilder();
         var size = Size(kind);
@@ -58,7 +61,8 @@ public static class CaseKit
                 break;
         }
         Tag(b, size, seed);
-        b.ShadeTowardsGround(0, size.Y, 0.25f);
+        if (shade)
+            b.ShadeTowardsGround(0, size.Y, 0.25f);
         return b;
     }
 

@@ -2,24 +2,27 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Turnaround.Engine.Meshes;
 using Turnaround.Engine.Rendering;
+using Turnaround.Game.Art.Airport;
 
 namespace Turnaround.Game.Art.Luggage;
 
+/// <summary>The bags that ride the baggage belt, each drawn as a bag of the kit at a size of its own.</summary>
 public enum BagKind
 {
     /// <summary>A hard-shell wheeled case, lying on its back.</summary>
     Suitcase,
 
-    /// <summary>A soft holdall with two handles.</summary>
+    /// <summary>A soft holdall, standing as it is carried.</summary>
     Duffel,
 
-    /// <summary>A rucksack with a flap and side pockets.</summary>
+    /// <summary>A hiking pack, lying on its back.</summary>
     Backpack,
 }
 
 /// <summary>
-/// Cases and bags in a few bright shells, built once per kind and colour and shared. Sizes in metres;
-/// every bag stands on y = 0, centred, its long side along x.
+/// The bags of <see cref="CaseKit"/> in a few bright shells, laid down for belts and trolleys, and the open
+/// case of the check-in desk; built once per kind and colour and shared. Sizes in metres; every laid bag
+/// rests on y = 0, centred, its long side along x.
 /// </summary>
 public static class Bags
 {
@@ -55,10 +58,7 @@ public static class Bags
         };
 
     /// <summary>A closed bag lying down, its handle up.</summary>
-    public static Mesh Bag(BagKind kind, int shell) => Cached(kind.ToString(), shell, () => BuildBag(kind, Shell(shell)));
-
-    /// <summary>A case standing on its wheels with the pull handle up, for carrying and wheeling along.</summary>
-    public static Mesh Upright(int shell) => Cached("upright", shell, () => BuildUpright(Shell(shell)));
+    public static Mesh Bag(BagKind kind, int shell) => Cached(kind.ToString(), shell, () => BuildBag(kind, shell));
 
     /// <summary>The open case's tray: a shell with a lined floor and low walls.</summary>
     public static Mesh Tray(int shell) => Cached("tray", shell, () => BuildTray(Shell(shell)));
@@ -69,70 +69,44 @@ public static class Bags
     private static Mesh Cached(string kind, int shell, Func<Mesh> build) =>
         cache.GetOrAdd((kind, ((shell % Shells.Length) + Shells.Length) % Shells.Length), _ => new Lazy<Mesh>(build)).Value;
 
-    private static Mesh BuildBag(BagKind kind, Color shell)
-    {
-        var b = new MeshBuilder();
-        var size = Size(kind);
-        switch (kind)
+    /// <summary>The kit's bag that each kind is drawn as.</summary>
+    private static CaseKind Drawn(BagKind kind) =>
+        kind switch
         {
-            case BagKind.Duffel:
-                b.Color = shell;
-                b.Push(new Vector3(0, size.Y * 0.5f, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
-                b.Capsule(size.Y * 0.5f, -size.X * 0.5f, size.X, 4, 12);
-                b.Pop();
-                b.Color = Palette.Charcoal;
-                b.Box(new Vector3(0, size.Y * 0.5f, 0), new Vector3(size.X * 0.9f, size.Y * 1.02f, 0.04f));
-                b.Tube(new Vector3(-0.12f, size.Y, -0.05f), new Vector3(0.12f, size.Y, -0.05f), 0.02f, 6);
-                b.Tube(new Vector3(-0.12f, size.Y, 0.05f), new Vector3(0.12f, size.Y, 0.05f), 0.02f, 6);
-                break;
-            case BagKind.Backpack:
-                b.Color = shell;
-                b.RoundedBox(new Vector3(0, size.Y * 0.5f, 0), size, 0.08f);
-                b.Color = shell.Shade(0.75f);
-                b.RoundedBox(new Vector3(0.12f, size.Y + 0.005f, 0), new Vector3(0.22f, 0.04f, size.Z * 0.9f), 0.02f);
-                b.RoundedBox(new Vector3(-0.1f, size.Y * 0.5f, size.Z * 0.5f), new Vector3(0.18f, 0.14f, 0.06f), 0.03f);
-                b.RoundedBox(new Vector3(-0.1f, size.Y * 0.5f, -size.Z * 0.5f), new Vector3(0.18f, 0.14f, 0.06f), 0.03f);
-                b.Color = Palette.Charcoal;
-                b.Box(new Vector3(-0.05f, size.Y + 0.002f, 0), new Vector3(0.03f, 0.02f, size.Z * 0.7f));
-                break;
-            default:
-                b.Color = shell;
-                b.RoundedBox(new Vector3(0, size.Y * 0.5f, 0), size, 0.06f);
-                b.Color = shell.Shade(0.8f);
-                // Ribs on the hard shell and a seam round the middle.
-                foreach (var z in new[] { -0.12f, 0f, 0.12f })
-                    b.Box(new Vector3(0, size.Y + 0.002f, z), new Vector3(size.X * 0.85f, 0.01f, 0.03f));
-                b.Color = Palette.Charcoal;
-                b.Box(new Vector3(0, size.Y * 0.5f, 0), new Vector3(size.X + 0.01f, 0.03f, size.Z + 0.01f));
-                b.RoundedBox(new Vector3(0, size.Y + 0.025f, size.Z * 0.5f - 0.05f), new Vector3(0.2f, 0.04f, 0.04f), 0.015f);
-                b.Color = Palette.White;
-                b.Box(new Vector3(size.X * 0.3f, size.Y + 0.006f, -0.12f), new Vector3(0.1f, 0.004f, 0.06f));
-                break;
-        }
-        b.ShadeTowardsGround(0, size.Y, 0.25f);
-        return b.Build(kind.ToString().ToLowerInvariant());
-    }
+            BagKind.Duffel => CaseKind.Duffel,
+            BagKind.Backpack => CaseKind.Backpack,
+            _ => CaseKind.HardShell,
+        };
 
-    private static Mesh BuildUpright(Color shell)
+    /// <summary>
+    /// The kit's bag laid down (a tall one on its back, its front up and its top towards +x; a wide one as it
+    /// stands) and fitted to the kind's size, so that the bags stack as they did in the trolleys.
+    /// </summary>
+    private static Mesh BuildBag(BagKind kind, int shell)
     {
+        var drawn = Drawn(kind);
+        var upright = CaseKit.Size(drawn);
+        var onBack = drawn is CaseKind.HardShell or CaseKind.Backpack;
+        var laid = onBack ? new Vector3(upright.Y, upright.Z, upright.X) : upright;
+        var fit = Size(kind) / laid;
         var b = new MeshBuilder();
-        b.Color = shell;
-        b.RoundedBox(new Vector3(0, 0.36f, 0), new Vector3(0.42f, 0.6f, 0.24f), 0.05f);
-        b.Color = shell.Shade(0.8f);
-        foreach (var x in new[] { -0.1f, 0f, 0.1f })
-            b.Box(new Vector3(x, 0.36f, -0.122f), new Vector3(0.03f, 0.5f, 0.01f));
-        b.Color = Palette.Charcoal;
-        b.Box(new Vector3(0, 0.36f, 0), new Vector3(0.43f, 0.61f, 0.03f));
-        b.Tube(new Vector3(-0.08f, 0.66f, 0.08f), new Vector3(-0.08f, 0.9f, 0.08f), 0.012f, 6);
-        b.Tube(new Vector3(0.08f, 0.66f, 0.08f), new Vector3(0.08f, 0.9f, 0.08f), 0.012f, 6);
-        b.RoundedBox(new Vector3(0, 0.91f, 0.08f), new Vector3(0.2f, 0.03f, 0.03f), 0.01f);
-        foreach (var x in new[] { -0.16f, 0.16f })
+        b.Push(Vector3.Zero, scale: fit);
+        if (onBack)
         {
-            b.Push(new Vector3(x, 0.035f, 0.08f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
-            b.Cylinder(0.035f, -0.02f, 0.02f, 10);
-            b.Pop();
+            // Back down: the front turns up, then the top swings round to +x.
+            var lay = Quaternion.Concatenate(
+                Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2),
+                Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2)
+            );
+            b.Push(new Vector3(-upright.Y * 0.5f, upright.Z * 0.5f, 0), lay);
         }
-        return b.Build("upright case");
+        else
+            b.Push(Vector3.Zero);
+        b.Append(CaseKit.Case(drawn, Shell(shell), shell, shade: false).Build($"{drawn} upright"));
+        b.Pop();
+        b.Pop();
+        b.ShadeTowardsGround(0, Size(kind).Y, 0.25f);
+        return b.Build(kind.ToString().ToLowerInvariant());
     }
 
     private static Mesh BuildTray(Color shell)

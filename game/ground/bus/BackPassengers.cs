@@ -16,13 +16,13 @@ public sealed class BackPassengers : Component
     private NavAgent? _nav;
     private Person? _animator;
 
-    public Transform? DestinationPoint { get; set; }
+    public Transform? destinationPoint { get; set; }
 
     protected override void OnEnabled()
     {
         _nav = Entity.Get<NavAgent>();
         _animator = Entity.Get<Person>();
-        if (DestinationPoint is not { } goal)
+        if (destinationPoint is not { } goal)
             return;
         var to = goal.Position - Transform.Position;
         to.Y = 0;
@@ -38,7 +38,7 @@ public sealed class BackPassengers : Component
 
     protected override void OnFrame()
     {
-        if (Transform.Parent is null || DestinationPoint is not { } goal)
+        if (Transform.Parent is null || destinationPoint is not { } goal)
             return;
         if (System.Numerics.Vector3.Distance(Transform.Position, goal.Position) <= IdleDistance && _animator is not null)
             _animator.Mode = PersonMode.Idle;

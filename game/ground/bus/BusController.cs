@@ -25,36 +25,36 @@ public sealed class BusController : Component
     /// <summary>Seconds between the taxi stop's fade starting and the cut to the kerb.</summary>
     public const float CutDelay = 0.7f;
 
-    public bool IsGolfLevel { get; set; }
+    public bool isGolfLevel { get; set; }
 
     /// <summary>The seats' holder on the taxi, with whoever sits there.</summary>
-    public Entity? SittingPeople { get; set; }
+    public Entity? sittingPeople { get; set; }
 
     /// <summary>The passengers picked up at the stop.</summary>
-    public List<CivlianSystem> Civilians { get; } = [];
+    public List<CivlianSystem> civilians { get; } = [];
 
     /// <summary>The group that walks from the vehicle to the plane at the end.</summary>
-    public Entity? BackPassenegrs { get; set; }
+    public Entity? backPassenegrs { get; set; }
 
     /// <summary>Not read by the game.</summary>
-    public Transform? PickPoint { get; set; }
+    public Transform? pickPoint { get; set; }
 
     /// <summary>Raised at the plane.</summary>
-    public event Action? ReachEvent;
+    public event Action? reachEvent;
 
     public SmoothFollow? _smoothFollow { get; set; }
 
-    public DoorAnimator? BusAnim { get; set; }
+    public DoorAnimator? busAnim { get; set; }
 
     /// <summary>Shown and hidden at the taxi stop.</summary>
-    public List<Entity> ToOpen { get; } = [];
+    public List<Entity> toOpen { get; } = [];
 
-    public List<Entity> Toclose { get; } = [];
+    public List<Entity> toclose { get; } = [];
 
     public Transform? _cam { get; set; }
 
     /// <summary>The camera's pose at the taxi stop.</summary>
-    public Transform? TargetCam { get; set; }
+    public Transform? targetCam { get; set; }
 
     /// <summary>Where the cart stands at the taxi stop, in its parent's space.</summary>
     public Vector3 PickBusPos { get; set; }
@@ -79,10 +79,10 @@ public sealed class BusController : Component
             vehicle.HighBeam = true;
         }
         yield return Wait.Frame;
-        if (IsGolfLevel)
+        if (isGolfLevel)
         {
             if (_smoothFollow is { } follow)
-                follow.SetTarget(BusGameManager.Instance?.CurrentBusLevel?.PassenggerCamera ?? Transform);
+                follow.SetTarget(BusGameManager.Instance?.CurrentBusLevel?.passenggerCamera ?? Transform);
             BusGameManager.Instance?.EnableControls(true);
         }
     }
@@ -110,13 +110,13 @@ public sealed class BusController : Component
         BusGameManager.Instance?.EnableControls(false);
         stop.SetActive(false);
         OpenDoor();
-        foreach (var civilian in Civilians)
+        foreach (var civilian in civilians)
             civilian.SetTarget();
-        if (!IsGolfLevel)
+        if (!isGolfLevel)
             return;
-        foreach (var e in ToOpen)
+        foreach (var e in toOpen)
             e.SetActive(true);
-        foreach (var e in Toclose)
+        foreach (var e in toclose)
             e.SetActive(false);
         FadePanel?.SetActive(true);
         Invoke(CutToKerb, CutDelay);
@@ -135,10 +135,10 @@ public sealed class BusController : Component
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
         }
-        if (_cam is not null && TargetCam is not null)
+        if (_cam is not null && targetCam is not null)
         {
-            _cam.Position = TargetCam.Position;
-            _cam.Rotation = TargetCam.Rotation;
+            _cam.Position = targetCam.Position;
+            _cam.Rotation = targetCam.Rotation;
         }
     }
 
@@ -148,20 +148,20 @@ public sealed class BusController : Component
         BusGameManager.Instance?.EnableControls(false);
         QZ_HapticFeedBack.GenerateNiceVibration(HapticPreset.MediumImpact);
         OpenDoor();
-        ReachEvent?.Invoke();
+        reachEvent?.Invoke();
         Invoke(EnableBackPassengers, 2);
         BusGameManager.Instance?.LevelUp();
-        if (IsGolfLevel)
-            Invoke(() => SittingPeople?.SetActive(false), 2);
+        if (isGolfLevel)
+            Invoke(() => sittingPeople?.SetActive(false), 2);
     }
 
     public void OpenDoor()
     {
         Log.Info("Door opened");
-        BusAnim?.SetBool("open", true);
+        busAnim?.SetBool("open", true);
     }
 
-    public void CloseDoor() => BusAnim?.SetBool("open", false);
+    public void CloseDoor() => busAnim?.SetBool("open", false);
 
-    public void EnableBackPassengers() => BackPassenegrs?.SetActive(true);
+    public void EnableBackPassengers() => backPassenegrs?.SetActive(true);
 }

@@ -41,39 +41,39 @@ public sealed class BusGameManager : MiniGameController<BusGameManager>
 
     private DashboardDisplay display = DashboardDisplay.Full;
 
-    public override ControllerRow Row => IsGolfLevel ? TaxiRow : BusRow;
+    public override ControllerRow Row => isGolfLevel ? TaxiRow : BusRow;
 
     /// <summary>The taxi variant: boarding waits for <see cref="OnBoard"/>, and the stop has its own cut-scene.</summary>
-    public bool IsGolfLevel { get; set; }
+    public bool isGolfLevel { get; set; }
 
     /// <summary>The authored levels, one per level id.</summary>
-    public List<BusLevel> Levels { get; } = [];
+    public List<BusLevel> levels { get; } = [];
 
     /// <summary>One plane model per plane index, all inactive.</summary>
-    public List<Entity> Planes { get; } = [];
+    public List<Entity> planes { get; } = [];
 
     /// <summary>Where the plane parks, per level id.</summary>
-    public List<Transform> PlanesLevelPostion { get; } = [];
+    public List<Transform> planesLevelPostion { get; } = [];
 
     /// <summary>Not read by the game.</summary>
-    public bool TestPlane { get; set; }
+    public bool testPlane { get; set; }
 
     /// <summary>Not read by the game.</summary>
-    public int PlaneTestId { get; set; }
+    public int planeTestId { get; set; }
 
-    public int PickedPassengers { get; private set; }
+    public int pickedPassengers { get; private set; }
 
-    public int TotalPassengers { get; private set; }
+    public int totalPassengers { get; private set; }
 
-    public Text? PickedPassengersText { get; set; }
+    public Text? pickedPassengersText { get; set; }
 
-    public Text? TotalPassengersText { get; set; }
+    public Text? totalPassengersText { get; set; }
 
     /// <summary>The hold-to-board hint.</summary>
-    public Entity? OnBoarding { get; set; }
+    public Entity? onBoarding { get; set; }
 
     /// <summary>Taxi boarding may start: set by <see cref="OnBoard"/> once the stop's cut-scene is over.</summary>
-    public bool Onboard { get; private set; }
+    public bool onboard { get; private set; }
 
     /// <summary>The driving dashboard that <see cref="EnableControls"/> shows and hides.</summary>
     public Entity? Dashboard { get; set; }
@@ -102,14 +102,14 @@ public sealed class BusGameManager : MiniGameController<BusGameManager>
     /// <summary>The level being played, once chosen.</summary>
     public BusLevel? CurrentBusLevel { get; private set; }
 
-    /// <summary>Index of <see cref="CurrentBusLevel"/> in <see cref="Levels"/>.</summary>
+    /// <summary>Index of <see cref="CurrentBusLevel"/> in <see cref="levels"/>.</summary>
     public int LevelIndex { get; private set; }
 
     /// <summary>The stored level id of this variant.</summary>
     public int LevelId
     {
-        get => Prefs.GetInt(IsGolfLevel ? TaxiKey : BusKey);
-        set => Prefs.SetInt(IsGolfLevel ? TaxiKey : BusKey, value);
+        get => Prefs.GetInt(isGolfLevel ? TaxiKey : BusKey);
+        set => Prefs.SetInt(isGolfLevel ? TaxiKey : BusKey, value);
     }
 
     /// <summary>The selected plane; the shop sets it, not this game.</summary>
@@ -131,11 +131,11 @@ public sealed class BusGameManager : MiniGameController<BusGameManager>
     /// <summary>Shows the level of the stored id and counts its passengers.</summary>
     public void Init()
     {
-        if (Levels.Count == 0)
+        if (levels.Count == 0)
             return;
-        LevelIndex = Wrap(LevelId, Levels.Count);
-        CurrentBusLevel = Levels[LevelIndex];
-        CurrentBusLevel.Level.SetActive(true);
+        LevelIndex = Wrap(LevelId, levels.Count);
+        CurrentBusLevel = levels[LevelIndex];
+        CurrentBusLevel.level.SetActive(true);
         CountTotalPassengers();
     }
 
@@ -143,18 +143,18 @@ public sealed class BusGameManager : MiniGameController<BusGameManager>
     {
         if (CurrentBusLevel is not { } level)
             return;
-        TotalPassengers = level.PassengerGO.Transform.ChildCount;
-        if (TotalPassengersText is not null)
-            TotalPassengersText.Value = TotalPassengers.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        totalPassengers = level.passengerGO.Transform.ChildCount;
+        if (totalPassengersText is not null)
+            totalPassengersText.Value = totalPassengers.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows the selected plane on the level's place.</summary>
     public void ActivatePlane()
     {
-        if (Planes.Count == 0 || PlanesLevelPostion.Count == 0)
+        if (planes.Count == 0 || planesLevelPostion.Count == 0)
             return;
-        var plane = Planes[Wrap(PlaneId, Planes.Count)];
-        var place = PlanesLevelPostion[Wrap(LevelId, PlanesLevelPostion.Count)];
+        var plane = planes[Wrap(PlaneId, planes.Count)];
+        var place = planesLevelPostion[Wrap(LevelId, planesLevelPostion.Count)];
         plane.SetActive(true);
         plane.Transform.Position = place.Position;
         plane.Transform.Rotation = place.Rotation;
@@ -177,10 +177,10 @@ public sealed class BusGameManager : MiniGameController<BusGameManager>
     /// <summary>One more passenger in a seat; the last one gives the controls back.</summary>
     public void CountPickedPassengers()
     {
-        PickedPassengers++;
+        pickedPassengers++;
         ShowPicked();
         Runtime.Audio.Play(Art.Sounds.Sounds.Pop, volume: 0.7f);
-        if (PickedPassengers == TotalPassengers && GameStarted)
+        if (pickedPassengers == totalPassengers && GameStarted)
         {
             EnableControls(true);
             AllBoarded?.Invoke();
@@ -189,14 +189,14 @@ public sealed class BusGameManager : MiniGameController<BusGameManager>
 
     public void ResetPassengers()
     {
-        PickedPassengers = 0;
-        TotalPassengers = 0;
+        pickedPassengers = 0;
+        totalPassengers = 0;
         ShowPicked();
-        if (TotalPassengersText is not null)
-            TotalPassengersText.Value = "0";
+        if (totalPassengersText is not null)
+            totalPassengersText.Value = "0";
     }
 
-    public void OnBoard() => Onboard = true;
+    public void OnBoard() => onboard = true;
 
     /// <summary>Redraws the hearts: every one from the lives left on is marked lost.</summary>
     public void SetHitUI() => Hearts?.ShowRemaining(HitCount);
@@ -204,7 +204,7 @@ public sealed class BusGameManager : MiniGameController<BusGameManager>
     /// <summary>Holding the screen during play takes the boarding hint away (in the taxi once boarding may start).</summary>
     protected override void OnFrame()
     {
-        if (GameStarted && Input.PointerHeld && (!IsGolfLevel || Onboard) && OnBoarding is { ActiveSelf: true } hint)
+        if (GameStarted && Input.PointerHeld && (!isGolfLevel || onboard) && onBoarding is { ActiveSelf: true } hint)
             hint.SetActive(false);
     }
 
@@ -247,8 +247,8 @@ public sealed class BusGameManager : MiniGameController<BusGameManager>
 
     private void ShowPicked()
     {
-        if (PickedPassengersText is not null)
-            PickedPassengersText.Value = PickedPassengers.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (pickedPassengersText is not null)
+            pickedPassengersText.Value = pickedPassengers.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static int Wrap(int value, int count) => ((value % count) + count) % count;

@@ -6,17 +6,17 @@ namespace Turnaround.Game.Ground.Bus;
 public sealed class BusLevel
 {
     /// <summary>A label for whoever reads the scene; the game does not read it.</summary>
-    public string LevelName { get; init; } = "";
+    public string levelName { get; init; } = "";
 
     /// <summary>The level's layout (stop, obstacles, waiting passengers), switched on at start.</summary>
-    public required Entity Level { get; init; }
+    public required Entity level { get; init; }
 
     /// <summary>Parent of this level's passengers: its child count is the number to pick up.</summary>
-    public required Entity PassengerGO { get; init; }
+    public required Entity passengerGO { get; init; }
 
     /// <summary>What the follow camera follows in this level: a point on the vehicle.</summary>
-    public required Transform PassenggerCamera { get; init; }
+    public required Transform passenggerCamera { get; init; }
 
     /// <summary>Not read by the game.</summary>
-    public Transform? PassenggerDropCamera { get; init; }
+    public Transform? passenggerDropCamera { get; init; }
 }

@@ -51,8 +51,8 @@ public sealed class BusLevelFlow : Component
         endView = Scene.Create("walk-off view");
         // Seen from high over the road side, so that the doors and the waiting people show over the roof.
         boardingView = Scene.Create("boarding view", vehicle.Model.Entity);
-        vehicle.Controller.Toclose.Add(stopMarker.Entity);
-        vehicle.Controller.ReachEvent += OnReached;
+        vehicle.Controller.toclose.Add(stopMarker.Entity);
+        vehicle.Controller.reachEvent += OnReached;
         if (!variant.IsGolf)
             return;
         fade = Fader.Create(Scene);
@@ -68,7 +68,7 @@ public sealed class BusLevelFlow : Component
         var index = game.LevelIndex;
         var layout = variant.Layouts[index % variant.Layouts.Length];
         var stop = stops[index % stops.Count];
-        vehicle.Controller.Civilians.AddRange(stop.Civilians);
+        vehicle.Controller.civilians.AddRange(stop.Civilians);
         var root = vehicle.Model.Transform;
         root.Position = new Vector3(layout.Start.X, 0, layout.Start.Y);
         root.Rotation = Angles.FromEuler(0, layout.StartYawDegrees, 0);
@@ -103,7 +103,7 @@ public sealed class BusLevelFlow : Component
         var cam = Scene.Create("kerb camera");
         cam.Transform.Position = new Vector3(layout.StopX + 7.5f, 6.5f, BusLayouts.RoadZ - 9.5f);
         cam.Transform.LookAt(new Vector3(layout.StopX - 0.5f, 0.8f, BusLayouts.RoadZ + 2.8f));
-        controller.TargetCam = cam.Transform;
+        controller.targetCam = cam.Transform;
     }
 
     private void PlaneReady(Entity plane)
@@ -142,7 +142,7 @@ public sealed class BusLevelFlow : Component
     {
         var kerbOnRight = Vector3.Dot(vehicle.Model.Transform.Right, Vector3.UnitZ) >= 0;
         var ways = kerbOnRight ? vehicle.WaysIn : vehicle.WaysInLeft;
-        var civilians = vehicle.Controller.Civilians;
+        var civilians = vehicle.Controller.civilians;
         for (var i = 0; i < civilians.Count; i++)
         {
             civilians[i].WayPoints.Clear();
@@ -152,8 +152,8 @@ public sealed class BusLevelFlow : Component
         {
             // Steep enough to see over the roof to the kerb, where the passengers come from.
             follow.SetTarget(boardingView.Transform);
-            follow.Distance = 12;
-            follow.Height = 21;
+            follow.distance = 12;
+            follow.height = 21;
             boardingView.Transform.LocalRotation = Angles.FromEuler(0, kerbOnRight ? 40 : -40, 0);
         }
     }
@@ -179,27 +179,15 @@ public sealed class BusLevelFlow : Component
             return;
         fade?.Entity.SetActive(false);
         follow.Enabled = true;
-        vehicle.Controller.SittingPeople?.SetActive(true);
+        vehicle.Controller.sittingPeople?.SetActive(true);
     }
 
     private void OnReached()
     {
         planeMarker.Entity.SetActive(false);
         hud.ToPlane.Hide();
-        follow.Distance = variant.IsGolf ? 16 : 26;
-        follow.Height = variant.IsGolf ? 10 : 17;
+        follow.distance = variant.IsGolf ? 16 : 26;
+        follow.height = variant.IsGolf ? 10 : 17;
         follow.SetTarget(endView.Transform);
-    }
-}
-
-/// <summary>A dip to black and back each time it is shown: the cut at the taxi stop happens in the dark.</summary>
-public sealed class FadeDip : Component
-{
-    public Fader? Fader { get; set; }
-
-    protected override void OnEnabled()
-    {
-        Fader?.FadeTo(1, 0.6f);
-        Invoke(() => Fader?.FadeTo(0, 0.5f), 0.8f);
     }
 }

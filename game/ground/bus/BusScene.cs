@@ -32,16 +32,16 @@ public static class BusScene
         BusSite.Build(scene, colors);
         Weather(scene, colors);
         var game = scene.Create<BusGameManager>("BusGameManager");
-        game.IsGolfLevel = variant.IsGolf;
+        game.isGolfLevel = variant.IsGolf;
         game.Entity.Add<AudioSource>();
         Sound(scene);
 
         var hud = BusHud.Build(scene, variant);
         game.Dashboard = hud.Dashboard;
         game.Hearts = hud.Hearts;
-        game.PickedPassengersText = hud.Picked;
-        game.TotalPassengersText = hud.Total;
-        game.OnBoarding = hud.Board.Entity;
+        game.pickedPassengersText = hud.Picked;
+        game.totalPassengersText = hud.Total;
+        game.onBoarding = hud.Board.Entity;
 
         var vehicle = BusVehicle.Build(scene, variant, hud.Controls);
         game.Vehicle = vehicle.Vehicle;
@@ -50,28 +50,28 @@ public static class BusScene
 
         var finish = BusFinish.Build(scene, variant, vehicle.Back.Count);
         for (var i = 0; i < vehicle.Back.Count; i++)
-            vehicle.Back[i].DestinationPoint = finish.WalkOff[i];
+            vehicle.Back[i].destinationPoint = finish.WalkOff[i];
         foreach (var plane in Planes(scene, colors.Lit))
-            game.Planes.Add(plane);
+            game.planes.Add(plane);
         var stops = new List<BusStopParts>();
         for (var i = 0; i < variant.Layouts.Length; i++)
         {
             var layout = variant.Layouts[i];
             var parts = BusStops.Build(scene, variant, layout, i, vehicle);
             stops.Add(parts);
-            game.Levels.Add(
+            game.levels.Add(
                 new BusLevel
                 {
-                    LevelName = layout.Name,
-                    Level = parts.Level,
-                    PassengerGO = parts.Waiting,
-                    PassenggerCamera = vehicle.CameraPoint,
+                    levelName = layout.Name,
+                    level = parts.Level,
+                    passengerGO = parts.Waiting,
+                    passenggerCamera = vehicle.CameraPoint,
                 }
             );
             var place = scene.Create($"plane place {i}");
             place.Transform.Position = new Vector3(layout.PlaneAt.X, GroundLevel.Paved, layout.PlaneAt.Y);
             place.Transform.Rotation = Angles.FromEuler(0, layout.PlaneYawDegrees, 0);
-            game.PlanesLevelPostion.Add(place.Transform);
+            game.planesLevelPostion.Add(place.Transform);
         }
         var flow = scene.Create("bus level flow").Add<BusLevelFlow>();
         flow.Set(variant, vehicle, hud, finish, stops, camera);
@@ -85,8 +85,8 @@ public static class BusScene
         lens.Near = 0.5f;
         lens.Far = 900;
         var follow = entity.Add<SmoothFollow>();
-        follow.Busdistance = variant.CameraDistance;
-        follow.BusHeight = variant.CameraHeight;
+        follow.busdistance = variant.CameraDistance;
+        follow.busHeight = variant.CameraHeight;
         vehicle.Controller._smoothFollow = follow;
         vehicle.Controller._cam = entity.Transform;
         return follow;

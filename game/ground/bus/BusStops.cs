@@ -59,13 +59,13 @@ public static class BusStops
         mover.TurnSpeed = 540;
         mover.Enabled = false;
         var civilian = person.Entity.Add<CivlianSystem>();
-        civilian.Bus = vehicle.Model.Entity;
-        civilian.NavmeshAgent = agent;
+        civilian.bus = vehicle.Model.Entity;
+        civilian.navmeshAgent = agent;
         civilian.Mover = mover;
-        civilian.Target = vehicle.Seats[i];
+        civilian.target = vehicle.Seats[i];
         civilian.WayPoints.AddRange(vehicle.WaysIn[i]);
-        civilian.OutWayPoints.AddRange(vehicle.WaysIn[i].Reverse());
-        civilian.GotoPositionDelay = i * Stagger;
+        civilian.outWayPoints.AddRange(vehicle.WaysIn[i].Reverse());
+        civilian.gotoPositionDelay = i * Stagger;
         civilian.SitOnArrival = variant.IsGolf;
         mover.Finished += civilian.ResetAnimation;
         return civilian;

@@ -55,17 +55,17 @@ public static class BusVehicle
             doors.AddLeaf(part.Transform, new Vector3(MathF.Sign(p.X) * 0.06f, 0, MathF.Sign(p.Z - doorway) * 0.78f));
         }
         var system = model.Entity.Add<BusControllerSystem>();
-        system.DoorAnimator = doors;
+        system.doorAnimator = doors;
         var controller = model.Entity.Add<BusController>();
-        controller.IsGolfLevel = variant.IsGolf;
-        controller.BusAnim = doors;
+        controller.isGolfLevel = variant.IsGolf;
+        controller.busAnim = doors;
 
         var (seats, ways, left) = variant.IsGolf ? CartSeats(scene, model) : BusSeats(scene, model);
-        system.Seats.AddRange(seats);
+        system.seats.AddRange(seats);
         var point = scene.Create("passenger camera", model.Entity);
         point.Transform.LocalPosition = variant.CameraPoint;
         var (group, back) = BackGroup(scene, model, variant);
-        controller.BackPassenegrs = group;
+        controller.backPassenegrs = group;
         return new BusVehicleParts(model, vehicle, controller, system, seats, ways, left, point.Transform, group, back);
     }
 
@@ -126,7 +126,7 @@ public static class BusVehicle
             seats.Add(seat);
             ways.Add([step, seat]);
         }
-        model.Entity.Get<BusController>()!.SittingPeople = sitting;
+        model.Entity.Get<BusController>()!.sittingPeople = sitting;
         return (seats, ways, ways);
     }
 

@@ -23,7 +23,7 @@ public sealed class CivlianSystem : Component
     private Action? checkDistance;
 
     /// <summary>Not read by the game.</summary>
-    public Entity? Bus { get; set; }
+    public Entity? bus { get; set; }
 
     /// <summary>Walks the boarding path; moves only while enabled.</summary>
     public PathFollower? Mover { get; set; }
@@ -32,21 +32,21 @@ public sealed class CivlianSystem : Component
     public List<Transform> WayPoints { get; } = [];
 
     /// <summary>The way out again, for a scene that lets passengers off.</summary>
-    public List<Transform> OutWayPoints { get; } = [];
+    public List<Transform> outWayPoints { get; } = [];
 
     /// <summary>Looked up by name at the first frame; not read by the game.</summary>
-    public Entity? EventSys { get; private set; }
+    public Entity? eventSys { get; private set; }
 
-    public NavAgent? NavmeshAgent { get; set; }
+    public NavAgent? navmeshAgent { get; set; }
 
     /// <summary>The seat (or boarding point) this passenger makes for.</summary>
-    public Transform? Target { get; set; }
+    public Transform? target { get; set; }
 
     /// <summary>Boarding: set at the stop, cleared when the boarding path begins.</summary>
-    public bool IsActive { get; private set; }
+    public bool isActive { get; private set; }
 
     /// <summary>Seconds of holding before this passenger sets off.</summary>
-    public float GotoPositionDelay { get; set; }
+    public float gotoPositionDelay { get; set; }
 
     /// <summary>Sits down at the seat (an open cart) instead of standing (inside a bus).</summary>
     public bool SitOnArrival { get; set; }
@@ -59,25 +59,25 @@ public sealed class CivlianSystem : Component
     protected override void OnFirstFrame()
     {
         person = Entity.Get<Person>();
-        EventSys = Runtime.Find("EventSystem");
+        eventSys = Runtime.Find("EventSystem");
     }
 
-    public void SetTarget() => IsActive = true;
+    public void SetTarget() => isActive = true;
 
     protected override void OnFrame()
     {
-        if (!IsActive)
+        if (!isActive)
             return;
         var game = BusGameManager.Instance;
-        var walking = Input.PointerHeld && (game is not { IsGolfLevel: true } || game.Onboard);
+        var walking = Input.PointerHeld && (game is not { isGolfLevel: true } || game.onboard);
         if (!walking)
         {
-            NavmeshAgent?.Stop();
+            navmeshAgent?.Stop();
             SetWalk(false);
             return;
         }
-        GotoPositionDelay -= Time.Delta;
-        if (GotoPositionDelay <= 0)
+        gotoPositionDelay -= Time.Delta;
+        if (gotoPositionDelay <= 0)
         {
             SetWalk(true);
             TravelTowardTarget();
@@ -88,21 +88,21 @@ public sealed class CivlianSystem : Component
 
     public void TravelTowardTarget()
     {
-        if (Target is not null)
-            NavmeshAgent?.SetDestination(Target.Position);
+        if (target is not null)
+            navmeshAgent?.SetDestination(target.Position);
         Invoke(checkDistance!, CheckDelay);
     }
 
     /// <summary>Near the seat the boarding path takes over. A check queued before that is ignored.</summary>
     public void CheckDistance()
     {
-        if (!IsActive || NavmeshAgent is not { } agent || Target is null)
+        if (!isActive || navmeshAgent is not { } agent || target is null)
             return;
-        if (System.Numerics.Vector3.Distance(Transform.Position, Target.Position) >= BoardingDistance)
+        if (System.Numerics.Vector3.Distance(Transform.Position, target.Position) >= BoardingDistance)
             return;
         agent.Stop();
         agent.Enabled = false;
-        IsActive = false;
+        isActive = false;
         SetWalk(true);
         if (Mover is { } mover)
         {
@@ -117,9 +117,9 @@ public sealed class CivlianSystem : Component
         SetWalk(false);
         if (Mover is not null)
             Mover.Enabled = false;
-        if (Target is not null)
+        if (target is not null)
         {
-            Transform.SetParent(Target, keepWorld: false);
+            Transform.SetParent(target, keepWorld: false);
             Transform.LocalPosition = System.Numerics.Vector3.Zero;
             Transform.LocalRotation = System.Numerics.Quaternion.Identity;
         }
@@ -142,7 +142,7 @@ public sealed class CivlianSystem : Component
         if (Mover is { } mover)
         {
             mover.Enabled = true;
-            mover.Follow(OutWayPoints.Select(w => w.Position), startAtFirst: false);
+            mover.Follow(outWayPoints.Select(w => w.Position), startAtFirst: false);
         }
         Invoke(SetRigidbodyConstraint, 2);
     }
@@ -160,6 +160,6 @@ public sealed class CivlianSystem : Component
             return;
         person.Mode = walk ? PersonMode.Walk : PersonMode.Idle;
         if (walk)
-            person.Speed = NavmeshAgent?.Speed ?? person.Speed;
+            person.Speed = navmeshAgent?.Speed ?? person.Speed;
     }
 }

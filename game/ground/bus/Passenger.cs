@@ -29,10 +29,10 @@ public sealed class Passenger : Component
 
     private void TakeSeat()
     {
-        if (Bus is not { Seats.Count: > 0 } bus)
+        if (Bus is not { seats.Count: > 0 } bus)
             return;
-        var index = Random.Next(bus.Seats.Count);
-        Destination = bus.Seats[index];
-        bus.Seats.RemoveAt(index);
+        var index = Random.Next(bus.seats.Count);
+        Destination = bus.seats[index];
+        bus.seats.RemoveAt(index);
     }
 }

@@ -1,31 +1,31 @@
-using System.Numerics;
 using Turnaround.Engine;
+using Turnaround.Game.Common;
 
 namespace Turnaround.Game.Ground.Bus;
 
 /// <summary>
 /// The follow camera: after every frame it swings round behind its target's heading and eases to a height
-/// above it, <see cref="Distance"/> metres back, looking at the target.
+/// above it, <see cref="distance"/> metres back, looking at the target.
 /// </summary>
 public sealed class SmoothFollow : Component
 {
-    public Transform? Target { get; set; }
+    public Transform? target { get; set; }
 
     /// <summary>Metres behind the target.</summary>
-    public float Distance { get; set; } = 10;
+    public float distance { get; set; } = 10;
 
     /// <summary>Metres above the target.</summary>
-    public float Height { get; set; } = 5;
+    public float height { get; set; } = 5;
 
     /// <summary>The vehicle's own distance and height, taken at the start.</summary>
-    public float BusHeight { get; set; } = 5;
+    public float busHeight { get; set; } = 5;
 
-    public float Busdistance { get; set; } = 10;
+    public float busdistance { get; set; } = 10;
 
     /// <summary>Rates per second at which the height and the heading catch up.</summary>
-    public float HeightDamping { get; set; } = 2;
+    public float heightDamping { get; set; } = 2;
 
-    public float RotationDamping { get; set; } = 3;
+    public float rotationDamping { get; set; } = 3;
 
     protected override void OnFirstFrame()
     {
@@ -35,42 +35,29 @@ public sealed class SmoothFollow : Component
 
     public void SetBusDistanceHeight()
     {
-        Distance = Busdistance;
-        Height = BusHeight;
+        distance = busdistance;
+        height = busHeight;
     }
 
     /// <summary>Follows the current level's camera point on the vehicle.</summary>
     public void SetCameraAngles()
     {
         if (BusGameManager.Instance?.CurrentBusLevel is { } level)
-            SetTarget(level.PassenggerCamera);
+            SetTarget(level.passenggerCamera);
     }
 
-    public void SetTarget(Transform target) => Target = target;
+    public void SetTarget(Transform target) => this.target = target;
 
     /// <summary>Puts the camera straight behind the target at once, as a cut.</summary>
     public void Snap()
     {
-        if (Target is null)
-            return;
-        Place(Target.EulerAngles.Y, Target.Position.Y + Height);
+        if (target is not null)
+            ChaseCamera.Place(Transform, target, target.EulerAngles.Y, target.Position.Y + height, distance);
     }
 
     protected override void OnLateFrame()
     {
-        if (Target is null)
-            return;
-        var dt = Time.Delta;
-        var yaw = MathX.LerpAngle(Transform.EulerAngles.Y, Target.EulerAngles.Y, RotationDamping * dt);
-        var height = MathX.Lerp(Transform.Position.Y, Target.Position.Y + Height, HeightDamping * dt);
-        Place(yaw, height);
-    }
-
-    private void Place(float yaw, float height)
-    {
-        var rotation = Angles.FromEuler(0, yaw, 0);
-        var position = Target!.Position - Vector3.Transform(Vector3.UnitZ, rotation) * Distance;
-        Transform.Position = position with { Y = height };
-        Transform.LookAt(Target.Position);
+        if (target is not null)
+            ChaseCamera.Follow(Transform, target, distance, height, heightDamping, rotationDamping, Time.Delta);
     }
 }

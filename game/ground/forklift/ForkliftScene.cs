@@ -429,19 +429,3 @@ public static class ForkliftScene
         s.Box(at + new Vector3(-0.81f, 1.2f, 0), new Vector3(0.02f, 0.3f, 1.6f));
     }
 }
-
-/// <summary>Shows the lift hint while the forklift stands at the stand with an empty fork.</summary>
-public sealed class LiftGuide : Component
-{
-    public Entity? Hint { get; set; }
-
-    protected override void OnFrame()
-    {
-        if (Hint is null || Forklifter_GameController.instance is not { } game)
-            return;
-        var loaded = Forklifter_Controller.instance?.FrontLifter?.Entity.GetInChildren<Lifter_Car>() is not null;
-        var want = game.GameStarted && !loaded && Transform.Position.Z > 10.5f;
-        if (Hint.ActiveSelf != want)
-            Hint.SetActive(want);
-    }
-}

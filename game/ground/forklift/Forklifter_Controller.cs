@@ -33,6 +33,12 @@ public sealed class Forklifter_Controller : Component
 
     public Entity? CarSyrenBlue { get; set; }
 
+    /// <summary>Not read by the game.</summary>
+    public bool isLiftCar { get; set; }
+
+    /// <summary>Not read by the game.</summary>
+    public Entity? forkInvisibleCollider { get; set; }
+
     /// <summary>Driving speed at full stick, m/s.</summary>
     public float speed { get; set; } = 2.6f;
 

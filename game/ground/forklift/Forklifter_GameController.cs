@@ -41,6 +41,9 @@ public sealed class Forklifter_GameController : MiniGameController<Forklifter_Ga
     /// <summary>A wide shot of the drop zone, shown at a win.</summary>
     public Entity? EndShot { get; set; }
 
+    /// <summary>Not read by the game.</summary>
+    public AudioSource? craneMovSound { get; set; }
+
     /// <summary>Lays out the chosen sub-level's stand, load and zones.</summary>
     public Action<Forklifter_GameController, Entity>? LayOut { get; set; }
 

@@ -30,6 +30,9 @@ public sealed class PT_GameController : MiniGameController<PT_GameController>
     /// <summary>A wide shot of the plane on its stand, shown at the end.</summary>
     public Entity? EndShot { get; set; }
 
+    /// <summary>Not read by the game.</summary>
+    public AudioSource? craneMovSound { get; set; }
+
     /// <summary>Guidance taken away at the end.</summary>
     public List<Entity> Guides { get; } = [];
 

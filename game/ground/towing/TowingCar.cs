@@ -11,7 +11,8 @@ namespace Turnaround.Game.Ground.Towing;
 /// A tug that backs up to the nose wheel under its own drive instead of being pulled there: at start it
 /// is put in reverse (the driver's direction, the dashboard's gear button and the gear lever), and while
 /// the screen is held it watches the distance to <see cref="wheelTarget"/>. Within
-/// <see cref="AttachDistance"/> it takes the gas away, throws the lever back and hands over to driving.
+/// <see cref="AttachDistance"/> it takes the gas away, throws the lever back, puts the driver in forward
+/// gear (the plane is pulled, not pushed) and hands over to driving.
 /// </summary>
 public sealed class TowingCar : Component
 {
@@ -38,7 +39,10 @@ public sealed class TowingCar : Component
     /// <summary>The last measured distance to <see cref="wheelTarget"/>, m.</summary>
     public float distance { get; private set; }
 
-    /// <summary>The driving direction the driver starts in: -1 backs up.</summary>
+    /// <summary>The driver's gear once the plane is hitched.</summary>
+    public const int Forward = 1;
+
+    /// <summary>The driving direction given to the driver: -1 backs up to the wheel, <see cref="Forward"/> after the clamp.</summary>
     public int direction { get; set; } = -1;
 
     protected override void OnFirstFrame()
@@ -59,6 +63,9 @@ public sealed class TowingCar : Component
             return;
         gas?.SetActive(false);
         gear?.SetGear();
+        direction = Forward;
+        if (vehicleController is not null)
+            vehicleController.Direction = direction;
         StartRoutine(SwitchCam());
         attached = true;
     }

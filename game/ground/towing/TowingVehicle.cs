@@ -36,6 +36,12 @@ public sealed class TowingVehicle : Component
     /// <summary>Wheels turned by hand while reversing, about their own x axis.</summary>
     public Transform[] allFakeWheels { get; set; } = [];
 
+    /// <summary>Not read by the game.</summary>
+    public Entity? fakeWheels { get; set; }
+
+    /// <summary>Not read by the game.</summary>
+    public Entity? wheels { get; set; }
+
     public bool attached { get; private set; }
 
     public bool levelEnd { get; private set; }

@@ -63,8 +63,8 @@ public class BusTests
         using var runtime = Open(variant, id);
         var game = BusGameManager.Instance!;
         Assert.Equal(id, game.LevelIndex);
-        Assert.Single(game.Levels, l => l.Level.ActiveSelf);
-        Assert.Same(game.Levels[id], game.CurrentBusLevel);
+        Assert.Single(game.levels, l => l.level.ActiveSelf);
+        Assert.Same(game.levels[id], game.CurrentBusLevel);
 
         game.LevelUp();
         game.LevelUp();
@@ -152,18 +152,18 @@ public class BusTests
 
         var bus = ArriveAtStop(runtime);
         Assert.Equal(DashboardDisplay.Off, game.DisplayType);
-        Assert.All(bus.Civilians, c => Assert.True(c.IsActive));
+        Assert.All(bus.civilians, c => Assert.True(c.isActive));
         runtime.Tick(120);
-        Assert.Equal(0, game.PickedPassengers);
+        Assert.Equal(0, game.pickedPassengers);
 
         Hold(runtime);
-        for (var i = 0; i < 60 * 30 && game.PickedPassengers < game.TotalPassengers; i++)
+        for (var i = 0; i < 60 * 30 && game.pickedPassengers < game.totalPassengers; i++)
             runtime.Tick();
         Release(runtime);
         runtime.Tick();
 
-        Assert.Equal(BusLayouts.Bus[0].Passengers, game.PickedPassengers);
-        Assert.All(bus.Civilians, c => Assert.True(c.IsSeated && c.Transform.Parent == c.Target));
+        Assert.Equal(BusLayouts.Bus[0].Passengers, game.pickedPassengers);
+        Assert.All(bus.civilians, c => Assert.True(c.IsSeated && c.Transform.Parent == c.target));
         Assert.Equal(DashboardDisplay.Full, game.DisplayType);
         Assert.True(game.Dashboard!.ActiveSelf && game.Vehicle!.CanControl);
         Assert.True(finish.ActiveSelf);
@@ -176,20 +176,20 @@ public class BusTests
         using var runtime = Open(BusVariant.Taxi, 2);
         var game = BusGameManager.Instance!;
         var cart = ArriveAtStop(runtime);
-        var first = cart.Civilians[0].Transform;
+        var first = cart.civilians[0].Transform;
         var waiting = first.Position;
         Hold(runtime);
         runtime.Tick(30);
-        Assert.False(game.Onboard);
+        Assert.False(game.onboard);
         Assert.Equal(waiting, first.Position);
 
-        for (var i = 0; i < 60 * 30 && game.PickedPassengers < game.TotalPassengers; i++)
+        for (var i = 0; i < 60 * 30 && game.pickedPassengers < game.totalPassengers; i++)
             runtime.Tick();
 
-        Assert.True(game.Onboard);
-        Assert.Equal(game.TotalPassengers, game.PickedPassengers);
+        Assert.True(game.onboard);
+        Assert.Equal(game.totalPassengers, game.pickedPassengers);
         Assert.Equal(-90, cart.Transform.EulerAngles.Y - 360, 1);
-        Assert.True(cart.SittingPeople!.ActiveInHierarchy);
+        Assert.True(cart.sittingPeople!.ActiveInHierarchy);
         Assert.True(cart._smoothFollow!.Enabled);
         Assert.Equal(DashboardDisplay.Full, game.DisplayType);
     }
@@ -204,10 +204,10 @@ public class BusTests
         var mover = person.Add<PathFollower>();
         mover.Enabled = false;
         var civilian = person.Add<CivlianSystem>();
-        civilian.NavmeshAgent = agent;
+        civilian.navmeshAgent = agent;
         civilian.Mover = mover;
-        civilian.Target = seat.Transform;
-        civilian.GotoPositionDelay = delay;
+        civilian.target = seat.Transform;
+        civilian.gotoPositionDelay = delay;
         foreach (var p in path)
         {
             var point = scene.Create("way");
@@ -229,7 +229,7 @@ public class BusTests
         Assert.Equal(Vector3.Zero, civilian.Transform.Position);
         Release(runtime);
         runtime.Tick(30);
-        Assert.Equal(0.2f, civilian.GotoPositionDelay, 0.03f);
+        Assert.Equal(0.2f, civilian.gotoPositionDelay, 0.03f);
 
         Hold(runtime);
         runtime.Tick(30);
@@ -254,7 +254,7 @@ public class BusTests
         runtime.Tick();
 
         Assert.Equal(1, starts);
-        Assert.False(civilian.IsActive);
+        Assert.False(civilian.isActive);
         Assert.True(civilian.IsSeated);
         Assert.Equal(0, runtime.Log.FaultCount);
     }
@@ -269,7 +269,7 @@ public class BusTests
             bus = s.Create<BusControllerSystem>("bus");
             var seat = s.Create("seat");
             seat.Transform.Position = new Vector3(4, 0, 2);
-            bus.Seats.Add(seat.Transform);
+            bus.seats.Add(seat.Transform);
             walker = s.Create("walker").Add<Passenger>();
             walker.Entity.Add<NavAgent>();
             walker.Bus = bus;
@@ -278,7 +278,7 @@ public class BusTests
 
         Hold(runtime);
         runtime.Tick();
-        Assert.Empty(bus!.Seats);
+        Assert.Empty(bus!.seats);
         Assert.Equal(new Vector3(4, 0, 2), agent.Destination);
         Release(runtime);
         runtime.Tick();
@@ -325,7 +325,7 @@ public class BusTests
             goal.Transform.Position = new Vector3(0, 0, distance);
             var person = Turnaround.Game.Art.People.People.Create(s, 3, parented ? group : null);
             back = person.Entity.Add<BackPassengers>();
-            back.DestinationPoint = goal.Transform;
+            back.destinationPoint = goal.Transform;
         });
         runtime.Tick(3);
         var mode = back!.Entity.Get<Turnaround.Game.Art.People.Person>()!.Mode;

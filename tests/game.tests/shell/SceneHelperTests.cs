@@ -154,7 +154,7 @@ public class SceneHelperTests
     }
 
     [Fact]
-    public void The_towing_car_reverses_at_start_and_clamps_on_below_its_distance_while_held()
+    public void The_towing_car_reverses_at_start_and_clamps_on_below_its_distance_while_held_then_pulls_forward()
     {
         TowingCar car = null!;
         GearShifting gear = null!;
@@ -199,6 +199,7 @@ public class SceneHelperTests
         Assert.True(car.attached);
         Assert.False(gas.ActiveSelf);
         Assert.Equal(0, lever.Value);
+        Assert.Equal(1, driver.Direction);
 
         car.Transform.Position = new Vector3(0, 0, 1.1f);
         runtime.Tick();

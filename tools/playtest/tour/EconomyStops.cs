@@ -169,11 +169,7 @@ internal static class EconomyStops
     {
         Open(pilot, "economics result");
         pilot.Shot($"economics-result-{look}");
-        var triple = Need(pilot, "triple");
-        pilot.WaitUntil(() => triple.Get<Turnaround.Engine.Ui.Button>()!.Interactable, 20, "a rewarded advert to be ready");
-        pilot.Tap(triple);
-        pilot.Wait(1);
-        WatchAnyAdvert(pilot);
+        PayWithAdvert(pilot, Need(pilot, "triple"));
         pilot.Shot($"economics-result-paid-{look}");
     }
 
@@ -190,11 +186,7 @@ internal static class EconomyStops
             WatchAnyAdvert(pilot);
             return;
         }
-        var revive = Need(pilot, "second chance");
-        pilot.WaitUntil(() => revive.Get<Turnaround.Engine.Ui.Button>()!.Interactable, 20, "a rewarded advert to be ready");
-        pilot.Tap(revive);
-        pilot.Wait(1);
-        WatchAnyAdvert(pilot);
+        PayWithAdvert(pilot, Need(pilot, "second chance"));
         pilot.Wait(0.5f);
         pilot.Shot($"economics-second-chance-taken-{look}");
         pilot.Tap(Need(pilot, "home"));
@@ -206,11 +198,7 @@ internal static class EconomyStops
         Open(pilot, "rarity shop");
         pilot.Shot($"economics-shop-{look}");
         // Coins for a box: a rewarded advert pays 500.
-        var advert = Need(pilot, "coins advert");
-        pilot.WaitUntil(() => advert.Get<Turnaround.Engine.Ui.Button>()!.Interactable, 20, "a rewarded advert to be ready");
-        pilot.Tap(advert);
-        pilot.Wait(1);
-        WatchAnyAdvert(pilot);
+        PayWithAdvert(pilot, Need(pilot, "coins advert"));
         pilot.Tap(Need(pilot, "buy box"));
         pilot.Wait(0.5f);
         pilot.Shot($"economics-shop-box-{look}");
@@ -233,6 +221,15 @@ internal static class EconomyStops
     }
 
     /// <summary>An advert that came up is watched to its end and closed, as a player would.</summary>
+    /// <summary>Taps a button that pays with a rewarded advert once an advert is ready, and watches it.</summary>
+    private static void PayWithAdvert(Pilot pilot, Entity button)
+    {
+        pilot.WaitUntil(() => button.Get<Turnaround.Engine.Ui.Button>()!.Interactable, 20, "a rewarded advert to be ready");
+        pilot.Tap(button);
+        pilot.Wait(1);
+        WatchAnyAdvert(pilot);
+    }
+
     private static void WatchAnyAdvert(Pilot pilot)
     {
         if (pilot.Find("close") is null)

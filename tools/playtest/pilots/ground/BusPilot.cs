@@ -36,7 +36,7 @@ internal sealed class BusPilot(BusVariant variant) : ILevelPilot
         var controller = vehicle.Entity.Get<BusController>()!;
         DriveToStop(pilot, vehicle, layout, controller);
         if (variant.IsGolf)
-            pilot.WaitUntil(() => game.Onboard, 5, "the cart to be ready for boarding");
+            pilot.WaitUntil(() => game.onboard, 5, "the cart to be ready for boarding");
         pilot.Wait(0.6f);
         pilot.Shot($"{name}-stop");
         Board(pilot, game, name);
@@ -100,7 +100,7 @@ internal sealed class BusPilot(BusVariant variant) : ILevelPilot
         pilot.PressAt(HoldPoint);
         pilot.Wait(1.2f);
         pilot.Shot($"{name}-boarding");
-        pilot.WaitUntil(() => game.PickedPassengers == game.TotalPassengers, 40, "every passenger to board");
+        pilot.WaitUntil(() => game.pickedPassengers == game.totalPassengers, 40, "every passenger to board");
         pilot.ReleaseAt(HoldPoint);
         pilot.Step();
     }
