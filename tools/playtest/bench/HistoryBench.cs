@@ -1,0 +1,256 @@
+using System.Diagnostics;
+using Orvo.AdminPanel;
+using Orvo.Common;
+using Orvo.Modules.GameEvents;
+using Orvo.Modules.MachineLearning;
+using Turnaround.Desktop.Window;
+using Turnaround.Engine.Log;
+using Turnaround.Engine.Storage;
+using Turnaround.Game.Shell;
+using Turnaround.Playtest.Harness;
+using Turnaround.Playtest.Tour;
+
+namespace Turnaround.Playtest.Bench;
+
+/// <summary>
+/// What a long history costs the player. A data folder is seeded with 100 hours of play (6,000 levels,
+/// 6,000 banners); the launch to the first screen is timed on it and on a folder without it, and the same
+/// scripted play (the start-up with its login and model events, a level played to its win, then the admin
+/// panel on every page, collection and model) is timed frame by frame on both. The history may add at
+/// most 0.5 s to the launch, and no logic frame with it may take over 16 ms; frames that load a scene are
+/// held to adding no more than 16 ms over the same frame without the history.
+/// </summary>
+internal static class HistoryBench
+{
+    private const string Scene = "(history)";
+    private const double LaunchAddedMs = 500;
+    private const double FrameMs = 16;
+    private const int LaunchRounds = 3;
+
+    /// <summary>How far apart two timings of the same frame may lie on a busy machine.</summary>
+    private const double NoiseMs = 2;
+
+    public static (List<BenchRow> Rows, int Faults) Measure(OffscreenView? view, TextWriter output)
+    {
+        var rows = new List<BenchRow>();
+        var faults = 0;
+        var seeded = Directory.CreateTempSubdirectory("turnaround-history-").FullName;
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            Seed(seeded);
+            var size = new FileInfo(Path.Combine(seeded, "preferences.db")).Length / 1048576.0;
+            rows.Add(
+                new BenchRow(
+                    Scene,
+                    "seeded history",
+                    $"{PlayedHistory.Levels:N0} levels, {size:0.0} MB stored, {watch.Elapsed.TotalSeconds:0.0} s",
+                    "",
+                    null
+                )
+            );
+
+            var (empty, full, launchFaults) = Launches(seeded, view);
+            faults += launchFaults;
+            rows.Add(
+                new BenchRow(
+                    Scene,
+                    "launch to first screen, added",
+                    $"{full - empty:0} ms ({full:0} with, {empty:0} without)",
+                    $"≤ {LaunchAddedMs:0} ms",
+                    full - empty <= LaunchAddedMs
+                )
+            );
+
+            // The first play compiles the code it runs: it is played once unmeasured.
+            faults += Play(null, view).Faults;
+            var without = Play(null, view);
+            var with = Play(seeded, view);
+            faults += without.Faults + with.Faults;
+            if ((with.Failure ?? without.Failure) is { } failure)
+            {
+                output.WriteLine($"bench: the played history run failed: {failure}");
+                faults++;
+            }
+            rows.Add(Checked("level recorded, model events sent", with));
+            rows.AddRange(FrameRows(with, without));
+        }
+        finally
+        {
+            Directory.Delete(seeded, recursive: true);
+        }
+        return (rows, faults);
+    }
+
+    /// <summary>A data folder holding the history and the settings that grant the admin panel.</summary>
+    private static void Seed(string folder)
+    {
+        File.WriteAllText(Path.Combine(folder, "settings.json"), AdminStops.Settings);
+        using var storage = GameStorage.Open(folder, new Logger());
+        PlayedHistory.Seed(storage.Preferences, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        storage.Preferences.Save();
+    }
+
+    /// <summary>A copy of the seeded folder, or a folder with the settings alone, for one game to change.</summary>
+    private static string Fresh(string? seeded)
+    {
+        var folder = Directory.CreateTempSubdirectory("turnaround-history-run-").FullName;
+        File.WriteAllText(Path.Combine(folder, "settings.json"), AdminStops.Settings);
+        if (seeded is not null)
+            File.Copy(Path.Combine(seeded, "preferences.db"), Path.Combine(folder, "preferences.db"));
+        return folder;
+    }
+
+    /// <summary>Median launch to the first screen without and with the history, the two taken in turn.</summary>
+    private static (double Empty, double Full, int Faults) Launches(string seeded, OffscreenView? view)
+    {
+        var empty = new List<double>();
+        var full = new List<double>();
+        var faults = 0;
+        // The first launch of the process pays for compiling the game: it is thrown away.
+        for (var round = -1; round < LaunchRounds; round++)
+        {
+            foreach (var source in new[] { null, seeded })
+            {
+                var folder = Fresh(source);
+                try
+                {
+                    var watch = Stopwatch.StartNew();
+                    using var session = PlaySession.Boot(
+                        new PlayOptions
+                        {
+                            StartScene = BuildIndex.Boot,
+                            View = view,
+                            DataDirectory = folder,
+                            AcceptConsent = false,
+                        }
+                    );
+                    session.Draw();
+                    var ms = watch.Elapsed.TotalMilliseconds;
+                    faults += session.FaultCount;
+                    if (round >= 0)
+                        (source is null ? empty : full).Add(ms);
+                }
+                finally
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+            }
+        }
+        return (Percentiles.Median(empty), Percentiles.Median(full), faults);
+    }
+
+    /// <summary>Frame times of one phase of the scripted play, with and without scene loads.</summary>
+    private sealed class Phase(string name)
+    {
+        public string Name { get; set; } = name;
+
+        public List<double> Frames { get; } = [];
+
+        public List<double> Loads { get; } = [];
+    }
+
+    private sealed record PlayRun(List<Phase> Phases, int Faults, string? Failure, bool Recorded);
+
+    /// <summary>The scripted play on a copy of <paramref name="seeded"/>, or on a folder without history.</summary>
+    private static PlayRun Play(string? seeded, OffscreenView? view)
+    {
+        var folder = Fresh(seeded);
+        var phases = new List<Phase> { new("start-up, login and model events") };
+        object? scene = null;
+        var first = true;
+        try
+        {
+            using var session = PlaySession.Boot(
+                new PlayOptions
+                {
+                    StartScene = BuildIndex.Boot,
+                    View = view,
+                    DataDirectory = folder,
+                    FrameTimed = ms =>
+                    {
+                        // A frame that goes to another scene builds it: those are kept apart. The first builds the start screen.
+                        var active = Turnaround.Engine.Runtime.Current?.Scenes.Active;
+                        var loaded = !ReferenceEquals(active, scene);
+                        scene = active;
+                        if (first)
+                        {
+                            first = false;
+                            return;
+                        }
+                        (loaded ? phases[^1].Loads : phases[^1].Frames).Add(ms);
+                    },
+                }
+            );
+            var levelsBefore = -1;
+            string? failure = null;
+            try
+            {
+                AdminStops.WaitForPanel(session.Pilot);
+                session.Pilot.Wait(2);
+                levelsBefore = Levels();
+                phases.Add(new Phase("(next)"));
+                AdminStops.Visit(
+                    session.Pilot,
+                    name =>
+                    {
+                        phases[^1].Name = name == "admin-after-level" ? "a level played to its win" : "panel, " + name["admin-".Length..];
+                        phases.Add(new Phase("(next)"));
+                    }
+                );
+                phases[^1].Name = "panel, closed";
+            }
+            catch (PilotFailure e)
+            {
+                failure = e.Message;
+            }
+            if (session.FaultCount > 0)
+                failure ??= $"{session.FaultCount} faults, first: {session.Errors.FirstOrDefault()}";
+            var ml = OrvoGameManager.Instance?.MLManager;
+            var recorded = Levels() > levelsBefore && ml?.LastResults.ContainsKey(GameEventType.OnHardcoreUserModelRan) == true;
+            return new PlayRun(phases, session.FaultCount, failure, recorded);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        static int Levels() => OrvoGameManager.Instance?.MLManager.LevelCollectionContainer.Collection.Entries.Count ?? -1;
+    }
+
+    private static BenchRow Checked(string what, PlayRun run) => new(Scene, what, run.Recorded ? "yes" : "no", "yes", run.Recorded);
+
+    /// <summary>
+    /// A row per phase: its slowest frame with the history against the budget. A frame over the budget
+    /// passes only when the same play without the history has one as slow (within the timer's noise):
+    /// then it is the game's own, not the history's.
+    /// </summary>
+    private static IEnumerable<BenchRow> FrameRows(PlayRun with, PlayRun without)
+    {
+        var loadsWith = new List<double>();
+        var loadsWithout = new List<double>();
+        foreach (var phase in with.Phases)
+        {
+            var reference = without.Phases.FirstOrDefault(p => p.Name == phase.Name);
+            loadsWith.AddRange(phase.Loads);
+            loadsWithout.AddRange(reference?.Loads ?? []);
+            if (phase.Frames.Count > 0)
+                yield return FrameRow("logic frame, max: " + phase.Name, phase.Frames, reference?.Frames ?? []);
+        }
+        if (loadsWith.Count > 0)
+            yield return FrameRow("logic frame, max: the scene loads", loadsWith, loadsWithout);
+    }
+
+    private static BenchRow FrameRow(string what, List<double> with, List<double> without)
+    {
+        var max = with.Max();
+        var reference = without.Count > 0 ? without.Max() : 0;
+        return new BenchRow(
+            Scene,
+            what,
+            $"{max:0.0} ms (p99 {Percentiles.Of(with, 99):0.0}, {with.Count} frames; without the history {reference:0.0})",
+            $"≤ {FrameMs:0} ms",
+            max <= FrameMs || max <= reference + NoiseMs
+        );
+    }
+}
