@@ -14,15 +14,15 @@ namespace Turnaround.Playtest.Tour;
 /// </summary>
 internal static class AdminStops
 {
-    /// <summary>The settings file that makes logins to the local backend grant the panel.</summary>
-    public const string Settings = """{ "localBackend": { "debugPanel": true } }""";
+    /// <summary>The settings file that makes logins to the local backend grant the panel, with a remote value for its remote page.</summary>
+    public const string Settings = """{ "localBackend": { "debugPanel": true }, "remote": { "notificationActive": false } }""";
 
     private static readonly string[] plainPages = ["Profile", "Ads", "Events", "Logs", "Remote"];
 
     public static IEnumerable<TourStop> All => [new("admin", "Boot", pilot => Visit(pilot, pilot.Shot), Settings: Settings)];
 
     /// <summary>
-    /// Plays the next level to its win, then opens the panel and shows each page and model view in
+    /// Plays the next level to its win, trebling its coins by a rewarded advert, then opens the panel and shows each page and model view in
     /// turn; <paramref name="at"/> is told a name as each is on screen (after the level too).
     /// </summary>
     public static void Visit(Pilot pilot, Action<string> at)
@@ -99,7 +99,21 @@ internal static class AdminStops
         level.Win(pilot, "admin-level");
         if (MiniGameController.Current?.Outcome != true)
             throw new PilotFailure($"level {id} was not won");
+        TripleTheCoins(pilot);
         WayToMenu.Take(pilot);
+    }
+
+    /// <summary>Takes the result screen's rewarded advert, so that the session holds an impression the panel heard.</summary>
+    private static void TripleTheCoins(Pilot pilot)
+    {
+        pilot.WaitUntil(() => pilot.Find("triple") is not null || WayToMenu.AtMenu(pilot), 10, "the result screen");
+        if (pilot.Find("triple") is not { } triple)
+            return;
+        pilot.Wait(1.2f);
+        pilot.Tap(triple);
+        for (var waited = 0f; waited < 2 && !WayToMenu.AdvertShown(pilot); waited += 0.1f)
+            pilot.Wait(0.1f);
+        WayToMenu.SitOutAdvert(pilot);
     }
 
     /// <summary>Drags the list up by most of its height, as a thumb scrolls down a long list.</summary>
