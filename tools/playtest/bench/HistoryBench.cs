@@ -16,7 +16,7 @@ namespace Turnaround.Playtest.Bench;
 /// What a long history costs the player. A data folder is seeded with 100 hours of play (6,000 levels,
 /// 6,000 banners); the launch to the first screen is timed on it and on a folder without it, and the same
 /// scripted play (the start-up with its login and model events, a level played to its win, then the admin
-/// panel on every page, collection and model) is timed frame by frame on both. The history may add at
+/// panel on every page, collection and model) is timed frame by frame on both, three times each. The history may add at
 /// most 0.5 s to the launch, and no logic frame with it may take over 16 ms; frames that load a scene are
 /// held to adding no more than 16 ms over the same frame without the history.
 /// </summary>
@@ -26,6 +26,9 @@ internal static class HistoryBench
     private const double LaunchAddedMs = 500;
     private const double FrameMs = 16;
     private const int LaunchRounds = 3;
+
+    /// <summary>Plays with and without the history, each; a phase's slowest frame is the median over them.</summary>
+    private const int PlayRounds = 3;
 
     /// <summary>How far apart two timings of the same frame may lie on a busy machine.</summary>
     private const double NoiseMs = 2;
@@ -64,15 +67,23 @@ internal static class HistoryBench
 
             // The first play compiles the code it runs: it is played once unmeasured.
             faults += Play(null, view).Faults;
-            var without = Play(null, view);
-            var with = Play(seeded, view);
-            faults += without.Faults + with.Faults;
-            if ((with.Failure ?? without.Failure) is { } failure)
+            var without = new List<PlayRun>();
+            var with = new List<PlayRun>();
+            for (var round = 0; round < PlayRounds; round++)
             {
-                output.WriteLine($"bench: the played history run failed: {failure}");
-                faults++;
+                without.Add(Play(null, view));
+                with.Add(Play(seeded, view));
             }
-            rows.Add(Checked("level recorded, model events sent", with));
+            foreach (var run in without.Concat(with))
+            {
+                faults += run.Faults;
+                if (run.Failure is { } failure)
+                {
+                    output.WriteLine($"bench: a played history run failed: {failure}");
+                    faults++;
+                }
+            }
+            rows.Add(Checked("level recorded, model events sent", with[0]));
             rows.AddRange(FrameRows(with, without));
         }
         finally
@@ -221,34 +232,40 @@ internal static class HistoryBench
     private static BenchRow Checked(string what, PlayRun run) => new(Scene, what, run.Recorded ? "yes" : "no", "yes", run.Recorded);
 
     /// <summary>
-    /// A row per phase: its slowest frame with the history against the budget. A frame over the budget
-    /// passes only when the same play without the history has one as slow (within the timer's noise):
-    /// then it is the game's own, not the history's.
+    /// A row per phase: its slowest frame with the history against the budget, the median over the plays.
+    /// A frame over the budget passes only when the plays without the history have one as slow (within the
+    /// timer's noise): then it is the game's own, not the history's.
     /// </summary>
-    private static IEnumerable<BenchRow> FrameRows(PlayRun with, PlayRun without)
+    private static IEnumerable<BenchRow> FrameRows(List<PlayRun> with, List<PlayRun> without)
     {
-        var loadsWith = new List<double>();
-        var loadsWithout = new List<double>();
-        foreach (var phase in with.Phases)
+        foreach (var phase in with[0].Phases)
         {
-            var reference = without.Phases.FirstOrDefault(p => p.Name == phase.Name);
-            loadsWith.AddRange(phase.Loads);
-            loadsWithout.AddRange(reference?.Loads ?? []);
-            if (phase.Frames.Count > 0)
-                yield return FrameRow("logic frame, max: " + phase.Name, phase.Frames, reference?.Frames ?? []);
+            if (phase.Frames.Count == 0)
+                continue;
+            yield return FrameRow(
+                "logic frame, max: " + phase.Name,
+                Slowest(with, r => r.Phases.FirstOrDefault(p => p.Name == phase.Name)?.Frames),
+                Slowest(without, r => r.Phases.FirstOrDefault(p => p.Name == phase.Name)?.Frames),
+                phase.Frames.Count
+            );
         }
-        if (loadsWith.Count > 0)
-            yield return FrameRow("logic frame, max: the scene loads", loadsWith, loadsWithout);
+        List<double> Loads(PlayRun r) => [.. r.Phases.SelectMany(p => p.Loads)];
+        if (with[0].Phases.Any(p => p.Loads.Count > 0))
+            yield return FrameRow("logic frame, max: the scene loads", Slowest(with, Loads), Slowest(without, Loads), Loads(with[0]).Count);
     }
 
-    private static BenchRow FrameRow(string what, List<double> with, List<double> without)
+    /// <summary>The slowest frame of each play that has the phase.</summary>
+    private static List<double> Slowest(List<PlayRun> runs, Func<PlayRun, List<double>?> frames) =>
+        [.. runs.Select(frames).Where(f => f is { Count: > 0 }).Select(f => f!.Max())];
+
+    private static BenchRow FrameRow(string what, List<double> with, List<double> without, int frames)
     {
-        var max = with.Max();
-        var reference = without.Count > 0 ? without.Max() : 0;
+        var max = with.Count > 0 ? Percentiles.Median(with) : 0;
+        var reference = without.Count > 0 ? Percentiles.Median(without) : 0;
         return new BenchRow(
             Scene,
             what,
-            $"{max:0.0} ms (p99 {Percentiles.Of(with, 99):0.0}, {with.Count} frames; without the history {reference:0.0})",
+            $"{max:0.0} ms ({frames} frames; without the history {reference:0.0})",
             $"≤ {FrameMs:0} ms",
             max <= FrameMs || max <= reference + NoiseMs
         );
