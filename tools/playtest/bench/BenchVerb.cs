@@ -134,14 +134,17 @@ internal static class BenchVerb
                 faults += sample.FaultCount;
             }
 
-            // A long player's history, at the launch, in play and in the admin panel.
+            using (var soak = PlaySession.Boot(new PlayOptions { StartScene = start }))
+            {
+                rows.AddRange(MeasureMemory(soak, catalogue, settings.Loads));
+                faults += soak.FaultCount;
+            }
+
+            // A long player's history, at the launch, in play and in the admin panel; after the memory rows,
+            // which it would swell, since it loads the history in several games of its own.
             var (history, historyFaults) = HistoryBench.Measure(view, output);
             rows.AddRange(history);
             faults += historyFaults;
-
-            using var soak = PlaySession.Boot(new PlayOptions { StartScene = start });
-            rows.AddRange(MeasureMemory(soak, catalogue, settings.Loads));
-            faults += soak.FaultCount;
         }
         return (rows, faults);
     }

@@ -84,6 +84,15 @@ internal static class HistoryBench
                 }
             }
             rows.Add(Checked("level recorded, model events sent", with[0]));
+            rows.Add(
+                new BenchRow(
+                    Scene,
+                    "working set at the end of a play",
+                    $"{with.Max(r => r.WorkingSetMb):0} MB with, {without.Max(r => r.WorkingSetMb):0} MB without",
+                    "",
+                    null
+                )
+            );
             rows.AddRange(FrameRows(with, without));
         }
         finally
@@ -161,13 +170,14 @@ internal static class HistoryBench
         public List<double> Loads { get; } = [];
     }
 
-    private sealed record PlayRun(List<Phase> Phases, int Faults, string? Failure, bool Recorded);
+    private sealed record PlayRun(List<Phase> Phases, int Faults, string? Failure, bool Recorded, double WorkingSetMb);
 
     /// <summary>The scripted play on a copy of <paramref name="seeded"/>, or on a folder without history.</summary>
     private static PlayRun Play(string? seeded, OffscreenView? view)
     {
         var folder = Fresh(seeded);
         var phases = new List<Phase> { new("start-up, login and model events") };
+        var workingSet = 0.0;
         object? scene = null;
         var first = true;
         try
@@ -218,8 +228,10 @@ internal static class HistoryBench
             if (session.FaultCount > 0)
                 failure ??= $"{session.FaultCount} faults, first: {session.Errors.FirstOrDefault()}";
             var ml = OrvoGameManager.Instance?.MLManager;
+            using (var process = Process.GetCurrentProcess())
+                workingSet = process.WorkingSet64 / 1048576.0;
             var recorded = Levels() > levelsBefore && ml?.LastResults.ContainsKey(GameEventType.OnHardcoreUserModelRan) == true;
-            return new PlayRun(phases, session.FaultCount, failure, recorded);
+            return new PlayRun(phases, session.FaultCount, failure, recorded, workingSet);
         }
         finally
         {
