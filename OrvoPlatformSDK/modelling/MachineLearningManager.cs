@@ -60,6 +60,9 @@ public sealed partial class MachineLearningManager : ModuleBase<IMachineLearning
     /// <summary>Time after installation before the model events go out, in ms.</summary>
     public const long ModelEventDelayMilliseconds = 172_800_000;
 
+    /// <summary>Stored characters from which a loaded history is settled in the collector's old generation at once.</summary>
+    private const int SettleAboveCharacters = 1_000_000;
+
     private readonly Dictionary<GameEventType, string[]> lastResults = [];
     private Preferences? store;
     private long installationTS;
@@ -153,6 +156,9 @@ public sealed partial class MachineLearningManager : ModuleBase<IMachineLearning
         SerialChurnerModel = new SerialChurnerModel();
         ModellingWorld.Log().Warning($"[ML] Total Data Size: {2 * size}");
         MLFeaturesMVP.Source = this;
+        // The launch, not a frame of play, pays for the first walk over the history.
+        MLFeaturesMVP.WalkAll();
+        SettleHistory(size);
         var view = new RecordsView(this);
         TrackingData.Records = view;
         AdvertisementData.Records = view;
@@ -195,6 +201,19 @@ public sealed partial class MachineLearningManager : ModuleBase<IMachineLearning
             store!.SetInt(HighValueSentKey, 1);
             Send(GameEventType.OnHighValueUserModelRan, HighValueUserModel.EventParameters);
         }
+    }
+
+    /// <summary>
+    /// A long history is loaded as thousands of new objects at once; the collector would move them to its
+    /// old generation over the next collections, each a long frame of play. Two collections now move them
+    /// while the game is still starting.
+    /// </summary>
+    private static void SettleHistory(long characters)
+    {
+        if (characters < SettleAboveCharacters)
+            return;
+        GC.Collect();
+        GC.Collect();
     }
 
     /// <summary>Sends the two churn segments with the interstitial churn figures.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using GpuMemory = Turnaround.Engine.Rendering.GpuMemory;
+using GpuResource = Turnaround.Engine.Rendering.GpuResource;
 
 namespace Turnaround.Desktop.Rendering;
 
@@ -19,6 +21,7 @@ internal sealed unsafe class BillboardBatch : IDisposable
         vbo,
         ebo;
     private int capacity;
+    private long deviceBytes;
 
     /// <summary>Fills the vertex data, sorted back to front; returns the number of quads.</summary>
     public int Build(ReadOnlySpan<Billboard> billboards, Vector3 cameraPosition, Quaternion cameraRotation)
@@ -137,6 +140,8 @@ internal sealed unsafe class BillboardBatch : IDisposable
         fixed (ushort* i = indices)
             ebo = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
+        deviceBytes = (long)capacity * 4 * Stride + indices.Length * sizeof(ushort);
+        GpuMemory.Created(GpuResource.MeshBuffer, deviceBytes);
     }
 
     private void Release()
@@ -147,6 +152,8 @@ internal sealed unsafe class BillboardBatch : IDisposable
         Rlgl.UnloadVertexBuffer(vbo);
         Rlgl.UnloadVertexBuffer(ebo);
         vao = vbo = ebo = 0;
+        GpuMemory.Released(GpuResource.MeshBuffer, deviceBytes);
+        deviceBytes = 0;
     }
 
     public void Dispose()

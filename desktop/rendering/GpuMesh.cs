@@ -18,6 +18,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     private static byte[] scratch = [];
     private readonly List<Chunk> chunks = [];
     private int[]? uploadedIndices;
+    private long deviceBytes;
 
     public GpuMesh(Mesh mesh)
     {
@@ -79,6 +80,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         chunks.Clear();
         TriangleCount = 0;
+        GpuMemory.Released(GpuResource.MeshBuffer, deviceBytes);
+        deviceBytes = 0;
     }
 
     /// <summary>True when the mesh's indices point past its vertices: such a mesh is not drawn, since GL would read outside its buffers.</summary>
@@ -170,6 +173,9 @@ internal sealed unsafe class GpuMesh : IDisposable
             ebo = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
         chunks.Add(new Chunk(vao, vbo, ebo, vertexCount, indices.Length));
+        var size = vertices.Length + indices.Length * (long)sizeof(ushort);
+        deviceBytes += size;
+        GpuMemory.Created(GpuResource.MeshBuffer, size);
     }
 
     private static byte[] Interleave(Mesh mesh, int start, int count)

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using GpuMemory = Turnaround.Engine.Rendering.GpuMemory;
+using GpuResource = Turnaround.Engine.Rendering.GpuResource;
 
 namespace Turnaround.Desktop.Rendering;
 
@@ -90,6 +92,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         gl.RenderbufferStorageMultisample(Renderbuffer, samples, Depth24, width, height);
         gl.FramebufferRenderbuffer(Framebuffer, DepthAttachment, Renderbuffer, depth);
         gl.BindRenderbuffer(Renderbuffer, 0);
+        GpuMemory.Created(GpuResource.RenderTarget, GpuMemory.SurfaceBytes(width, height, samples));
         var complete = gl.CheckFramebufferStatus(Framebuffer) == Complete;
         Rlgl.BindFramebuffer(Framebuffer, previous);
         return complete;
@@ -97,6 +100,8 @@ internal sealed unsafe class MultisampleTarget : IDisposable
 
     private void Release()
     {
+        if (framebuffer != 0)
+            GpuMemory.Released(GpuResource.RenderTarget, GpuMemory.SurfaceBytes(Width, Height, samples));
         uint id;
         if (color != 0)
         {

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using GpuMemory = Turnaround.Engine.Rendering.GpuMemory;
+using GpuResource = Turnaround.Engine.Rendering.GpuResource;
 
 namespace Turnaround.Desktop.Rendering;
 
@@ -22,7 +24,10 @@ public sealed class OffscreenTarget : IDisposable
         large = Raylib.LoadRenderTexture(Width * Supersample, Height * Supersample);
         small = Raylib.LoadRenderTexture(Width, Height);
         Raylib.SetTextureFilter(small.Texture, TextureFilter.Bilinear);
+        GpuMemory.Created(GpuResource.RenderTarget, DeviceBytes);
     }
+
+    private long DeviceBytes => GpuMemory.SurfaceBytes(PixelWidth, PixelHeight) + GpuMemory.SurfaceBytes(Width, Height);
 
     public int Width { get; }
 
@@ -68,6 +73,7 @@ public sealed class OffscreenTarget : IDisposable
     {
         Raylib.UnloadRenderTexture(large);
         Raylib.UnloadRenderTexture(small);
+        GpuMemory.Released(GpuResource.RenderTarget, DeviceBytes);
     }
 }
 

@@ -59,7 +59,8 @@ internal sealed unsafe class ResourceCache : IDisposable
     {
         if (!textures.TryGetValue(texture, out var gpu))
         {
-            gpu = new GpuTexture(Upload(texture, 0), texture.Version, 0);
+            gpu = new GpuTexture(Upload(texture, 0), texture.Version, 0, texture.Width * texture.Height * 4L);
+            GpuMemory.Created(GpuResource.Texture, gpu.Bytes);
         }
         else if (gpu.Version != texture.Version)
         {
@@ -108,6 +109,7 @@ internal sealed unsafe class ResourceCache : IDisposable
         foreach (var texture in staleTextures)
         {
             Rlgl.UnloadTexture(textures[texture].Id);
+            GpuMemory.Released(GpuResource.Texture, textures[texture].Bytes);
             textures.Remove(texture);
         }
         staleTextures.Clear();
@@ -160,9 +162,12 @@ internal sealed unsafe class ResourceCache : IDisposable
             gpu.Dispose();
         meshes.Clear();
         foreach (var gpu in textures.Values)
+        {
             Rlgl.UnloadTexture(gpu.Id);
+            GpuMemory.Released(GpuResource.Texture, gpu.Bytes);
+        }
         textures.Clear();
     }
 
-    private readonly record struct GpuTexture(uint Id, int Version, long LastUsed);
+    private readonly record struct GpuTexture(uint Id, int Version, long LastUsed, long Bytes);
 }

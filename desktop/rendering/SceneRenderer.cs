@@ -89,6 +89,7 @@ public sealed class SceneRenderer : IDisposable
         multisample = MultisampleTarget.Create(samples);
         shadowFramebuffer = Rlgl.LoadFramebuffer();
         shadowDepth = Rlgl.LoadTextureDepth(shadowMapSize, shadowMapSize, false);
+        GpuMemory.Created(GpuResource.RenderTarget, 4L * shadowMapSize * shadowMapSize);
         Rlgl.FramebufferAttach(shadowFramebuffer, shadowDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         HardwareShadowCompare = GlNative.CanCompareDepth;
         if (HardwareShadowCompare)
@@ -663,6 +664,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.UnloadVertexArray(emptyVao);
         Rlgl.UnloadFramebuffer(shadowFramebuffer);
         Rlgl.UnloadTexture(shadowDepth);
+        GpuMemory.Released(GpuResource.RenderTarget, 4L * ShadowMapSize * ShadowMapSize);
     }
 
     internal readonly record struct SkyUniforms(int SkyTop, int SkyHorizon, int FogColor, int ToSun, int SunColor)

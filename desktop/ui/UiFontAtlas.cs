@@ -1,5 +1,7 @@
 using Raylib_cs;
 using Turnaround.Engine.Ui.Typography;
+using GpuMemory = Turnaround.Engine.Rendering.GpuMemory;
+using GpuResource = Turnaround.Engine.Rendering.GpuResource;
 
 namespace Turnaround.Desktop.Ui;
 
@@ -71,6 +73,9 @@ internal sealed unsafe class UiFontAtlas : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>An atlas on the device: its pixels, and a third more for the mipmap chain.</summary>
+    private static long DeviceBytes(Texture2D texture) => Raylib.GetPixelDataSize(texture.Width, texture.Height, texture.Format) * 4L / 3;
+
     private static Font Load(FontMetrics metrics)
     {
         var codepoints = metrics.Codepoints.Order().ToArray();
@@ -93,6 +98,7 @@ internal sealed unsafe class UiFontAtlas : IDisposable
             Recs = recs,
             Glyphs = glyphs,
         };
+        GpuMemory.Created(GpuResource.Texture, DeviceBytes(font.Texture));
         Raylib.UnloadImage(atlas);
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
@@ -150,6 +156,8 @@ internal sealed unsafe class UiFontAtlas : IDisposable
     {
         foreach (var f in fonts)
             Raylib.UnloadFont(f);
+        foreach (var f in fonts)
+            GpuMemory.Released(GpuResource.Texture, DeviceBytes(f.Texture));
     }
 }
 

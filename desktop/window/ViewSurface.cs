@@ -1,6 +1,8 @@
 using Raylib_cs;
 using Turnaround.Desktop.Drawing;
 using Turnaround.Engine;
+using GpuMemory = Turnaround.Engine.Rendering.GpuMemory;
+using GpuResource = Turnaround.Engine.Rendering.GpuResource;
 
 namespace Turnaround.Desktop.Window;
 
@@ -25,8 +27,12 @@ internal sealed class ViewSurface : IDisposable
         if (width == Width && height == Height)
             return;
         if (Width > 0)
+        {
             Raylib.UnloadRenderTexture(target);
+            GpuMemory.Released(GpuResource.RenderTarget, GpuMemory.SurfaceBytes(Width, Height));
+        }
         target = Raylib.LoadRenderTexture(width, height);
+        GpuMemory.Created(GpuResource.RenderTarget, GpuMemory.SurfaceBytes(width, height));
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Width = width;
         Height = height;
@@ -64,7 +70,10 @@ internal sealed class ViewSurface : IDisposable
     public void Dispose()
     {
         if (Width > 0)
+        {
             Raylib.UnloadRenderTexture(target);
+            GpuMemory.Released(GpuResource.RenderTarget, GpuMemory.SurfaceBytes(Width, Height));
+        }
         Width = Height = 0;
     }
 }

@@ -23,8 +23,14 @@ var sample = new Command("sample", "Open the sample scene of the publisher's scr
 sample.SetAction(r => Turnaround.Playtest.Sample.SampleWindow.Run(r.GetValue(sampleDir), Console.Error));
 
 var headless = new Option<bool>("--headless") { Description = "Measure without a window; the drawing rows are left out" };
-var bench = new Command("bench", "Measure every scene against the budgets") { headless };
-bench.SetAction(r => BenchVerb.Run(new BenchSettings { Headless = r.GetValue(headless) }, Console.Out));
+var historyOnly = new Option<bool>("--history")
+{
+    Description = "Measure only what a 100-hour history costs the launch, play and the admin panel",
+};
+var bench = new Command("bench", "Measure every scene against the budgets") { headless, historyOnly };
+bench.SetAction(r =>
+    BenchVerb.Run(new BenchSettings { Headless = r.GetValue(headless), HistoryOnly = r.GetValue(historyOnly) }, Console.Out)
+);
 
 var replay = new Command("replay", "Play one seed and input headless and in a window, and check that both runs end alike");
 replay.SetAction(_ => ReplayVerb.Run(Console.Out));

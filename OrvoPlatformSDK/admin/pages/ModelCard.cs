@@ -58,9 +58,10 @@ public sealed class ModelCard : Component
     {
         var e = AdminLook.Element(parent, kind + " model");
         AdminLook.Panel(e, AdminLook.Slab);
-        e.Add<ToggleTint>();
         var card = e.Add<ModelCard>();
         card.Toggle = e.Add<Toggle>();
+        // The tint reads the toggle as it is made.
+        e.Add<ToggleTint>();
         card.Toggle.Group = group;
         card.Toggle.OnValueChanged.AddListener(card.Switched);
         card.Kind = kind;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Turnaround.Engine;
+using Turnaround.Engine.Rendering;
 using Turnaround.Engine.Ui;
 using Turnaround.Engine.Ui.Typography;
 
@@ -55,7 +56,11 @@ public sealed class ProfilePage : TabPage
     }
 }
 
-/// <summary>The memory figures the runtime reports: the managed heap in use, what the collector holds from the system, and the machine's memory.</summary>
+/// <summary>
+/// The memory figures the runtime reports: the managed heap in use, what the collector holds from the
+/// system, the machine's memory, and graphics memory as the renderer's own tally of what it has put on the
+/// device (textures, drawing surfaces, mesh buffers), since the device cannot be asked.
+/// </summary>
 public readonly record struct MemoryFigures(long AllocatedBytes, long ReservedBytes, long SystemMegabytes, long GraphicsMegabytes)
 {
     public static MemoryFigures Read(AdminPanelSources sources)
@@ -67,7 +72,7 @@ public readonly record struct MemoryFigures(long AllocatedBytes, long ReservedBy
             allocated,
             reserved,
             info.TotalAvailableMemoryBytes / 1_048_576,
-            sources.GraphicsMemoryMegabytes?.Invoke() ?? 0
+            sources.GraphicsMemoryMegabytes?.Invoke() ?? GpuMemory.TotalMegabytes
         );
     }
 }

@@ -321,6 +321,22 @@ public static class MLFeaturesMVP
 
     public static List<CollectionEntry> RewardedAdsUserExittedOn() => Exited(Rewarded());
 
+    /// <summary>
+    /// Walks every collection once, as the first model payload will, without reading a feature: the walks'
+    /// code is made ready and each finished entry keeps its durations, so that the first payload on a long
+    /// history does not pay for both in one frame. It sends nothing and changes no value.
+    /// </summary>
+    public static void WalkAll()
+    {
+        using var evaluation = Evaluate();
+        ScanLevels();
+        ScanInterstitials();
+        ScanRewarded();
+        ScanBanners();
+        InterstitialsCameBack();
+        RewardedCameBack();
+    }
+
     private static LevelScan ScanLevels()
     {
         if (!Reuse(ref levelStamp))

@@ -1,4 +1,5 @@
 using Orvo.AdminPanel;
+using Orvo.Modules.MachineLearning;
 using Orvo.Modules.MachineLearning.Features;
 using OrvoPlatformSDK.Tests.Modelling;
 
@@ -63,12 +64,7 @@ public sealed class ModelPageTests(Xunit.Abstractions.ITestOutputHelper output) 
     public void Six_thousand_entries_build_only_the_cards_on_screen()
     {
         var ml = world.Start();
-        for (var level = 0; level < 6000; level++)
-        {
-            ml.CallbackLevelStart([$"{level % 22}", "0"]);
-            world.Now += 30_000;
-            ml.CallbackLevelPassed([$"{level % 22}", "1"]);
-        }
+        PlayedHistory.Play(ml, world);
         using var w = Open(ml);
         var page = w.Panel.Page<ModelPage>();
         // Figures for the record (the second pass is warm); the budgets are measured by the benchmark.

@@ -8,72 +8,22 @@ using Xunit.Abstractions;
 namespace OrvoPlatformSDK.Tests.Modelling;
 
 /// <summary>
-/// History is never pruned, so its cost must stay flat for the player: these tests play 100 hours
-/// (6,000 levels, 6,000 banners, 2,000 interstitials, 200 sessions) and measure the launch and the
-/// heaviest frames on it.
+/// History is never pruned, so its cost must stay flat for the player: these tests play the 100 hours of
+/// <see cref="PlayedHistory"/> (6,000 levels, 6,000 banners, 2,000 interstitials, 200 sessions) and
+/// measure the module's own launch and heaviest steps on it; the bench measures the same in the game.
 /// </summary>
 [Collection("modelling")]
 public sealed class HistoryCostTests(ITestOutputHelper output) : IDisposable
 {
-    private const int Minute = 60_000;
     private readonly ModellingFixture world = new();
 
     public void Dispose() => world.Dispose();
 
-    /// <summary>Plays the history through the module's own handlers, a level a minute.</summary>
     private MachineLearningManager PlayHundredHours()
     {
         var ml = world.Start();
-        long session = 0;
-        for (var level = 0; level < 6000; level++)
-        {
-            if (level % 30 == 0)
-            {
-                if (session > 0)
-                    ml.CallbackSessionEnd(["v", $"{session}", $"{world.Now}", "0", "0"]);
-                world.Now += 20 * Minute;
-                session = world.Now;
-                ml.CallbackSessionStart(["v", $"{session}", $"{world.Now}", "True", "0"]);
-            }
-            world.Online = level % 7 != 0;
-            ml.CallbackLevelStart([$"{level % 22}", "0"]);
-            world.Now += 20_000;
-            ml.CallbackSessionPaused(["v", $"{session}", $"{world.Now}", "0", "0"]);
-            world.Now += 5_000;
-            ml.CallbackSessionContinue(["v", $"{session}", $"{world.Now}", "0", "0", "0"]);
-            ml.Tick(6f);
-            world.Now += 25_000;
-            if (level % 5 == 0)
-                ml.CallbackLevelFail([$"{level % 22}", "0"]);
-            else
-                ml.CallbackLevelPassed([$"{level % 22}", "1"]);
-            Banner(ml);
-            if (level % 3 == 0)
-                Interstitial(ml, leave: level % 60 == 0);
-            world.Now += 10_000;
-        }
+        PlayedHistory.Play(ml, world);
         return ml;
-    }
-
-    private void Banner(MachineLearningManager ml)
-    {
-        if (
-            ml.BannerAdCollectionContainer.Collection.LastEntry!.Advert!.AdState
-            == Orvo.Modules.MachineLearning.Collections.AdState.NotStarted
-        )
-            ml.CallbackBannerAdRequested("banner", true, "");
-        ml.CallbackBannerAdLoaded("banner", true);
-        ml.CallbackBannerAdImpression("net", "group_p1", 0.0004, "banner", 1);
-    }
-
-    private void Interstitial(MachineLearningManager ml, bool leave)
-    {
-        ml.CallbackInterstitialAdRequested("Default", "inter", "");
-        ml.CallbackInterstitialAdLoaded("Default", "inter");
-        ml.CallbackInterstitialAdTriggered("Default", "inter");
-        ml.CallbackInterstitialAdImpression("Default", "net", "group_p2", 0.012, "inter", 2);
-        if (!leave)
-            ml.CallbackInterstitialAdDismissed("Default", "inter");
     }
 
     private static double Milliseconds(Action action)
@@ -124,8 +74,8 @@ public sealed class HistoryCostTests(ITestOutputHelper output) : IDisposable
         {
             ("level start", () => ml.CallbackLevelStart(["3", "0"])),
             ("level finish (collection text grows)", () => ml.CallbackLevelPassed(["3", "1"])),
-            ("banner impression with refresh", () => Banner(ml)),
-            ("interstitial shown", () => Interstitial(ml, leave: false)),
+            ("banner impression with refresh", () => PlayedHistory.Banner(ml)),
+            ("interstitial shown", () => PlayedHistory.Interstitial(ml, leave: false)),
             ("session start with churn segments", () => ml.CallbackSessionStart(["v", "1", "0", "True", "0"])),
             ("poll", () => ml.Tick(6)),
             ("hardcore payload", () => _ = ml.HardcoreUserModel.EventParameters),

@@ -13,7 +13,7 @@ public sealed class ModellingCollection;
 /// A controlled world for the player-modelling records: a hand-set server and device clock, a network
 /// switch, an immediate or held main-thread queue, a captured log and a bus that journals its events.
 /// </summary>
-internal sealed class ModellingFixture : IDisposable, ILogSink
+internal sealed class ModellingFixture : IDisposable, ILogSink, IHistoryClock
 {
     public const long T0 = 1_700_000_000_000;
 

@@ -21,12 +21,15 @@ internal sealed record BenchSettings
 
     /// <summary>Measure without a window: the drawing rows then say so instead of giving figures.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>Measure only the rows of the long history.</summary>
+    public bool HistoryOnly { get; init; }
 }
 
 /// <summary>
 /// Measures every scene against the budgets: drawing relative to empty ground in the same run, the
 /// renderer's triangles and draw calls per pass, logic frame times and allocations, scene load, launch to
-/// the first screen, and memory over many loads. Every figure is measured here and now, or marked as not.
+/// the first screen, and memory over many loads; and what a 100-hour history adds at the launch, in play and in the admin panel. Every figure is measured here and now, or marked as not.
 /// </summary>
 internal static class BenchVerb
 {
@@ -74,6 +77,11 @@ internal static class BenchVerb
         }
         using (view)
         {
+            if (settings.HistoryOnly)
+            {
+                var (only, onlyFaults) = HistoryBench.Measure(view, output);
+                return (only, onlyFaults);
+            }
             var catalogue = GameScenes.Catalogue();
             var start = catalogue.Indices.First();
             using (var first = PlaySession.Boot(new PlayOptions { StartScene = start, View = view }))
@@ -126,9 +134,17 @@ internal static class BenchVerb
                 faults += sample.FaultCount;
             }
 
-            using var soak = PlaySession.Boot(new PlayOptions { StartScene = start });
-            rows.AddRange(MeasureMemory(soak, catalogue, settings.Loads));
-            faults += soak.FaultCount;
+            using (var soak = PlaySession.Boot(new PlayOptions { StartScene = start }))
+            {
+                rows.AddRange(MeasureMemory(soak, catalogue, settings.Loads));
+                faults += soak.FaultCount;
+            }
+
+            // A long player's history, at the launch, in play and in the admin panel; after the memory rows,
+            // which it would swell, since it loads the history in several games of its own.
+            var (history, historyFaults) = HistoryBench.Measure(view, output);
+            rows.AddRange(history);
+            faults += historyFaults;
         }
         return (rows, faults);
     }

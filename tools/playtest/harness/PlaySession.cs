@@ -44,6 +44,9 @@ internal sealed record PlayOptions
 
     /// <summary>Preferences stored before the first frame (the selected plane, a game's counter).</summary>
     public Action<Turnaround.Engine.Storage.Preferences>? Stored { get; init; }
+
+    /// <summary>Told the wall time of every logic frame in milliseconds, from the first frame on.</summary>
+    public Action<double>? FrameTimed { get; init; }
 }
 
 /// <summary>
@@ -144,7 +147,16 @@ internal sealed class PlaySession : IDisposable, ILogSink
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
+        {
+            if (options.FrameTimed is not { } timed)
+            {
+                Runtime.Tick();
+                continue;
+            }
+            var begin = System.Diagnostics.Stopwatch.GetTimestamp();
             Runtime.Tick();
+            timed(System.Diagnostics.Stopwatch.GetElapsedTime(begin).TotalMilliseconds);
+        }
     }
 
     /// <summary>Saves a picture of the view as NAME.png when screenshots were asked for.</summary>

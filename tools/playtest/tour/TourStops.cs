@@ -18,7 +18,8 @@ namespace Turnaround.Playtest.Tour;
 /// <param name="Scene">The scene the game boots at; the start screen for anything reached by buttons.</param>
 /// <param name="Visit">What the pilot does there; it names its own screenshots, which must be unique across the tour.</param>
 /// <param name="Scenes">The catalogue the scene comes from: the game's unless given (the art kit's sheets have their own).</param>
-internal sealed record TourStop(string Name, string Scene, Action<Pilot> Visit, SceneCatalog? Scenes = null);
+/// <param name="Settings">A settings.json to start the game with, when the stop needs one.</param>
+internal sealed record TourStop(string Name, string Scene, Action<Pilot> Visit, SceneCatalog? Scenes = null, string? Settings = null);
 
 /// <summary>
 /// Every stop of the tour. Screens and side scenes add their stop here as they arrive. A scene of the
@@ -81,6 +82,7 @@ internal static class TourStops
         .. ShellStops.All,
         // The publisher's screens, in a sample scene of their own.
         .. EconomyStops.All,
+        .. AdminStops.All,
         new("runway-roll", "RunwayRoll", RollAlong),
         new("landing", "Landing", WatchTheLanding),
         new("taxi-takeoff", "TaxiTakeOff", TaxiOut),

@@ -47,8 +47,11 @@ internal static class TourVerb
         var index = IndexOf(scenes, stop.Scene);
         if (index is null)
             return (false, $"tour {stop.Name}: FAIL no scene named '{stop.Scene}'");
+        var folder = stop.Settings is null ? null : Directory.CreateTempSubdirectory("turnaround-tour-").FullName;
         try
         {
+            if (folder is not null)
+                File.WriteAllText(Path.Combine(folder, "settings.json"), stop.Settings);
             using var session = PlaySession.Boot(
                 new PlayOptions
                 {
@@ -56,6 +59,7 @@ internal static class TourVerb
                     Scenes = scenes,
                     View = view,
                     ShotsDirectory = shotsDirectory,
+                    DataDirectory = folder,
                 }
             );
             stop.Visit(session.Pilot);
@@ -67,6 +71,11 @@ internal static class TourVerb
         catch (PilotFailure e)
         {
             return (false, $"tour {stop.Name}: FAIL {e.Message}");
+        }
+        finally
+        {
+            if (folder is not null)
+                Directory.Delete(folder, recursive: true);
         }
     }
 
