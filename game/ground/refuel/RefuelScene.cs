@@ -80,6 +80,14 @@ public static class RefuelScene
         chase.Offset = new Vector3(0, 13, -17);
         chase.LookOffset = new Vector3(0, 0, 6);
         fuelTruck.CamViews.Add(chase);
+        controller.Truck = truck.Transform;
+        var loss = scene.Create("loss shot");
+        var lossCam = loss.Add<VirtualCamera>();
+        lossCam.LookAt = scene.Create("loss shot target").Transform;
+        lossCam.FieldOfView = 50;
+        lossCam.Priority = 30;
+        loss.SetActive(false);
+        controller.LossShot = loss;
 
         var driveHint = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, "Hold GAS to drive to the fuel bay", "W", "↑");
         truck.Entity.Add<HideWhenMoving>().Set(driveHint, vehicle);

@@ -122,5 +122,15 @@ public class RefuelTests
         }
         Assert.Equal(0, game.HitCount);
         Assert.False(game.Outcome);
+        // The loss is seen where it happened: the truck stops and the loss shot frames its front.
+        var truck = game.Truck!;
+        Assert.False(truck.Entity.Get<Turnaround.Engine.Vehicles.Vehicle>()!.CanControl);
+        Assert.True(game.LossShot!.ActiveSelf);
+        var look = game.LossShot.Get<Turnaround.Engine.Cameras.VirtualCamera>()!.LookAt!.Position;
+        Assert.InRange(
+            Vector3.Distance(look, truck.Position),
+            FuelFillController.BumperAhead - 0.5f,
+            FuelFillController.BumperAhead + 0.5f
+        );
     }
 }
