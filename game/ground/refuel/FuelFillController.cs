@@ -43,15 +43,8 @@ public sealed class FuelFillController : MiniGameController
     /// <summary>The driving controls, hidden when the truck stops or the level fails.</summary>
     public Entity? Dashboard { get; set; }
 
-    /// <summary>The driven truck, looked at by <see cref="LossShot"/> when the level fails.</summary>
-    public Transform? Truck { get; set; }
-
-    /// <summary>A shot of the truck's front where it struck, shown at a loss so the player sees what was hit.</summary>
-    public Entity? LossShot { get; set; }
-
-    /// <summary>Metres ahead of the truck's middle to its bumper, and from there out to the loss shot, world axes.</summary>
-    public const float BumperAhead = 4f;
-    public static readonly System.Numerics.Vector3 LossShotOffset = new(-5, 9, -9);
+    /// <summary>Shown at a loss, over the truck's front where it struck.</summary>
+    public HitShot? HitView { get; set; }
 
     /// <summary>Called once the plane is shown, to put the bay, the parked rig and the nozzle beside its filler.</summary>
     public Action<FuelFillController>? PlaceForPlane { get; set; }
@@ -79,7 +72,7 @@ public sealed class FuelFillController : MiniGameController
 
     protected override void OnFailure()
     {
-        ShowHit();
+        HitView?.Show();
         Dashboard?.SetActive(false);
         Hearts?.Entity.SetActive(true);
         Runtime.Audio.Play(Art.Sounds.Sounds.Fail);
@@ -96,19 +89,5 @@ public sealed class FuelFillController : MiniGameController
         var from = fader.Amount;
         fader.FadeTo(alpha, seconds);
         Invoke(() => fader.FadeTo(from, 1), seconds);
-    }
-
-    /// <summary>Stops the truck where it struck and frames its front, where the last hard hit was.</summary>
-    private void ShowHit()
-    {
-        if (Truck is not { } truck || LossShot is not { } shot)
-            return;
-        if (truck.Entity.Get<Turnaround.Engine.Vehicles.Vehicle>() is { } vehicle)
-            vehicle.CanControl = false;
-        var bumper = truck.Position + (truck.Forward with { Y = 0 }) * BumperAhead;
-        shot.Transform.Position = bumper + LossShotOffset;
-        if (shot.Get<Turnaround.Engine.Cameras.VirtualCamera>()?.LookAt is { } look)
-            look.Position = bumper;
-        shot.SetActive(true);
     }
 }

@@ -80,14 +80,7 @@ public static class RefuelScene
         chase.Offset = new Vector3(0, 13, -17);
         chase.LookOffset = new Vector3(0, 0, 6);
         fuelTruck.CamViews.Add(chase);
-        controller.Truck = truck.Transform;
-        var loss = scene.Create("loss shot");
-        var lossCam = loss.Add<VirtualCamera>();
-        lossCam.LookAt = scene.Create("loss shot target").Transform;
-        lossCam.FieldOfView = 50;
-        lossCam.Priority = 30;
-        loss.SetActive(false);
-        controller.LossShot = loss;
+        controller.HitView = HitShot.Create(scene, truck.Transform, bumperAhead: 4);
 
         var driveHint = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, "Hold GAS to drive to the fuel bay", "W", "↑");
         truck.Entity.Add<HideWhenMoving>().Set(driveHint, vehicle);

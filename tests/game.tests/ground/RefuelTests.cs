@@ -122,15 +122,11 @@ public class RefuelTests
         }
         Assert.Equal(0, game.HitCount);
         Assert.False(game.Outcome);
-        // The loss is seen where it happened: the truck stops and the loss shot frames its front.
-        var truck = game.Truck!;
-        Assert.False(truck.Entity.Get<Turnaround.Engine.Vehicles.Vehicle>()!.CanControl);
-        Assert.True(game.LossShot!.ActiveSelf);
-        var look = game.LossShot.Get<Turnaround.Engine.Cameras.VirtualCamera>()!.LookAt!.Position;
-        Assert.InRange(
-            Vector3.Distance(look, truck.Position),
-            FuelFillController.BumperAhead - 0.5f,
-            FuelFillController.BumperAhead + 0.5f
-        );
+        // The loss is seen where it happened: the truck stops and the hit shot frames its front.
+        var shot = game.HitView!;
+        Assert.False(shot.Vehicle!.Entity.Get<Turnaround.Engine.Vehicles.Vehicle>()!.CanControl);
+        Assert.True(shot.Entity.ActiveSelf);
+        var look = shot.Entity.Get<Turnaround.Engine.Cameras.VirtualCamera>()!.LookAt!.Position;
+        Assert.InRange(Vector3.Distance(look, shot.Vehicle.Position), shot.BumperAhead - 0.5f, shot.BumperAhead + 0.5f);
     }
 }
