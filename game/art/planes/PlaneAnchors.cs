@@ -22,13 +22,16 @@ internal static class PlaneAnchors
 
     /// <summary>
     /// Under the right wing, where the fuel truck reaches in from outboard. Two jets a side under a low wing
-    /// hang their outer engine between a share of 0.4 and the truck, so there the filler moves outboard of it.
+    /// hang their outer engine between a share of 0.4 and the truck, so there the filler moves well outboard
+    /// of it, far enough that a nozzle on it is seen against the wing and not against the cowling.
     /// </summary>
-    public static Vector3 Filler(PlaneLayout layout)
+    public static Vector3 Filler(PlaneLayout layout) => layout.UnderWing(FillerOutboard(layout.Spec) ? 0.8f : 0.4f);
+
+    /// <summary>Whether the filler sits outboard of every engine on a wing that carries two a side.</summary>
+    public static bool FillerOutboard(PlaneSpec spec)
     {
-        var e = layout.Spec.Engines;
-        var outboard = e.Kind == Powerplant.JetsUnderWing && e.PerSide > 1 && !layout.Spec.Wing.High;
-        return layout.UnderWing(outboard ? 0.74f : 0.4f);
+        var e = spec.Engines;
+        return e.Kind == Powerplant.JetsUnderWing && e.PerSide > 1 && !spec.Wing.High;
     }
 
     /// <summary>

@@ -95,11 +95,23 @@ internal static class PlaneGear
     {
         b.Color = Palette.Rubber;
         b.Tyre(axle, radius, radius * 0.7f, 0.38f, sides);
-        // Hub caps on both faces; the tyre's hole shows them.
-        b.Color = Palette.LightGrey;
+        // A dished wheel on both faces, darker than the tarmac and with a bright boss, so the tyre's
+        // hole reads as a wheel and not as a ring one sees the ground through.
         b.Push(axle, acrossX);
-        b.Lathe([new(radius * 0.64f, radius * 0.28f), new(0, radius * 0.28f)], 6);
-        b.Lathe([new(0, -radius * 0.28f), new(radius * 0.64f, -radius * 0.28f)], 6);
+        foreach (var side in new[] { 1f, -1f })
+        {
+            // One ring each; the coarse tyres of a bogie close the dish without a boss, so eight wheels stay
+            // within the plane's triangle budget.
+            var coarse = sides < 10;
+            Vector2[] dish = [new(radius * 0.64f, radius * 0.3f * side), new(coarse ? 0 : radius * 0.22f, radius * 0.18f * side)];
+            Vector2[] boss = [new(radius * 0.22f, radius * 0.18f * side), new(0, radius * 0.3f * side)];
+            b.Color = Palette.Grey;
+            b.Lathe(side > 0 ? dish : [.. dish.Reverse()], 6);
+            if (coarse)
+                continue;
+            b.Color = Palette.Chrome;
+            b.Lathe(side > 0 ? boss : [.. boss.Reverse()], 6);
+        }
         b.Pop();
     }
 }

@@ -17,10 +17,16 @@ public sealed record DockInterface(Joystick LeftRight, Joystick UpDown, Hint Swi
 
     public static readonly Vector2 ExtendAt = new(410, HudSlots.BottomBand + 150);
 
+    /// <summary>Reference pixels between the zone frame and the screen's sides, the top bar and the banner.</summary>
+    public const float FrameInset = 6;
+
     public static DockInterface Build(Scene scene, DockGameManager game)
     {
         var canvas = Skin.Canvas(scene, "dock ui");
-        var frameNode = scene.Create<UiNode>("zone frame", canvas.Entity).Stretch(6, 6, 6, 6);
+        // Between the shell's top bar and the banner, so neither hides a side of it.
+        var frameNode = scene
+            .Create<UiNode>("zone frame", canvas.Entity)
+            .Stretch(FrameInset, HudSlots.BottomBand + FrameInset, FrameInset, HudSlots.TopBand + FrameInset);
         var frame = frameNode.Entity.Add<Image>();
         frame.Color = Color.Clear;
         frame.Radius = 28;

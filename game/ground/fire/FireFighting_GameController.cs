@@ -61,6 +61,9 @@ public sealed class FireFighting_GameController : MiniGameController<FireFightin
     /// <summary>The driving controls, hidden at the stop and at a loss.</summary>
     public Entity? Dashboard { get; set; }
 
+    /// <summary>Shown at a loss, over the fire engine's front where it struck.</summary>
+    public HitShot? HitView { get; set; }
+
     /// <summary>The selected plane's landing intro, which carries the wheel, the fire and the water effects.</summary>
     public PFireFight_LandingAnimation? PlaneIntro => Plane?.Get<PFireFight_LandingAnimation>();
 
@@ -90,6 +93,7 @@ public sealed class FireFighting_GameController : MiniGameController<FireFightin
 
     protected override void OnFailure()
     {
+        HitView?.Show();
         Dashboard?.SetActive(false);
         NavigationHud?.SetActive(false);
         EmergencyLoopSource?.Stop();

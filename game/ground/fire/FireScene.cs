@@ -65,6 +65,7 @@ public static class FireScene
 
         var ui = FireInterface.Build(scene, game);
         var truck = Truck(scene, ui);
+        game.HitView = HitShot.Create(scene, truck.Transform, bumperAhead: 4.5f, priority: 60);
         var (follow, chase) = Cameras(scene, truck);
         var mission = scene.Create<MissionStatement>("mission", chase.Entity);
         mission.Statement = ui.Mission;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Turnaround.Engine;
+using Turnaround.Engine.Cameras;
 using Turnaround.Game.Common;
 
 namespace Turnaround.Game.Ground.Gas;
@@ -31,6 +33,20 @@ public sealed class GasFillingController : MiniGameController
 
     /// <summary>A wide shot of the depot, shown at the end.</summary>
     public Entity? EndShot { get; set; }
+
+    /// <summary>The shot shown at a loss instead of <see cref="EndShot"/>, moved to look at the hazard that was hit.</summary>
+    public Entity? LossShot { get; set; }
+
+    /// <summary>Where the hazard that ended the level stands, set by the hazard as it is hit.</summary>
+    public Vector3? HitAt { get; set; }
+
+    /// <summary>
+    /// Metres the loss shot stands from the hit: back towards the tanker, out to its side (so the tanker
+    /// does not hide the drum it hit) and above.
+    /// </summary>
+    public const float LossShotBack = 3.5f;
+    public const float LossShotAside = 7.5f;
+    public const float LossShotHeight = 5.5f;
 
     /// <summary>Puts the tanker at the chosen layout's start and lays out its hazards.</summary>
     public Action<GasFillingController, Entity>? LayOut { get; set; }
@@ -66,8 +82,24 @@ public sealed class GasFillingController : MiniGameController
         Dashboard?.SetActive(false);
         foreach (var guide in Guides)
             guide.SetActive(false);
-        EndShot?.SetActive(true);
+        if (!success && HitAt is { } hit && LossShot is not null)
+            ShowHit(LossShot, hit);
+        else
+            EndShot?.SetActive(true);
         if (CurrentVehicle?.Get<Turnaround.Engine.Vehicles.Vehicle>() is { } vehicle)
             vehicle.CanControl = false;
+    }
+
+    /// <summary>Stands the loss shot beside the hit and the tanker, so the drum and the truck that hit it share the frame.</summary>
+    private void ShowHit(Entity shot, Vector3 hit)
+    {
+        var from = CurrentVehicle?.Transform.Position ?? hit - Vector3.UnitZ;
+        var back = (from - hit) with { Y = 0 };
+        back = back.LengthSquared() > 0.01f ? Vector3.Normalize(back) : -Vector3.UnitZ;
+        var aside = new Vector3(back.Z, 0, -back.X);
+        shot.Transform.Position = hit + back * LossShotBack + aside * LossShotAside + Vector3.UnitY * LossShotHeight;
+        if (shot.Get<VirtualCamera>()?.LookAt is { } look)
+            look.Position = Vector3.Lerp(hit, from, 0.3f) + Vector3.UnitY * 0.8f;
+        shot.SetActive(true);
     }
 }

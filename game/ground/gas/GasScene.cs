@@ -77,6 +77,14 @@ public static class GasScene
         endCam.Priority = 20;
         end.SetActive(false);
         controller.EndShot = end;
+        var loss = scene.Create("loss shot");
+        var lossTarget = scene.Create("loss shot target");
+        var lossCam = loss.Add<VirtualCamera>();
+        lossCam.LookAt = lossTarget.Transform;
+        lossCam.FieldOfView = 50;
+        lossCam.Priority = 20;
+        loss.SetActive(false);
+        controller.LossShot = loss;
 
         var levels = scene.Create("AllLevels");
         foreach (var layout in GasLayouts.All)

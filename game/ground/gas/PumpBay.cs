@@ -1,3 +1,4 @@
+using System.Numerics;
 using Turnaround.Engine;
 using Turnaround.Engine.Physics;
 
@@ -23,7 +24,13 @@ public sealed class Hazard : Component
         if (!IsTanker(collision.Collider.Entity.Transform))
             return;
         Runtime.Audio.Play(Art.Sounds.Sounds.Crash);
-        GasFillingController.Instance?.LevelFail();
+        if (GasFillingController.Instance is not { GameStarted: true } game)
+            return;
+        game.HitAt = Transform.Position;
+        // Sparks and a rising smudge of smoke mark which drum was hit, for the loss shot that looks at it.
+        Art.Effects.Effects.Sparks(Scene, Transform.Position + Vector3.UnitY * 0.9f, 36);
+        Art.Effects.Effects.Smoke(Scene, Transform.Position + Vector3.UnitY * 1.3f, amount: 0.6f).Prewarm = false;
+        game.LevelFail();
     }
 
     private static bool IsTanker(Transform? t)

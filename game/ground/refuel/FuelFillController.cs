@@ -43,6 +43,9 @@ public sealed class FuelFillController : MiniGameController
     /// <summary>The driving controls, hidden when the truck stops or the level fails.</summary>
     public Entity? Dashboard { get; set; }
 
+    /// <summary>Shown at a loss, over the truck's front where it struck.</summary>
+    public HitShot? HitView { get; set; }
+
     /// <summary>Called once the plane is shown, to put the bay, the parked rig and the nozzle beside its filler.</summary>
     public Action<FuelFillController>? PlaceForPlane { get; set; }
 
@@ -69,6 +72,7 @@ public sealed class FuelFillController : MiniGameController
 
     protected override void OnFailure()
     {
+        HitView?.Show();
         Dashboard?.SetActive(false);
         Hearts?.Entity.SetActive(true);
         Runtime.Audio.Play(Art.Sounds.Sounds.Fail);

@@ -29,8 +29,21 @@ public static class RefuelRig
     /// <summary>Metres the parked truck stands back from the bay's middle, towards the tail, to keep the stop shot clear.</summary>
     public const float ParkedSetBack = 5.5f;
 
+    /// <summary>The same where the stop camera looks straight in from a little forward: near enough that the truck's tail and hose reel show.</summary>
+    public const float ParkedNear = 4.5f;
+
     /// <summary>Metres the pump view aims to the side of the filler, towards where the nozzle waited.</summary>
     public const float PumpAside = 1f;
+
+    /// <summary>Most metres the pump view stands above the stop view's eye.</summary>
+    public const float PumpAbove = 0.7f;
+
+    /// <summary>Metres out along the wing from the filler to the stop camera, and forward of it where that camera is not aft.</summary>
+    public const float StopDistance = 10.5f;
+    public const float StopForward = 1.5f;
+
+    /// <summary>Degrees the stop camera looks up at least, so that tarmac fills no more than the frame's bottom strip.</summary>
+    public const float StopTiltDegrees = 15f;
 
     public static void Build(Scene scene, FuelFillController game, VehicleModel truck, FuelFillTruck fuelTruck, Entity canvas)
     {
@@ -51,10 +64,8 @@ public static class RefuelRig
 
         Bay(scene, bay, yaw);
         // The parked truck stands on the far side of the filler from the stop camera, its hose end towards it.
-        var cameraAft = plane.Spec.Engines.PerSide > 1;
-        var parked = cameraAft
-            ? Parked(scene, bay + forward * ParkedSetBack, yaw)
-            : Parked(scene, bay - forward * ParkedSetBack, yaw + 180);
+        var cameraAft = CameraAft(plane);
+        var parked = cameraAft ? Parked(scene, bay + forward * ParkedSetBack, yaw) : Parked(scene, bay - forward * ParkedNear, yaw + 180);
         fuelTruck.FakeTruckElements.Add(parked.Entity);
         Filler(scene, rig, filler.Y - foot.Y);
         var nozzle = Nozzle(scene, rig, game, plane, filler.Y - foot.Y, canvas);
@@ -70,21 +81,23 @@ public static class RefuelRig
         Markers(scene, nozzle, (FuelFillController.Instance?.PlanesParent ?? game.PlanesParent)!);
 
         var height = filler.Y - foot.Y;
-        // With two engines a side one may hang between a camera straight out along the wing and the nozzle,
-        // so that camera stands aft of the wing, looking forward past it.
         var ahead = cameraAft ? -7f : 0f;
-        // Low and looking up under the wing, so the wing fills the frame above the nozzle instead of bare ground below it.
-        // Close and aimed between the waiting nozzle and the filler, so both are large in the frame; it
-        // stays level with the filler so the parked truck keeps to the frame's edge.
-        var eye = MathF.Max(1.0f, height * 0.3f);
+        // Low and tilted up under the wing, so the wing and the body fill the frame above the nozzle and the
+        // strip of tarmac below it stays narrow. Close and aimed between the waiting nozzle and the filler, so
+        // both are large in the frame. Where the camera is not aft it stands a little forward of the filler,
+        // so an engine inboard of the filler stands aside of the nozzle instead of behind it.
+        var eye = Math.Clamp(height * 0.3f, 0.5f, 1.0f);
         var between = nozzle.Transform.LocalPosition.Z * 0.5f;
-        var stopAt = InRig(new(10.5f, eye, ahead * 0.8f));
-        fuelTruck.CamViews.Add(Shot(scene, "stop shot", stopAt, InRig(new(0, height * 0.72f, between)), 50));
+        var stopAt = InRig(new(StopDistance, eye, cameraAft ? ahead * 0.8f : StopForward));
+        var lift = MathF.Max(height * 0.72f, eye + StopDistance * MathF.Tan(StopTiltDegrees * Angles.Deg2Rad));
+        fuelTruck.CamViews.Add(Shot(scene, "stop shot", stopAt, InRig(new(0, lift, between)), 50));
         fuelTruck.CamViews[1].Entity.SetActive(false);
         var pump = Shot(
             scene,
             "fuel fill shot",
-            InRig(new(7, height * 0.7f + 0.4f, ahead * 0.6f - 1)),
+            // Where the camera is not aft, forward of the filler, clear of the parked truck's tail.
+            // Low like the stop view and looking up, so the wing rather than the tarmac fills the frame round the gauge.
+            InRig(new(7, MathF.Min(height * 0.7f + 0.4f, eye + PumpAbove), cameraAft ? ahead * 0.6f - 1 : 1)),
             // Aimed a metre to the waiting side, so the locked nozzle stands beside the hold hint, not under it.
             InRig(new(0, height - 0.4f, MathF.Sign(between) * PumpAside)),
             50
@@ -97,6 +110,13 @@ public static class RefuelRig
         truck.Transform.Rotation = Angles.FromEuler(0, yaw + layout.StartYawDegrees, 0);
         Obstacles(scene, game.Level!, layout, InBay, yaw);
     }
+
+    /// <summary>
+    /// With two engines a side and the filler between them, one may hang between a camera straight out along
+    /// the wing and the nozzle, so there the stop camera stands aft of the wing. Where the filler is outboard
+    /// of both, an aft camera would look past the nozzle straight at the outer cowling instead.
+    /// </summary>
+    private static bool CameraAft(PlaneModel plane) => plane.Spec.Engines.PerSide > 1 && !PlaneAnchors.FillerOutboard(plane.Spec);
 
     /// <summary>The painted bay, its finish trigger (child 0) and its guide (child 1), hidden when the truck parks.</summary>
     private static void Bay(Scene scene, Vector3 at, float yaw)
@@ -148,7 +168,7 @@ public static class RefuelRig
         var entity = Props.Place(scene, "nozzle", body.Build("fuel nozzle"), parent: rig);
         // Under a low wing the nozzle waits and travels lower.
         var top = height - 0.45f;
-        var truckSide = plane.Spec.Engines.PerSide > 1 ? -1 : 1;
+        var truckSide = CameraAft(plane) ? -1 : 1;
         entity.Transform.LocalPosition = new Vector3(0, MathF.Min(NozzleRest.Y, top - 0.1f), NozzleRest.Z * truckSide);
         var head = scene.Create("Base", entity);
         var nosil = Props.Place(scene, "Nosil", NosilMesh().Build("nozzle tip"), parent: head);

@@ -80,6 +80,7 @@ public static class RefuelScene
         chase.Offset = new Vector3(0, 13, -17);
         chase.LookOffset = new Vector3(0, 0, 6);
         fuelTruck.CamViews.Add(chase);
+        controller.HitView = HitShot.Create(scene, truck.Transform, bumperAhead: 4);
 
         var driveHint = Hint.Show(scene, HintGesture.Hold, DriveControls.GasHint, null, "Hold GAS to drive to the fuel bay", "W", "↑");
         truck.Entity.Add<HideWhenMoving>().Set(driveHint, vehicle);

@@ -44,6 +44,9 @@ public sealed class AirStair_FakeTruck : Component
     public Entity? AirplaneCamView { get; set; }
     public Entity? AirplaneCamViewZoom { get; set; }
 
+    /// <summary>Shown at the win: the flight's top and the door from the nose side, clear of the queue.</summary>
+    public Entity? AirplaneCamDoorView { get; set; }
+
     /// <summary>The passengers in boarding order.</summary>
     public List<Entity> Passengers { get; } = [];
 
@@ -172,7 +175,10 @@ public sealed class AirStair_FakeTruck : Component
             passenger.Get<AirStairs_StairPassenger>()?.Walk();
             PassengerCounter++;
             if (PassengerCounter == WinningPassenger)
+            {
+                AirplaneCamDoorView?.SetActive(true);
                 LevelComplete();
+            }
         }
         movePassengers = null;
     }

@@ -53,6 +53,9 @@ public sealed class AirStairs_GameController : MiniGameController<AirStairs_Game
     /// <summary>The driving controls, hidden at the stop and when the level fails.</summary>
     public Entity? Dashboard { get; set; }
 
+    /// <summary>Shown at a loss, over the stair truck's front where it struck.</summary>
+    public HitShot? HitView { get; set; }
+
     /// <summary>Lays out the chosen sub-level round the shown plane: the stop, the trucks, the passengers, the obstacles.</summary>
     public Action<AirStairs_GameController, Entity>? LayOut { get; set; }
 
@@ -84,6 +87,7 @@ public sealed class AirStairs_GameController : MiniGameController<AirStairs_Game
         Runtime.Audio.Play(Art.Sounds.Sounds.Fail);
         if (Runtime.FindFirst<AirStair_Truck>()?.Entity.Get<Turnaround.Engine.Vehicles.Vehicle>() is { } vehicle)
             vehicle.CanControl = false;
+        HitView?.Show();
     }
 
     /// <summary>The screen darkens from clear to <paramref name="alpha"/> over <paramref name="seconds"/>, then clears again over a second.</summary>

@@ -91,6 +91,7 @@ public static class StairsRig
         Passengers(scene, game, fake, walk, door, outward, plane, OnTruck);
         parked.Entity.Add(new AirStairs_NavBaker { Surfaces = { walk } });
         Cameras(scene, drivable, fake, flight, OnTruck);
+        fake.AirplaneCamDoorView = DoorView(scene, plane, flight, OnTruck);
         Confetti(scene, door + outward * 1.2f);
         var hint = Hint.Show(
             scene,
@@ -293,6 +294,28 @@ public static class StairsRig
             40
         );
     }
+
+    /// <summary>
+    /// From the nose side, close along the body and below any wing over the door, looking aft at the landing,
+    /// so the queue on the truck's left stays behind the camera and the last steps and the door fill the frame.
+    /// </summary>
+    private static Entity DoorView(Scene scene, PlaneModel plane, Flight flight, Func<Vector3, Vector3> onTruck)
+    {
+        var sill = StairTrucks.Pivot.Y + flight.Rise;
+        var above = MathF.Min(plane.HeadroomAtDoor is { } room ? room * 0.55f : DoorViewRise, DoorViewRise);
+        return Shot(
+            scene,
+            "door view",
+            onTruck(new(-DoorViewAside, sill + above, flight.FrontZ - DoorViewOut)),
+            onTruck(new(0.3f, sill - 0.1f, flight.FrontZ - 1.1f)),
+            50
+        );
+    }
+
+    /// <summary>Metres the door view stands towards the nose from the flight, out from the door, and above the sill.</summary>
+    public const float DoorViewAside = 5.5f;
+    public const float DoorViewOut = 5f;
+    public const float DoorViewRise = 1.2f;
 
     private static Entity Shot(Scene scene, string name, Vector3 at, Vector3 look, int priority)
     {

@@ -61,6 +61,7 @@ public static class StairsScene
         driver.Vehicle = vehicle;
         truck.Entity.Add<HardHitDetector>().Ignore = c => c.IsTrigger;
         var drivable = truck.Entity.Add<AirStair_Truck>();
+        controller.HitView = HitShot.Create(scene, truck.Transform, bumperAhead: 3.5f, priority: 60);
 
         var camera = scene.Create("camera");
         var cam = camera.Add<Camera>();

@@ -190,14 +190,23 @@ public static class TyreRig
             between + new Vector3(0, r * 0.6f, 0)
         );
         var spec = plane.Spec;
-        var start = Pose(
+        var intro = Pose(
             scene,
-            "startCameraTransform",
+            "introCameraTransform",
             new Vector3(-(spec.Wing.Span * 0.8f + 7), 3 + spec.Fuselage.Length * 0.2f, wheel.Z + spec.Fuselage.Length * 0.3f),
             new Vector3(0, 1.5f, wheel.Z - 20)
         );
-        game.StartCameraTransform = start;
-        game.MainCam!.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+        game.MainCam!.Transform.SetPositionAndRotation(intro.Position, intro.Rotation);
+        // The camera pulls back to where the plane rolls out to after the win: ahead of it and to its left,
+        // aimed a third of the way down the body, so the whole plane stands in the portrait frame.
+        var length = spec.Fuselage.Length;
+        var outZ = TyreChangeGameController.RollOutZ + (wheel.Z - TyreScene.NoseStop.Z);
+        game.StartCameraTransform = Pose(
+            scene,
+            "startCameraTransform",
+            new Vector3(wheel.X - (spec.Wing.Span * 0.3f + 5), 2 + length * 0.06f, outZ - 8 - length * 0.45f),
+            new Vector3(wheel.X, 1.4f + length * 0.05f, outZ + length * 0.3f)
+        );
     }
 
     private static void Hints(Scene scene, TyreChangeGameController game)

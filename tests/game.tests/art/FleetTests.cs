@@ -59,6 +59,18 @@ public class FleetTests
 
     [Theory]
     [MemberData(nameof(Planes))]
+    public void A_filler_outboard_of_the_engines_stands_well_clear_of_the_outer_cowling(int index)
+    {
+        var layout = new PlaneLayout(Fleet.Specs[index]);
+        if (!PlaneAnchors.FillerOutboard(layout.Spec))
+            return;
+        var outer = layout.Engines.MaxBy(e => e.X);
+        var gap = PlaneAnchors.Filler(layout).X - outer.X - layout.Spec.Engines.Radius;
+        Assert.True(gap > 2, $"{layout.Spec.Name}: the filler is only {gap:0.00} m outboard of the outer cowling");
+    }
+
+    [Theory]
+    [MemberData(nameof(Planes))]
     public void Gear_down_stands_on_the_ground_and_only_the_tyres_touch_it(int index)
     {
         PlaneModel plane = null!;

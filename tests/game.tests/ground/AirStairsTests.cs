@@ -66,8 +66,10 @@ public class AirStairsTests
         runtime.Input.Enqueue(InputEvent.Release(Centre));
         runtime.Tick(100);
         Assert.Null(game.Outcome);
+        Assert.False(fake.AirplaneCamDoorView!.ActiveSelf);
         runtime.Tick(25);
         Assert.True(game.Outcome);
+        Assert.True(fake.AirplaneCamDoorView.ActiveSelf, "the win is seen from the door view");
         Assert.Equal(layout + 1, runtime.Preferences.GetInt(AirStairs_GameController.StairsRow.Key));
         runtime.Tick(900);
         Assert.InRange(game.PassengersOnBoarded, 4, StairsRig.PassengerCount);

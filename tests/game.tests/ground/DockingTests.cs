@@ -44,7 +44,7 @@ public class DockingTests
     }
 
     [Fact]
-    public void The_sticks_and_their_names_sit_above_the_banner_and_the_task_below_the_top_bar()
+    public void The_sticks_and_their_names_sit_above_the_banner_and_the_task_and_the_zone_frame_between_bar_and_banner()
     {
         using var runtime = Open();
         foreach (var name in new[] { "swing stick", "extend stick" })
@@ -55,6 +55,11 @@ public class DockingTests
         }
         var caption = runtime.Find("dock caption")!.Get<Turnaround.Engine.Ui.UiNode>()!.ScreenRect;
         Assert.True(caption.YMax <= 960 - HudSlots.TopBand, $"the caption {caption} lies under the top bar");
+        var frame = runtime.Find("zone frame")!.Get<Turnaround.Engine.Ui.UiNode>()!.ScreenRect;
+        Assert.True(
+            frame.Y >= HudSlots.BottomBand && frame.YMax <= 960 - HudSlots.TopBand,
+            $"the zone frame {frame} runs under the top bar or the banner"
+        );
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Tests.Shell;
 using Turnaround.Engine;
+using Turnaround.Engine.Cameras;
 using Turnaround.Game.Ground.Gas;
 
 namespace Game.Tests.Ground;
@@ -35,22 +36,33 @@ public class GasFillingTests
     }
 
     [Fact]
-    public void Touching_a_drum_fails_but_not_before_play_starts()
+    public void Touching_a_drum_fails_but_not_before_play_starts_and_the_loss_shot_looks_at_that_drum()
     {
         using var runtime = Open(0);
         var drum = runtime.FindFirst<Hazard>()!.Transform.Position;
-        var tanker = GasFillingController.Instance!.Tanker!;
+        var game = GasFillingController.Instance!;
+        var tanker = game.Tanker!;
         runtime.Tick(10);
         tanker.Transform.Position = drum + new Vector3(0, 0, -3.5f);
         runtime.Tick(10);
-        Assert.Null(GasFillingController.Instance!.Outcome);
+        Assert.Null(game.Outcome);
+        Assert.Null(game.HitAt);
 
         runtime.Tick(130);
         tanker.Transform.Position = drum + new Vector3(0, 0, -30);
         runtime.Tick(5);
         tanker.Transform.Position = drum + new Vector3(0, 0, -3.5f);
         runtime.Tick(10);
-        Assert.False(GasFillingController.Instance!.Outcome);
+        Assert.False(game.Outcome);
         Assert.Equal(0, runtime.Preferences.GetInt(GasFillingController.GasRow.Key));
+        Assert.Equal(drum, game.HitAt);
+        Assert.True(game.LossShot!.ActiveSelf);
+        Assert.False(game.EndShot!.ActiveSelf);
+        var look = game.LossShot.Get<VirtualCamera>()!.LookAt!.Position;
+        Assert.True(
+            Vector3.Distance(look with { Y = 0 }, drum with { Y = 0 }) < 2.5f,
+            $"the loss shot looks at {look}, the drum is at {drum}"
+        );
+        Assert.True(Vector3.Distance(game.LossShot.Transform.Position, drum) < 12, "the loss shot stands close by the drum");
     }
 }

@@ -122,5 +122,11 @@ public class RefuelTests
         }
         Assert.Equal(0, game.HitCount);
         Assert.False(game.Outcome);
+        // The loss is seen where it happened: the truck stops and the hit shot frames its front.
+        var shot = game.HitView!;
+        Assert.False(shot.Vehicle!.Entity.Get<Turnaround.Engine.Vehicles.Vehicle>()!.CanControl);
+        Assert.True(shot.Entity.ActiveSelf);
+        var look = shot.Entity.Get<Turnaround.Engine.Cameras.VirtualCamera>()!.LookAt!.Position;
+        Assert.InRange(Vector3.Distance(look, shot.Vehicle.Position), shot.BumperAhead - 0.5f, shot.BumperAhead + 0.5f);
     }
 }

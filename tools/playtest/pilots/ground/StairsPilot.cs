@@ -1,6 +1,7 @@
 using System.Numerics;
 using Turnaround.Engine;
 using Turnaround.Engine.Input;
+using Turnaround.Game.Art.People;
 using Turnaround.Game.Ground.Stairs;
 using Turnaround.Playtest.Harness;
 using Turnaround.Playtest.Levels;
@@ -66,6 +67,36 @@ internal sealed class StairsPilot : ILevelPilot
         pilot.WaitUntil(() => game.Outcome == true, 5, "the fourth passenger to set off");
         pilot.Wait(1.5f);
         pilot.Shot($"{name}-won");
+        TopSteps(pilot, game, fake, name);
+    }
+
+    /// <summary>
+    /// Photographs the first passenger on the last steps: bent under the wing where one hangs over the door
+    /// (which must be seen to happen), upright at the top of the flight elsewhere.
+    /// </summary>
+    private static void TopSteps(Pilot pilot, AirStairs_GameController game, AirStair_FakeTruck fake, string name)
+    {
+        var walkers = fake.Passengers.Select(p => p.Get<Person>()!).ToList();
+        var first = fake.Passengers[0].Get<AirStairs_StairPassenger>()!;
+        if (first.WingUnderside is null)
+        {
+            var top = game.Plane!.Get<Turnaround.Game.Art.Planes.PlaneModel>()!.Door.Transform.Position.Y;
+            pilot.WaitUntil(
+                () => first.Transform.Position.Y > top - 0.5f || first.Boarded,
+                15,
+                "the first passenger to reach the top of the flight"
+            );
+            pilot.Shot($"{name}-top-steps");
+            return;
+        }
+        // Under a low wing they bend already on the deck; the frame wants one bent on the flight's last steps.
+        var sill = game.Plane!.Get<Turnaround.Game.Art.Planes.PlaneModel>()!.Door.Transform.Position.Y;
+        pilot.WaitUntil(
+            () => walkers.Any(w => w.Duck > 0.3f && w.Transform.Position.Y > sill - 0.4f),
+            15,
+            "a passenger to bend under the wing at the top of the flight"
+        );
+        pilot.Shot($"{name}-crouch");
     }
 
     /// <summary>Rams the baggage carts at speed, backing off between runs, until the third hard hit fails the level.</summary>

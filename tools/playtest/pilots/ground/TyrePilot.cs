@@ -57,6 +57,9 @@ internal sealed class TyrePilot : ILevelPilot
         pilot.WaitUntil(() => game.ConfettiShown, 5, "the camera to pull back");
         pilot.Wait(1.5f);
         pilot.Shot($"{name}-won");
+        // Until the plane has rolled out to where the camera waits for it.
+        pilot.Wait(1.5f);
+        pilot.Shot($"{name}-rolled-out");
     }
 
     /// <summary>Puts a finger on the crank and circles it round, as a person turns a handle, until the condition holds.</summary>
