@@ -193,11 +193,14 @@ public abstract class AnalyticsAdaptor(string name, SDKInitializationStep? initS
 /// Holds a back end's events until it is ready, then hands them over in arrival order. Events may arrive
 /// from the ads SDK's thread while the main thread flushes: both go under one lock. A record that fails
 /// to go out is logged and the flush goes on with the next, so one bad record never loses the rest.
+/// Once flushed or dropped the queue holds nothing back: a sender that saw the back end not yet ready
+/// just before the flush would otherwise leave its record waiting for a flush that never comes again.
 /// </summary>
 public sealed class HoldBackQueue<T>(string owner, Action<T> deliver)
 {
     private readonly List<T> _queuedEvents = [];
     private readonly object gate = new();
+    private bool released;
 
     public int Count
     {
@@ -212,7 +215,7 @@ public sealed class HoldBackQueue<T>(string owner, Action<T> deliver)
     {
         lock (gate)
         {
-            if (ready)
+            if (ready || released)
                 Deliver(record);
             else
                 _queuedEvents.Add(record);
@@ -223,6 +226,7 @@ public sealed class HoldBackQueue<T>(string owner, Action<T> deliver)
     {
         lock (gate)
         {
+            released = true;
             foreach (var record in _queuedEvents)
                 Deliver(record);
             _queuedEvents.Clear();
@@ -232,7 +236,10 @@ public sealed class HoldBackQueue<T>(string owner, Action<T> deliver)
     public void Drop()
     {
         lock (gate)
+        {
+            released = true;
             _queuedEvents.Clear();
+        }
     }
 
     private void Deliver(T record)

@@ -20,8 +20,11 @@ public abstract class GenericSingletonClass<T> : Component
         return instance;
     }
 
-    /// <summary>The registered instance, or null when none is registered.</summary>
-    public static T? Instance => instance is { IsAlive: true } ? instance : null;
+    /// <summary>The registered instance, found or made in the running game when none is registered; null with no game running.</summary>
+    public static T? Instance =>
+        instance is { IsAlive: true } ? instance
+        : Runtime.Current is { } runtime ? InstanceIn(runtime)
+        : null;
 
     protected override void OnCreated()
     {

@@ -166,6 +166,19 @@ public sealed class AnalyticsAdaptorTests : IDisposable
     }
 
     [Fact]
+    public void A_record_handed_in_as_not_ready_just_after_the_flush_still_goes_out()
+    {
+        var delivered = new List<int>();
+        var queue = new HoldBackQueue<int>("test", delivered.Add);
+        queue.Send(1, ready: false);
+        queue.Flush();
+        // An advert callback thread read "not ready" just before the main thread flushed.
+        queue.Send(2, ready: false);
+        Assert.Equal([1, 2], delivered);
+        Assert.Equal(0, queue.Count);
+    }
+
+    [Fact]
     public void Event_log_types_its_values_and_skips_a_level_that_is_no_whole_number()
     {
         var a = new EventLogAnalyticsAdaptor();

@@ -64,7 +64,7 @@ public sealed class UtilityTests : IDisposable
     [Fact]
     public void A_singleton_is_found_or_made_once_and_a_later_copy_destroys_itself()
     {
-        var made = Only.InstanceIn(runtime);
+        var made = Only.Instance!;
         Assert.Equal("Only", made.Entity.Name);
         Assert.Same(made, Only.InstanceIn(runtime));
         var copy = runtime.Scenes.Active.Create("copy").Add<Only>();
@@ -83,5 +83,16 @@ public sealed class UtilityTests : IDisposable
         toggle.OnPanelToggled(false);
         Assert.Equal(new Vector2(300, 110), panel.SizeDelta);
         Assert.Equal(new Vector2(0.5f, 1), panel.AnchorMin);
+
+        // Stretched over a 400-high parent, the panel is still drawn at the toggled height.
+        var canvas = runtime.Scenes.Active.Create("canvas");
+        canvas.Add<Canvas>();
+        var parent = runtime.Scenes.Active.Create("parent", canvas).Add<UiNode>().Place(new(0.5f), Vector2.Zero, new(300, 400));
+        var stretched = runtime.Scenes.Active.Create("stretched", parent.Entity).Add<UiNode>().Stretch();
+        runtime.Tick();
+        stretched.Entity.Add(new PartnerToggle { partnerPanel = stretched }).OnPanelToggled(true);
+        runtime.Tick();
+        Assert.Equal(220f, stretched.Size.Y, 0.01f);
+        Assert.Equal((Vector2.Zero, Vector2.One), (stretched.AnchorMin, stretched.AnchorMax));
     }
 }

@@ -167,18 +167,18 @@ public sealed class ModuleTests : IDisposable
         ml.CallbackBannerAdClicked(true, "b");
         ml.CallbackInterstitialAdRequested("Default", "i", "");
         ml.CallbackInterstitialAdLoaded("Default", "i");
-        var view = AdvertisementData.Records!;
-        Assert.Equal(
-            (1, 1, 0),
-            (
-                view.Seen(AdvertisementData.AdType.BannerAd),
-                view.Clicked(AdvertisementData.AdType.BannerAd),
-                view.Seen(AdvertisementData.AdType.InterstitialAd)
-            )
-        );
+        Assert.Equal((1, 1, 0), (AdvertisementData.BannerSeen, AdvertisementData.BannerClicked, AdvertisementData.InterstitialSeen));
         ml.CallbackInterstitialAdTriggered("Default", "i");
         ml.CallbackInterstitialAdClicked("Default", "i");
-        Assert.Equal((1, 1), (view.Seen(AdvertisementData.AdType.InterstitialAd), view.Clicked(AdvertisementData.AdType.InterstitialAd)));
+        Assert.Equal(
+            (1, 1, 0, 0),
+            (
+                AdvertisementData.InterstitialSeen,
+                AdvertisementData.InterstitialClicked,
+                AdvertisementData.RewardedSeen,
+                AdvertisementData.RewardedClicked
+            )
+        );
     }
 
     [Fact]

@@ -47,6 +47,13 @@ public class OrvoHttpTransportTests
         Assert.Equal(9, buffer[0]);
         var end = await Assert.ThrowsAsync<TTransportException>(async () => await transport.ReadAsync(buffer, 0, 1, default));
         Assert.Equal(TTransportException.ExceptionType.EndOfFile, end.Type);
+
+        // A call that failed while writing leaves bytes behind; each call starts from a clean buffer.
+        await transport.WriteAsync([7, 7], 0, 2, default);
+        transport.ResetOutput();
+        await transport.WriteAsync([5], 0, 1, default);
+        await transport.FlushAsync(default);
+        Assert.Equal([5], handler.Bodies[^1]);
     }
 
     [Fact]

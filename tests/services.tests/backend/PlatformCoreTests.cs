@@ -99,6 +99,32 @@ public sealed class PlatformCoreTests : IDisposable
     }
 
     [Fact]
+    public void A_relogin_right_after_a_login_presents_the_tokens_just_received()
+    {
+        var store = new MemoryBackend();
+        var service = new LocalTolanService();
+        var runtime = Boot(store);
+        var logins = new List<Orvo.Platform.Tolan.LoginResponse>();
+        OrvoPlatformClient.LoginSuccessfulEvent += () =>
+        {
+            logins.Add(OrvoPlatformClient.LoginResponse!);
+            // A consent change at once after the first login starts the next one before the record's later save.
+            if (logins.Count == 1)
+                OrvoPlatform.RunFromMainThread(() => OrvoPlatform.UpdateUserConsent(false, false));
+        };
+        // The game's clock stands still (a pause menu), so only what runs on real time saves the record.
+        runtime.Time.Scale = 0;
+        Start(runtime, service, service.ApiKey);
+        PumpUntil(runtime, () => logins.Count == 2, 10);
+        Assert.True(logins[0].NewUser);
+        Assert.False(logins[1].NewUser);
+        Assert.Equal(logins[0].OrvoUserID, logins[1].OrvoUserID);
+        runtime.Tick(40);
+        Assert.Contains(logins[1].AuthToken, store.Stored["orvo_platform_UserLoginData"].Text);
+        runtime.Dispose();
+    }
+
+    [Fact]
     public void Events_are_cached_until_acknowledged_and_tokens_are_kept()
     {
         var store = new MemoryBackend();

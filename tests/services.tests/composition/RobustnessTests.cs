@@ -146,6 +146,32 @@ public sealed class RobustnessTests : IDisposable
     }
 
     [Fact]
+    public void A_server_time_at_the_end_of_the_calendar_never_stops_the_clock_or_the_events()
+    {
+        var store = new MemoryBackend();
+        store.Stored["orvo_platform_UserConsentData"] = PreferenceValue.Of("{\"_ATTPermittedForOrvo\":true}");
+        var runtime = new Runtime(
+            new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "boot", _ => { }), Preferences = new Preferences(store) }
+        );
+        ends.Add(runtime);
+        runtime.Start(0);
+        var session = PublisherComposition.Start(runtime, new GameSettings(), "1.0");
+        ends.Insert(0, session);
+        // The service's clock reads the last millisecond of the calendar, so any later moment lies beyond it.
+        var end = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(DateTimeOffset.MaxValue.AddTicks(-9999));
+        var service = new LocalTolanService(end);
+        OrvoPlatformClient.Endpoint = new BackendEndpoint(PublisherComposition.InProcessAddress, () => new InProcessBackend(service));
+        OrvoPlatform.DefaultSettings = new OrvoPlatformSettings { ApiKeyAndroid = service.ApiKey };
+        PumpUntil(runtime, () => service.LoginCount == 1 && OrvoPlatformClient.LoginResponse is not null);
+        // A moment later the offset points past the calendar's end.
+        Thread.Sleep(20);
+        Assert.Equal(DateTime.MaxValue, OrvoPlatformClient.ServerTime);
+        OrvoPlatform.TrackAnalyticsEvent("after_the_end", null);
+        PumpUntil(runtime, () => service.ReceivedEvents.Any(e => e.Name == "after_the_end"));
+        Assert.Equal(0, runtime.Log.FaultCount);
+    }
+
+    [Fact]
     public void Events_stored_while_the_backend_is_down_arrive_under_their_replay_ids_after_a_kill_and_restart()
     {
         var store = new MemoryBackend();

@@ -75,7 +75,16 @@ public static class OrvoPlatformClient
     public static bool DebugMode => _debugMode;
 
     /// <summary>The device's UTC clock corrected by the offset learned at the last login.</summary>
-    public static DateTime ServerTime => Clock.GetUtcNow().UtcDateTime - new TimeSpan(Interlocked.Read(ref deltaTicks));
+    /// <summary>The device clock moved by the offset learned at login; an offset towards the calendar's ends stops there instead of failing.</summary>
+    public static DateTime ServerTime =>
+        new(
+            Math.Clamp(
+                Clock.GetUtcNow().UtcDateTime.Ticks - Interlocked.Read(ref deltaTicks),
+                DateTime.MinValue.Ticks,
+                DateTime.MaxValue.Ticks
+            ),
+            DateTimeKind.Utc
+        );
 
     public static void Initialize(EnvironmentMode environment, bool debugMode)
     {
