@@ -21,6 +21,8 @@ internal sealed class ShellScreens : Component
     private Text wallet = null!;
     private Text levelLabel = null!;
     private SkinButton playButton = null!;
+    private Button tripleButton = null!;
+    private Button collectButton = null!;
     private BonusPanelUIScript bonusOffer = null!;
     private Text levelCoins = null!;
     private Text tripleCoins = null!;
@@ -165,6 +167,8 @@ internal sealed class ShellScreens : Component
         var coins = EconomyManager.Instance?.GetCashToAddEachLevel() ?? 0;
         levelCoins.Value = $"+{coins.ToString(CultureInfo.InvariantCulture)}";
         tripleCoins.Value = $"+{(3 * coins).ToString(CultureInfo.InvariantCulture)}";
+        // While the coins are paid the panel stays up, but an advert for the tripling would pay nothing more.
+        tripleButton.Interactable = collectButton.Interactable = screen == ShellScreen.LevelComplete;
         if (screen != ShellScreen.Menu)
             settings.Entity.SetActive(false);
         // A notice belongs to the screen whose button raised it.
@@ -484,8 +488,9 @@ internal sealed class ShellScreens : Component
         );
         var triple = Skin.Button(scene, panel.Entity, "triple", ButtonStyle.Accent, "+900", Icons.Advert, UiPlace.Bottom(150, 300, 90));
         tripleCoins = triple.Label!;
-        triple.Button.OnClick.AddListener(() => Rewarded(S_Ads.Coin3x));
-        Skin.Button(
+        tripleButton = triple.Button;
+        tripleButton.OnClick.AddListener(() => Rewarded(S_Ads.Coin3x));
+        collectButton = Skin.Button(
             scene,
             panel.Entity,
             "collect",
@@ -498,7 +503,7 @@ internal sealed class ShellScreens : Component
                 Feedback();
                 Ui._OnRestart(true);
             }
-        );
+        ).Button;
     }
 
     private void Fail(Scene scene, Entity root)

@@ -43,6 +43,27 @@ public class ShellScreensTests
     }
 
     [Fact]
+    public void The_tripling_advert_cannot_be_asked_for_once_the_coins_are_being_paid()
+    {
+        using var world = ShellWorld.Boot();
+        var ads = new FakeAds { RewardedReady = true };
+        S_Ads.Instance!.Ads = ads;
+        S_Ads.Instance.Ads_InIt();
+        world.Play().LevelComplete();
+        world.RunUntil(() => world.Ui.Screen == ShellScreen.LevelComplete);
+        world.Seconds(0.2f);
+
+        Press(world, ShellScreen.LevelComplete, "collect");
+        Assert.Equal(ShellScreen.Payment, world.Ui.Screen);
+        Press(world, ShellScreen.LevelComplete, "triple");
+        Press(world, ShellScreen.LevelComplete, "collect");
+        world.RunUntil(() => world.Runtime.Scenes.Active.BuildIndex == BuildIndex.Home);
+
+        Assert.Empty(ads.RewardedShown);
+        Assert.Equal(EconomyManager.CoinsPerLevel, world.Stored(ShellKeys.Cash));
+    }
+
+    [Fact]
     public void A_failed_level_can_be_tried_again_without_an_advert()
     {
         using var world = ShellWorld.Boot();
