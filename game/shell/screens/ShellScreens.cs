@@ -81,6 +81,7 @@ internal sealed class ShellScreens : Component
             ads.SetReward(S_Ads.VehicleClaimed, reward.OnVideoWatched);
             ads.SetReward(S_Ads.BonusLevel, bonusOffer.ClaimReward);
         }
+        WriteLabels();
         Show(Ui.Screen);
         ShowCash(EconomyManager.GetCurrentCash(Prefs));
     }
@@ -163,7 +164,6 @@ internal sealed class ShellScreens : Component
         topBar.Entity.SetActive(
             screen is ShellScreen.Menu or ShellScreen.Gameplay or ShellScreen.Payment or ShellScreen.LevelComplete && !shop.IsOpen
         );
-        WriteLabels();
         var coins = EconomyManager.Instance?.GetCashToAddEachLevel() ?? 0;
         levelCoins.Value = $"+{coins.ToString(CultureInfo.InvariantCulture)}";
         tripleCoins.Value = $"+{(3 * coins).ToString(CultureInfo.InvariantCulture)}";
@@ -181,6 +181,7 @@ internal sealed class ShellScreens : Component
         }
     }
 
+    /// <summary>The level label: written when the shell starts, at the menu and after a payment, so that a won level's panel still names that level.</summary>
     private void WriteLabels() =>
         levelLabel.Value = $"关卡 {(Prefs.GetInt(ShellKeys.MainLevelNo) + 1).ToString(CultureInfo.InvariantCulture)}";
 
@@ -743,6 +744,9 @@ internal sealed class ShellScreens : Component
     public Button ClaimButton(string name) => claimPanel.Entity.GetAllInChildren<Button>(includeInactive: true).Find(b => b.Name == name)!;
 
     /// <summary>The button of a screen by its object name, for pilots and tests.</summary>
+    /// <summary>What the top bar's level label reads now.</summary>
+    public string LevelLabel => levelLabel.Value;
+
     public Button? ButtonOn(ShellScreen screen, string name) =>
         panels[screen].Entity.GetAllInChildren<Button>(includeInactive: true).Find(b => b.Name == name);
 }

@@ -64,6 +64,25 @@ public class ShellScreensTests
     }
 
     [Fact]
+    public void The_level_label_names_the_won_level_until_its_coins_are_paid()
+    {
+        using var world = ShellWorld.Boot();
+        var screens = world.Runtime.Scenes.Persistent.AllEntities().Select(e => e.Get<ShellScreens>()).Single(s => s is not null)!;
+        Assert.Equal("关卡 1", screens.LevelLabel);
+        world.Play().LevelComplete();
+        world.RunUntil(() => world.Ui.Screen == ShellScreen.LevelComplete);
+        world.Seconds(0.2f);
+        Assert.Equal(1, world.Stored(ShellKeys.MainLevelNo));
+        Assert.Equal("关卡 1", screens.LevelLabel);
+
+        Press(world, ShellScreen.LevelComplete, "collect");
+        world.RunUntil(() => world.Ui.Screen != ShellScreen.Payment);
+        Assert.Equal("关卡 2", screens.LevelLabel);
+        world.RunUntil(() => world.Ui.Screen == ShellScreen.Menu && world.Runtime.Scenes.Active.BuildIndex == BuildIndex.Home);
+        Assert.Equal("关卡 2", screens.LevelLabel);
+    }
+
+    [Fact]
     public void A_failed_level_can_be_tried_again_without_an_advert()
     {
         using var world = ShellWorld.Boot();
