@@ -140,6 +140,8 @@ internal sealed class ShellScreens : Component
         if (reward.Offered >= 0)
         {
             claimName.Value = PlaneShop.Planes[reward.Offered].VehicleName;
+            // The plane's own outline, as on its shop tile.
+            claimPicture.Icon = PlaneIcons.For(reward.Offered);
             claimPicture.Color = ShopScreen.TileColor(reward.Offered);
         }
         claimButtons.Entity.SetActive(!reward.Unlocked);
@@ -357,7 +359,7 @@ internal sealed class ShellScreens : Component
         icon.Color = UiPalette.Purple;
         icon.RaycastTarget = false;
 
-        claimPanel = scene.Create<UiNode>("claim", node.Entity).Stretch();
+        claimPanel = scene.Create<UiNode>("plane claim", node.Entity).Stretch();
         claimPanel.Modal = true;
         claimPanel.Entity.Add<Image>().Color = UiPalette.Ink.WithAlpha(0.6f);
         var panel = Skin.Panel(scene, claimPanel.Entity, "panel", Centre, new Vector2(0, -20), new Vector2(460, 620));
@@ -739,6 +741,9 @@ internal sealed class ShellScreens : Component
     public bool ShopBadgeShown => shopBadge.Entity.ActiveSelf;
 
     public FillReward Reward => reward;
+
+    /// <summary>The claim's no-video notice is up.</summary>
+    public bool ClaimNoticeShown => claimNoAd.Entity.ActiveInHierarchy;
 
     /// <summary>A button of the plane claim ("claim", "lose") by its object name, for pilots and tests.</summary>
     public Button ClaimButton(string name) => claimPanel.Entity.GetAllInChildren<Button>(includeInactive: true).Find(b => b.Name == name)!;
