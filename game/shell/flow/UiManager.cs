@@ -129,6 +129,7 @@ public sealed partial class UiManager : Component
     /// </summary>
     public void _OnRestart(bool isComplete)
     {
+        PlayButtonHaptic();
         if (isComplete)
         {
             Pay();
@@ -204,7 +205,6 @@ public sealed partial class UiManager : Component
         if (paidThisPanel || Screen != ShellScreen.LevelComplete)
             return;
         paidThisPanel = true;
-        QZ_HapticFeedBack.Generate(HapticTypes.LightImpact);
         CheckSetting();
         var coins = (EconomyManager.Instance?.GetCashToAddEachLevel() ?? 0) * CoinMultiplier;
         Log.Info($"level coins {coins} (x{CoinMultiplier})");

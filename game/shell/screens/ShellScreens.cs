@@ -436,13 +436,7 @@ internal sealed class ShellScreens : Component
             new Vector2(60, -150),
             new Vector2(80, 84)
         ).Node;
-        restartButton
-            .Entity.Get<Button>()!
-            .OnClick.AddListener(() =>
-            {
-                Feedback();
-                Ui._OnRestart(false);
-            });
+        restartButton.Entity.Get<Button>()!.OnClick.AddListener(() => Ui._OnRestart(false));
         Skin.Button(
             scene,
             node.Entity,
@@ -501,11 +495,7 @@ internal sealed class ShellScreens : Component
             "Collect",
             Icons.Coin,
             UiPlace.Bottom(50, 260, 80),
-            () =>
-            {
-                Feedback();
-                Ui._OnRestart(true);
-            }
+            () => Ui._OnRestart(true)
         ).Button;
     }
 
@@ -564,11 +554,7 @@ internal sealed class ShellScreens : Component
             "Try again",
             Icons.Restart,
             UiPlace.Bottom(50, 260, 80),
-            () =>
-            {
-                Feedback();
-                Ui._OnRestart(false);
-            }
+            () => Ui._OnRestart(false)
         );
     }
 

@@ -124,7 +124,11 @@ public class ShellScreensTests
         ads.RewardedReady = true;
         Press(world, ShellScreen.LevelFailed, button);
         Assert.Equal([placement], ads.RewardedShown);
+        var haptics = new RecordingHaptics();
+        QZ_HapticFeedBack.Use(world.Runtime, haptics);
         ads.Reward(placement);
+        // The restart that the reward leads to answers as a button press does.
+        Assert.Equal(["vibrate 10"], haptics.Calls.Where(c => c.StartsWith("vibrate", StringComparison.Ordinal)));
         world.RunUntil(() => world.Level is { GameStarted: true } level && level != failed);
 
         Assert.Equal(levelsDone, world.Stored(ShellKeys.MainLevelNo));
