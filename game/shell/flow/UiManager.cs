@@ -91,6 +91,7 @@ public sealed partial class UiManager : Component
         RestartButtonShown = false;
         NextHelpingButtonShown = false;
         Show(GameManager.Instance is { IsRestart: true } ? ShellScreen.Gameplay : ShellScreen.Menu);
+        UpdateTextUI();
     }
 
     /// <summary>Prepares the menu and loads the home scene behind it (or takes the restart path).</summary>
@@ -128,6 +129,7 @@ public sealed partial class UiManager : Component
     /// </summary>
     public void _OnRestart(bool isComplete)
     {
+        PlayButtonHaptic();
         if (isComplete)
         {
             Pay();
@@ -203,7 +205,6 @@ public sealed partial class UiManager : Component
         if (paidThisPanel || Screen != ShellScreen.LevelComplete)
             return;
         paidThisPanel = true;
-        QZ_HapticFeedBack.Generate(HapticTypes.LightImpact);
         CheckSetting();
         var coins = (EconomyManager.Instance?.GetCashToAddEachLevel() ?? 0) * CoinMultiplier;
         Log.Info($"level coins {coins} (x{CoinMultiplier})");
@@ -246,6 +247,7 @@ public sealed partial class UiManager : Component
         if (sound is not null)
             sound.Pitch(sound.Clips.CashReceivedBell());
         yield return Wait.Seconds(HomeSettleSeconds);
+        UpdateTextUI();
         if (FillReward.Ins is { } reward && !reward.NothingLeft() && reward.CheckIfYourFull())
         {
             Show(ShellScreen.PlaneClaim);

@@ -35,6 +35,13 @@ public sealed partial class UiManager
 
     public void UpdateTextUI() => TextChanged?.Invoke();
 
+    /// <summary>Every level may end with the bonus offer as far as the screens are concerned; the level flow decides.</summary>
+    public bool isBonusLevel()
+    {
+        _ = Prefs.GetInt(ShellKeys.MainLevelNo);
+        return true;
+    }
+
     public void HidePlayButton() => PlayButtonShown = false;
 
     public void ShowPlayButton() => PlayButtonShown = true;

@@ -21,6 +21,8 @@ internal sealed class ShellScreens : Component
     private Text wallet = null!;
     private Text levelLabel = null!;
     private SkinButton playButton = null!;
+    private Button tripleButton = null!;
+    private Button collectButton = null!;
     private BonusPanelUIScript bonusOffer = null!;
     private Text levelCoins = null!;
     private Text tripleCoins = null!;
@@ -79,6 +81,7 @@ internal sealed class ShellScreens : Component
             ads.SetReward(S_Ads.VehicleClaimed, reward.OnVideoWatched);
             ads.SetReward(S_Ads.BonusLevel, bonusOffer.ClaimReward);
         }
+        WriteLabels();
         Show(Ui.Screen);
         ShowCash(EconomyManager.GetCurrentCash(Prefs));
     }
@@ -137,6 +140,8 @@ internal sealed class ShellScreens : Component
         if (reward.Offered >= 0)
         {
             claimName.Value = PlaneShop.Planes[reward.Offered].VehicleName;
+            // The plane's own outline, as on its shop tile.
+            claimPicture.Icon = PlaneIcons.For(reward.Offered);
             claimPicture.Color = ShopScreen.TileColor(reward.Offered);
         }
         claimButtons.Entity.SetActive(!reward.Unlocked);
@@ -161,10 +166,11 @@ internal sealed class ShellScreens : Component
         topBar.Entity.SetActive(
             screen is ShellScreen.Menu or ShellScreen.Gameplay or ShellScreen.Payment or ShellScreen.LevelComplete && !shop.IsOpen
         );
-        WriteLabels();
         var coins = EconomyManager.Instance?.GetCashToAddEachLevel() ?? 0;
         levelCoins.Value = $"+{coins.ToString(CultureInfo.InvariantCulture)}";
         tripleCoins.Value = $"+{(3 * coins).ToString(CultureInfo.InvariantCulture)}";
+        // While the coins are paid the panel stays up, but an advert for the tripling would pay nothing more.
+        tripleButton.Interactable = collectButton.Interactable = screen == ShellScreen.LevelComplete;
         if (screen != ShellScreen.Menu)
             settings.Entity.SetActive(false);
         // A notice belongs to the screen whose button raised it.
@@ -177,6 +183,7 @@ internal sealed class ShellScreens : Component
         }
     }
 
+    /// <summary>The level label: written when the shell starts, at the menu and after a payment, so that a won level's panel still names that level.</summary>
     private void WriteLabels() =>
         levelLabel.Value = $"关卡 {(Prefs.GetInt(ShellKeys.MainLevelNo) + 1).ToString(CultureInfo.InvariantCulture)}";
 
@@ -352,7 +359,7 @@ internal sealed class ShellScreens : Component
         icon.Color = UiPalette.Purple;
         icon.RaycastTarget = false;
 
-        claimPanel = scene.Create<UiNode>("claim", node.Entity).Stretch();
+        claimPanel = scene.Create<UiNode>("plane claim", node.Entity).Stretch();
         claimPanel.Modal = true;
         claimPanel.Entity.Add<Image>().Color = UiPalette.Ink.WithAlpha(0.6f);
         var panel = Skin.Panel(scene, claimPanel.Entity, "panel", Centre, new Vector2(0, -20), new Vector2(460, 620));
@@ -429,13 +436,7 @@ internal sealed class ShellScreens : Component
             new Vector2(60, -150),
             new Vector2(80, 84)
         ).Node;
-        restartButton
-            .Entity.Get<Button>()!
-            .OnClick.AddListener(() =>
-            {
-                Feedback();
-                Ui._OnRestart(false);
-            });
+        restartButton.Entity.Get<Button>()!.OnClick.AddListener(() => Ui._OnRestart(false));
         Skin.Button(
             scene,
             node.Entity,
@@ -484,8 +485,9 @@ internal sealed class ShellScreens : Component
         );
         var triple = Skin.Button(scene, panel.Entity, "triple", ButtonStyle.Accent, "+900", Icons.Advert, UiPlace.Bottom(150, 300, 90));
         tripleCoins = triple.Label!;
-        triple.Button.OnClick.AddListener(() => Rewarded(S_Ads.Coin3x));
-        Skin.Button(
+        tripleButton = triple.Button;
+        tripleButton.OnClick.AddListener(() => Rewarded(S_Ads.Coin3x));
+        collectButton = Skin.Button(
             scene,
             panel.Entity,
             "collect",
@@ -493,12 +495,8 @@ internal sealed class ShellScreens : Component
             "Collect",
             Icons.Coin,
             UiPlace.Bottom(50, 260, 80),
-            () =>
-            {
-                Feedback();
-                Ui._OnRestart(true);
-            }
-        );
+            () => Ui._OnRestart(true)
+        ).Button;
     }
 
     private void Fail(Scene scene, Entity root)
@@ -556,11 +554,7 @@ internal sealed class ShellScreens : Component
             "Try again",
             Icons.Restart,
             UiPlace.Bottom(50, 260, 80),
-            () =>
-            {
-                Feedback();
-                Ui._OnRestart(false);
-            }
+            () => Ui._OnRestart(false)
         );
     }
 
@@ -734,10 +728,16 @@ internal sealed class ShellScreens : Component
 
     public FillReward Reward => reward;
 
+    /// <summary>The claim's no-video notice is up.</summary>
+    public bool ClaimNoticeShown => claimNoAd.Entity.ActiveInHierarchy;
+
     /// <summary>A button of the plane claim ("claim", "lose") by its object name, for pilots and tests.</summary>
     public Button ClaimButton(string name) => claimPanel.Entity.GetAllInChildren<Button>(includeInactive: true).Find(b => b.Name == name)!;
 
     /// <summary>The button of a screen by its object name, for pilots and tests.</summary>
+    /// <summary>What the top bar's level label reads now.</summary>
+    public string LevelLabel => levelLabel.Value;
+
     public Button? ButtonOn(ShellScreen screen, string name) =>
         panels[screen].Entity.GetAllInChildren<Button>(includeInactive: true).Find(b => b.Name == name);
 }

@@ -327,6 +327,7 @@ public sealed class ShopScreen : Component
         swipe.StepChosen += ShowTab;
         for (var plane = 0; plane < PlaneShop.Planes.Count; plane++)
             AddTile(scene, strip.Entity, plane);
+        AddPageCaptions(scene, strip.Entity);
         AddPagePoints(scene, view.Entity);
 
         cashButton = Skin.Button(
@@ -360,6 +361,45 @@ public sealed class ShopScreen : Component
         back.RaycastTarget = false;
         Skin.Label(scene, noAd.Entity, "No video right now", 28);
         noAd.Entity.SetActive(false);
+    }
+
+    /// <summary>
+    /// A page of a single row says what its planes are and how they are won, above and below the row, so the
+    /// space the missing second row leaves reads as part of the page.
+    /// </summary>
+    private static void AddPageCaptions(Scene scene, Entity strip)
+    {
+        var normals = PlaneShop.Planes.Count(p => !p.IsVipPlane);
+        var vips = PlaneShop.Planes.Count - normals;
+        for (var page = 0; page < PageCount; page++)
+        {
+            var vip = page == PageCount - 1;
+            var onPage = vip ? vips : Math.Clamp(normals - page * TilesPerPage, 0, TilesPerPage);
+            if (onPage is 0 or > 3)
+                continue;
+            var (title, words, color) = vip
+                ? ("VIP planes", "Each video brings one closer", UiPalette.Purple)
+                : ("More planes", "Tap a plane to see it on the stand", UiPalette.Blue);
+            var head = Skin.Node(
+                scene,
+                strip,
+                $"page {page + 1} title",
+                new Vector2(0.5f),
+                new Vector2(page * PageWidth, 128),
+                new Vector2(400, 60)
+            );
+            Skin.Label(scene, head.Entity, title, 40, color);
+            Skin.Body(
+                scene,
+                strip,
+                $"page {page + 1} words",
+                words,
+                26,
+                new Vector2(0.5f),
+                new Vector2(page * PageWidth, -92),
+                new Vector2(420, 44)
+            );
+        }
     }
 
     private void AddPagePoints(Scene scene, Entity view)

@@ -58,6 +58,7 @@ public class PlaneRewardTests
 
         world.Click(world.ScreensUi.ClaimButton("claim"));
         Assert.Equal(ShellScreen.PlaneClaim, world.Ui.Screen);
+        Assert.True(world.ScreensUi.ClaimNoticeShown);
         ads.RewardedReady = true;
         world.Click(world.ScreensUi.ClaimButton("claim"));
         ads.Reward(S_Ads.VehicleClaimed);

@@ -43,6 +43,46 @@ public class ShellScreensTests
     }
 
     [Fact]
+    public void The_tripling_advert_cannot_be_asked_for_once_the_coins_are_being_paid()
+    {
+        using var world = ShellWorld.Boot();
+        var ads = new FakeAds { RewardedReady = true };
+        S_Ads.Instance!.Ads = ads;
+        S_Ads.Instance.Ads_InIt();
+        world.Play().LevelComplete();
+        world.RunUntil(() => world.Ui.Screen == ShellScreen.LevelComplete);
+        world.Seconds(0.2f);
+
+        Press(world, ShellScreen.LevelComplete, "collect");
+        Assert.Equal(ShellScreen.Payment, world.Ui.Screen);
+        Press(world, ShellScreen.LevelComplete, "triple");
+        Press(world, ShellScreen.LevelComplete, "collect");
+        world.RunUntil(() => world.Runtime.Scenes.Active.BuildIndex == BuildIndex.Home);
+
+        Assert.Empty(ads.RewardedShown);
+        Assert.Equal(EconomyManager.CoinsPerLevel, world.Stored(ShellKeys.Cash));
+    }
+
+    [Fact]
+    public void The_level_label_names_the_won_level_until_its_coins_are_paid()
+    {
+        using var world = ShellWorld.Boot();
+        var screens = world.Runtime.Scenes.Persistent.AllEntities().Select(e => e.Get<ShellScreens>()).Single(s => s is not null)!;
+        Assert.Equal("关卡 1", screens.LevelLabel);
+        world.Play().LevelComplete();
+        world.RunUntil(() => world.Ui.Screen == ShellScreen.LevelComplete);
+        world.Seconds(0.2f);
+        Assert.Equal(1, world.Stored(ShellKeys.MainLevelNo));
+        Assert.Equal("关卡 1", screens.LevelLabel);
+
+        Press(world, ShellScreen.LevelComplete, "collect");
+        world.RunUntil(() => world.Ui.Screen != ShellScreen.Payment);
+        Assert.Equal("关卡 2", screens.LevelLabel);
+        world.RunUntil(() => world.Ui.Screen == ShellScreen.Menu && world.Runtime.Scenes.Active.BuildIndex == BuildIndex.Home);
+        Assert.Equal("关卡 2", screens.LevelLabel);
+    }
+
+    [Fact]
     public void A_failed_level_can_be_tried_again_without_an_advert()
     {
         using var world = ShellWorld.Boot();
@@ -84,7 +124,11 @@ public class ShellScreensTests
         ads.RewardedReady = true;
         Press(world, ShellScreen.LevelFailed, button);
         Assert.Equal([placement], ads.RewardedShown);
+        var haptics = new RecordingHaptics();
+        QZ_HapticFeedBack.Use(world.Runtime, haptics);
         ads.Reward(placement);
+        // The restart that the reward leads to answers as a button press does.
+        Assert.Equal(["vibrate 10"], haptics.Calls.Where(c => c.StartsWith("vibrate", StringComparison.Ordinal)));
         world.RunUntil(() => world.Level is { GameStarted: true } level && level != failed);
 
         Assert.Equal(levelsDone, world.Stored(ShellKeys.MainLevelNo));

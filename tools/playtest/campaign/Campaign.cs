@@ -22,8 +22,13 @@ internal sealed class Campaign(TextWriter output, IReadOnlyList<int>? order, str
     /// <summary>The game is closed and started again after this many levels.</summary>
     public const int RestartEvery = 7;
 
-    /// <summary>The plane bought with coins once they suffice: the cheapest in the shop.</summary>
-    public const int BoughtPlane = 1;
+    /// <summary>
+    /// The plane bought with coins once they suffice: the cheapest coin plane still locked, since the unlock
+    /// bar may already have given the cheapest one away.
+    /// </summary>
+    private int BoughtPlane => boughtPlane >= 0 ? boughtPlane : CheapestLockedCoinPlane();
+
+    private int boughtPlane = -1;
 
     private readonly string folder = Directory.CreateTempSubdirectory("turnaround-campaign-").FullName;
     private readonly HashSet<string> completedEvents = [];
@@ -100,6 +105,16 @@ internal sealed class Campaign(TextWriter output, IReadOnlyList<int>? order, str
         Restarts++;
     }
 
+    private int CheapestLockedCoinPlane()
+    {
+        var stored = session.Runtime.Preferences;
+        return Enumerable
+            .Range(0, PlaneShop.Planes.Count)
+            .Where(p => PlaneShop.Planes[p].IsUnlockedByCash && stored.GetInt(PlaneShop.IsLockedKey(p), 1) == 1)
+            .OrderBy(p => PlaneShop.Planes[p].PlanePrice)
+            .First();
+    }
+
     private void AtMenu()
     {
         Pilot.WaitUntil(() => WayToMenu.AtMenu(Pilot), 15, "the menu");
@@ -110,6 +125,7 @@ internal sealed class Campaign(TextWriter output, IReadOnlyList<int>? order, str
 
     private void Buy()
     {
+        boughtPlane = BoughtPlane;
         Pilot.Tap(Need("shop"));
         Pilot.Wait(0.5f);
         Pilot.Tap(Need($"plane {BoughtPlane}"));
@@ -212,6 +228,12 @@ internal sealed class Campaign(TextWriter output, IReadOnlyList<int>? order, str
     /// <summary>Claims alternate: the first with its advert, the next declined.</summary>
     private void Claim()
     {
+        // A claim taken plays its effects before the game moves on.
+        if (FillReward.Ins is { Unlocked: true })
+        {
+            Pilot.Wait(0.3f);
+            return;
+        }
         Pilot.Wait(0.5f);
         claims++;
         if (claims % 2 == 1 && TookAdvert(Need("claim")))
@@ -285,7 +307,7 @@ internal sealed class Campaign(TextWriter output, IReadOnlyList<int>? order, str
         if (session.FaultCount > 0)
             throw new PilotFailure($"{session.FaultCount} faults, first: {session.Errors.FirstOrDefault()}");
         output.WriteLine(
-            $"campaign: {LevelsWon} levels won, {Restarts} restarts, {Adverts} adverts watched, {expectedCash} coins, plane {BoughtPlane} bought, bonus flown: {bonusFlown}"
+            $"campaign: {LevelsWon} levels won, {Restarts} restarts, {Adverts} adverts watched, {expectedCash} coins, {(bought ? $"plane {boughtPlane}" : "no plane")} bought, bonus flown: {bonusFlown}"
         );
     }
 

@@ -128,8 +128,17 @@ internal static class ShellStops
         pilot.Shot("plane-claim");
         pilot.Tap(Need(pilot, "claim"));
         pilot.Wait(0.3f);
-        pilot.Shot("plane-claim-no-video");
-        pilot.Tap(Need(pilot, "lose"));
+        if (WayToMenu.AdvertShown(pilot))
+        {
+            // The advert is watched, and the plane is the player's.
+            WayToMenu.SitOutAdvert(pilot);
+            pilot.Shot("plane-claim-unlocked");
+        }
+        else
+        {
+            pilot.Shot("plane-claim-no-video");
+            pilot.Tap(Need(pilot, "lose"));
+        }
         AtMenu(pilot);
     }
 
