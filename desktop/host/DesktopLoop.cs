@@ -53,7 +53,7 @@ internal sealed class DesktopLoop(
             surface.Render(runtime, pipeline);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            surface.Present(view);
+            surface.Present(view, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.EndDrawing();
         }
         runtime.Quit();

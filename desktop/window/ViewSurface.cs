@@ -14,6 +14,7 @@ internal sealed class ViewSurface : IDisposable
 {
     private static RenderTexture2D bound;
     private RenderTexture2D target;
+    private readonly LetterboxBackdrop backdrop = new();
 
     public int Width { get; private set; }
 
@@ -47,6 +48,16 @@ internal sealed class ViewSurface : IDisposable
         Raylib.EndTextureMode();
     }
 
+    /// <summary>
+    /// Draws the picture into the window rectangle (window units, top-left origin), over a blurred copy of
+    /// it that fills the bars of a window of another shape.
+    /// </summary>
+    public void Present(Letterbox into, int windowWidth, int windowHeight)
+    {
+        backdrop.Draw(target.Texture, into, windowWidth, windowHeight);
+        Present(into);
+    }
+
     /// <summary>Draws the picture into the window rectangle (window units, top-left origin).</summary>
     public void Present(Letterbox into)
     {
@@ -69,6 +80,7 @@ internal sealed class ViewSurface : IDisposable
 
     public void Dispose()
     {
+        backdrop.Dispose();
         if (Width > 0)
         {
             Raylib.UnloadRenderTexture(target);

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Turnaround.Desktop.Host;
 using Turnaround.Playtest.Bench;
+using Turnaround.Playtest.Harness;
 using Turnaround.Playtest.Levels;
 using Turnaround.Playtest.Replay;
 using Turnaround.Playtest.Tour;
@@ -10,9 +11,41 @@ var shots = new Option<string?>("--shots")
     Description = "Draw through the real renderer and save named PNG files here",
     HelpName = "DIR",
 };
+
+// Shared by the verbs that take screenshots: the window they are taken in, and the environment to show.
+var size = new Option<ShotWindow?>("--size")
+{
+    Description = "Take the shots in a window of this size (the view is its 9:16 letterbox); 540x960 by default",
+    HelpName = "WxH",
+    CustomParser = r =>
+    {
+        try
+        {
+            return ShotWindow.Parse(r.Tokens[0].Value);
+        }
+        catch (FormatException e)
+        {
+            r.AddError(e.Message);
+            return null;
+        }
+    },
+};
+var environment = new Option<int?>("--env")
+{
+    Description = "Show every scene in this environment (0 day, 1 snow, 2 night, 3 rain)",
+    HelpName = "N",
+};
 var stopNames = new Argument<string[]>("STOP") { Description = "Visit only the stops of these names", Arity = ArgumentArity.ZeroOrMore };
-var tour = new Command("tour", "Visit every screen and side scene by its buttons") { shots, stopNames };
-tour.SetAction(r => TourVerb.Run(r.GetValue(shots) is { } dir ? Path.GetFullPath(dir) : null, Console.Out, r.GetValue(stopNames) ?? []));
+var tour = new Command("tour", "Visit every screen and side scene by its buttons") { shots, stopNames, size, environment };
+tour.SetAction(r =>
+    TourVerb.Run(
+        r.GetValue(shots) is { } dir ? Path.GetFullPath(dir) : null,
+        Console.Out,
+        r.GetValue(stopNames) ?? [],
+        r.GetValue(size),
+        r.GetValue(environment)
+    )
+);
 
 var sampleDir = new Option<string?>("--data-dir")
 {
@@ -47,13 +80,15 @@ var levels = new Command("levels", "Play levels by their pilots, to win and, whe
     levelIds,
     everything,
     levelShots,
+    size,
+    environment,
 };
 levels.SetAction(r =>
 {
     var asked = r.GetValue(levelIds) ?? [];
     var all = r.GetValue(everything);
     var dir = r.GetValue(levelShots) is { } d ? Path.GetFullPath(d) : null;
-    return LevelsVerb.Run(asked, all, dir, Console.Out);
+    return LevelsVerb.Run(asked, all, dir, Console.Out, r.GetValue(size), r.GetValue(environment));
 });
 
 var seed = new Option<int>("--seed") { Description = "The random seed of the run", DefaultValueFactory = _ => 1 };
@@ -79,12 +114,14 @@ var campaign = new Command("campaign", "A new player's whole game: consent, ever
 {
     order,
     campaignShots,
+    size,
 };
 campaign.SetAction(r =>
     Turnaround.Playtest.Campaign.CampaignVerb.Run(
         r.GetValue(order) is { } ids ? [.. ids.Split(',').Select(int.Parse)] : null,
         Console.Out,
-        r.GetValue(campaignShots) is { } dir ? Path.GetFullPath(dir) : null
+        r.GetValue(campaignShots) is { } dir ? Path.GetFullPath(dir) : null,
+        r.GetValue(size)
     )
 );
 

@@ -54,12 +54,16 @@ public sealed class Hint : Component
 
     public HintGesture Gesture { get; private set; }
 
-    /// <summary>Where the gesture starts and ends, in view pixels (origin bottom left).</summary>
     /// <summary>Moves the words from where they would sit, when the scene has something there that they must not cover.</summary>
     public Vector2 WordsOffset { get; set; }
 
+    /// <summary>
+    /// Where the gesture starts, in the canvas's reference pixels from the bottom left (540 wide), so that a
+    /// hint authored over a control stays on it in a view of any size.
+    /// </summary>
     public Vector2 From { get; set; }
 
+    /// <summary>Where the gesture ends, reference pixels as <see cref="From"/>.</summary>
     public Vector2 To { get; set; }
 
     public bool IsShown => !hiding && Entity.ActiveSelf;
@@ -238,16 +242,17 @@ public sealed class Hint : Component
         if (camera is null)
             return false;
         var screen = Input.ScreenSize;
+        var scale = MathF.Max(canvas.ScaleFactor, 1e-3f);
         var a = camera.WorldToScreen(from, screen);
         if (a.Z <= 0)
             return false;
-        From = new Vector2(a.X, a.Y);
+        From = new Vector2(a.X, a.Y) / scale;
         if (to is { } t)
         {
             var b = camera.WorldToScreen(t, screen);
             if (b.Z <= 0)
                 return false;
-            To = new Vector2(b.X, b.Y);
+            To = new Vector2(b.X, b.Y) / scale;
         }
         else
             To = From;
@@ -257,9 +262,8 @@ public sealed class Hint : Component
     /// <summary>Moves the hand, ring and arrow for this moment of the loop.</summary>
     private void Place()
     {
-        var scale = MathF.Max(canvas.ScaleFactor, 1e-3f);
-        var from = From / scale;
-        var to = To / scale;
+        var from = From;
+        var to = To;
         var phase = clock % Period / Period;
         var handAt = from;
         var press = 0f;

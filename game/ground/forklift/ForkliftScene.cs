@@ -69,7 +69,8 @@ public static class ForkliftScene
         follow.LookAt = forklift.Transform;
         follow.OffsetInTargetSpace = false;
         follow.Offset = new Vector3(6.8f, 4.6f, -3.8f);
-        follow.LookOffset = new Vector3(0, 0.9f, 1.4f);
+        // Aimed under and a little ahead of the forklift, so that it rides in the middle of the view, above the two sticks.
+        follow.LookOffset = new Vector3(0, -1.3f, 0.8f);
         follow.FieldOfView = 52;
         var end = scene.Create("end shot");
         end.Transform.Position = new Vector3(9, 6, -6);

@@ -217,6 +217,57 @@ public static class LuggageScene
         return planes;
     }
 
+    /// <summary>Metres the yard's concrete sits above the usual paving height; its paint rises with it.</summary>
+    private const float ApronRise = 0.01f;
+
+    /// <summary>The stand's paint: the yellow lead-in line under the plane, the stop bar at its nose wheel, and the red safety box.</summary>
+    private static void StandPaint(MeshBuilder g)
+    {
+        const float paint = GroundLevel.Paint + ApronRise;
+        const float over = GroundLevel.PaintOver + ApronRise;
+        var yellow = Palette.MarkingYellow;
+        Markings.Stripe(g, StandStop + new Vector3(0, 0, -28), StandStop + new Vector3(0, 0, 3), 0.35f, yellow, paint);
+        Markings.Stripe(g, StandStop + new Vector3(-2.5f, 0, 0), StandStop + new Vector3(2.5f, 0, 0), 0.5f, yellow, over);
+        const float halfWidth = 17;
+        var back = StandStop.Z - 30;
+        var front = StandStop.Z + 6;
+        foreach (var side in new[] { -halfWidth, halfWidth })
+            Markings.Stripe(
+                g,
+                StandStop with
+                {
+                    X = StandStop.X + side,
+                    Z = back,
+                },
+                StandStop with
+                {
+                    X = StandStop.X + side,
+                    Z = front,
+                },
+                0.3f,
+                Palette.Red,
+                paint
+            );
+        Markings.Dashes(
+            g,
+            StandStop with
+            {
+                X = StandStop.X - halfWidth,
+                Z = front,
+            },
+            StandStop with
+            {
+                X = StandStop.X + halfWidth,
+                Z = front,
+            },
+            0.3f,
+            2,
+            1.5f,
+            Palette.Red,
+            paint
+        );
+    }
+
     /// <summary>The apron round the yard: terminal behind the belt, the stand, hills and woods, and a fence.</summary>
     private static void Site(Scene scene)
     {
@@ -225,7 +276,8 @@ public static class LuggageScene
         Paving.Grass(grass.Ground, new Vector3(0, 0, 20), 900, colors, seed: 4, cells: 30);
         grass.Place(scene, "grass");
         var apron = new SetPiece();
-        Paving.Concrete(apron.Ground, new Vector3(15, 0.01f, 10), new Vector2(90, 70), 0, colors, seed: 6);
+        Paving.Concrete(apron.Ground, new Vector3(15, ApronRise, 10), new Vector2(90, 70), 0, colors, seed: 6);
+        StandPaint(apron.Ground);
         apron.Place(scene, "apron");
         // The glass front faces the yard; the belt comes out through it.
         Airport.Terminal(scene, new Vector3(5, 0, -25), length: 110, headingDegrees: 180, bridges: []);

@@ -132,6 +132,7 @@ public static class PlaneTowScene
         truck.Transform.SetPositionAndRotation(start, Angles.FromEuler(0, heading, 0));
         Hitch(game, truck, vehicle);
         RouteMarkings(scene, level, route);
+        Wayside(scene, level, route);
         var names = new[] { "Cam1Collider", "Cam2Collider", "Cam3Collider" };
         for (var i = 0; i < names.Length; i++)
             Zone(scene, level, names[i], route, PlaneTowLayouts.ZoneShares[i]);
@@ -176,17 +177,41 @@ public static class PlaneTowScene
         vehicle.Hitch(trailer, truck.Transform.InverseTransformPoint(plane.TransformPoint(trailer.HitchPoint)));
     }
 
-    /// <summary>The yellow lead line and blue edge lamps on both sides of the way.</summary>
+    /// <summary>Width of the dark tow lane painted under the route, metres: just inside the lamp rows.</summary>
+    private const float LaneWidth = 22;
+
+    /// <summary>Metres of lane behind the truck's start, under the plane and back to the hangar.</summary>
+    private const float LaneBehind = 50;
+
+    /// <summary>
+    /// The tow lane: a dark band along the way with white dashed edges, the yellow lead line down its middle,
+    /// and blue edge lamps on both sides, so that the way reads at a glance across the pale concrete.
+    /// </summary>
     private static void RouteMarkings(Scene scene, Entity level, Vector2[] route)
     {
         var piece = new SetPiece();
-        var lit = Environments.Surfaces(scene).Lit;
+        var colors = Environments.Surfaces(scene);
+        var lit = colors.Lit;
         var points = route.Select(p => new Vector3(p.X, 0, p.Y)).ToArray();
-        Markings.Path(piece.Ground, points, 0.45f, Palette.MarkingYellow);
+        var lane = colors.Asphalt.Shade(colors.Kind == EnvironmentKind.Snow ? 1.05f : 0.92f);
+        // The lane runs on behind the plane to the hangar's door, and a little past the stand.
+        var first = Vector3.Normalize(points[1] - points[0]);
+        var last = Vector3.Normalize(points[^1] - points[^2]);
+        Markings.Path(piece.Ground, [points[0] - first * LaneBehind, .. points[1..^1], points[^1] + last * 6], LaneWidth, lane);
+        foreach (var bend in points[1..^1])
+            Disc(piece.Ground, bend, LaneWidth * 0.5f, lane);
+        Markings.Path(piece.Ground, points, 0.45f, Palette.MarkingYellow, GroundLevel.PaintOver);
         for (var i = 0; i + 1 < points.Length; i++)
         {
             var along = Vector3.Normalize(points[i + 1] - points[i]);
-            var side = new Vector3(along.Z, 0, -along.X) * 13;
+            var normal = new Vector3(along.Z, 0, -along.X);
+            var edge = normal * (LaneWidth * 0.5f - 0.8f);
+            // At a bend the edges stop short, so that the inner one never cuts across the lane.
+            var from = points[i] + (i > 0 ? along * LaneWidth * 0.5f : Vector3.Zero);
+            var to = points[i + 1] - (i + 2 < points.Length ? along * LaneWidth * 0.5f : Vector3.Zero);
+            Markings.Dashes(piece.Ground, from + edge, to + edge, 0.3f, 3, 2, Palette.MarkingWhite, GroundLevel.PaintOver);
+            Markings.Dashes(piece.Ground, from - edge, to - edge, 0.3f, 3, 2, Palette.MarkingWhite, GroundLevel.PaintOver);
+            var side = normal * 13;
             var a = points[i] + along * 8;
             var b = points[i + 1] - along * 8;
             if (Vector3.Dot(b - a, along) <= 0)
@@ -195,6 +220,85 @@ public static class PlaneTowScene
             EdgeLights.Row(piece, a - side, b - side, 12, EdgeLights.Taxiway, lit);
         }
         piece.Place(scene, "route", level);
+    }
+
+    /// <summary>What stands on the base whatever the layout (hangars, tower, parked planes), centre and radius in metres.</summary>
+    private static readonly (Vector2 At, float Radius)[] SiteItems =
+    [
+        (new(0, -110), 48),
+        (new(-60, 20), 30),
+        (new(60, 120), 12),
+        (new(112, 30), 34),
+        (new(-40, 205), 34),
+        (new(-59, -50), 14),
+        (new(62, 18), 6),
+        (new(122, -10), 18),
+        (new(30, -70), 8),
+    ];
+
+    /// <summary>Ground vehicles the way passes: one beside the middle of each leg, sides taken in turn.</summary>
+    private static readonly VehicleKind[] WaysideKinds =
+    [
+        VehicleKind.BaggageCart,
+        VehicleKind.FollowMe,
+        VehicleKind.BeltLoader,
+        VehicleKind.PushbackTug,
+        VehicleKind.FuelTruck,
+        VehicleKind.BaggageTug,
+    ];
+
+    /// <summary>
+    /// Metres from the lead line to a wayside vehicle, and the least a vehicle keeps from any leg: beyond the
+    /// widest wing (18 m a half) as the plane swings through a bend.
+    /// </summary>
+    private const float WaysideOffset = 30;
+
+    private const float WaysideClearance = 26;
+
+    /// <summary>Parks a vehicle beside each leg, where it stands clear of every leg and of the base's buildings.</summary>
+    private static void Wayside(Scene scene, Entity level, Vector2[] route)
+    {
+        var spots = new List<ParkedVehicle>();
+        for (var i = 0; i + 1 < route.Length; i++)
+        {
+            var along = Vector2.Normalize(route[i + 1] - route[i]);
+            var side = (i % 2 == 0 ? 1 : -1) * new Vector2(along.Y, -along.X);
+            var at = (route[i] + route[i + 1]) * 0.5f + side * WaysideOffset;
+            if (DistanceToRoute(route, at) < WaysideClearance || SiteItems.Any(item => Vector2.Distance(item.At, at) < item.Radius + 6))
+                continue;
+            var yaw = MathF.Atan2(along.X, along.Y) * (180f / MathF.PI);
+            spots.Add(new ParkedVehicle(WaysideKinds[i % WaysideKinds.Length], new Vector3(at.X, 0, at.Y), yaw));
+        }
+        Airport.ParkedVehicles(scene, spots, level);
+    }
+
+    private static float DistanceToRoute(Vector2[] route, Vector2 p)
+    {
+        var best = float.MaxValue;
+        for (var i = 0; i + 1 < route.Length; i++)
+        {
+            var a = route[i];
+            var ab = route[i + 1] - a;
+            var t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-4f), 0, 1);
+            best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
+        }
+        return best;
+    }
+
+    /// <summary>A round patch of paint that fills the lane's outer corner at a bend.</summary>
+    private static void Disc(MeshBuilder b, Vector3 center, float radius, Color color)
+    {
+        const int sides = 20;
+        b.Color = color;
+        var ring = new Vector3[sides];
+        for (var k = 0; k < sides; k++)
+        {
+            var a = -k * MathF.Tau / sides;
+            ring[k] = center with { X = center.X + MathF.Cos(a) * radius, Y = GroundLevel.Paint, Z = center.Z + MathF.Sin(a) * radius };
+        }
+        if (Vector3.Cross(ring[1] - ring[0], ring[2] - ring[0]).Y < 0)
+            Array.Reverse(ring);
+        b.Face(ring);
     }
 
     private static void Zone(Scene scene, Entity level, string name, Vector2[] route, float share)

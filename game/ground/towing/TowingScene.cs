@@ -291,6 +291,37 @@ public static class TowingScene
         return center;
     }
 
+    /// <summary>Where the apron's service road crosses between the stand and the hangars, and its width, metres.</summary>
+    private const float ServiceRoadZ = 20;
+
+    private const float ServiceRoadWidth = 10;
+
+    /// <summary>
+    /// The service road across the apron, in front of the stand: a dark band with solid white edges and a
+    /// dashed middle, painted under the lead-in lines, so that the concrete the tow crosses is never bare.
+    /// </summary>
+    private static void ServiceRoad(MeshBuilder g, SurfaceColors colors)
+    {
+        var half = ApronSize.X * 0.5f - 2;
+        var band = colors.Asphalt.Shade(colors.Snowy ? 1.05f : 0.92f);
+        Markings.Stripe(g, new Vector3(-half, 0, ServiceRoadZ), new Vector3(half, 0, ServiceRoadZ), ServiceRoadWidth, band);
+        foreach (var edge in new[] { -1f, 1f })
+        {
+            var z = ServiceRoadZ + edge * (ServiceRoadWidth * 0.5f - 0.4f);
+            Markings.Stripe(g, new Vector3(-half, 0, z), new Vector3(half, 0, z), 0.25f, Palette.MarkingWhite, GroundLevel.PaintOver);
+        }
+        Markings.Dashes(
+            g,
+            new Vector3(-half, 0, ServiceRoadZ),
+            new Vector3(half, 0, ServiceRoadZ),
+            0.25f,
+            3,
+            3,
+            Palette.MarkingWhite,
+            GroundLevel.PaintOver
+        );
+    }
+
     /// <summary>Concrete, stand markings, three hangars, the terminal behind the stand, hills and woods all round.</summary>
     private static void Site(Scene scene, SurfaceColors colors)
     {
@@ -310,7 +341,14 @@ public static class TowingScene
             Palette.MarkingYellow
         );
         foreach (var h in TowingLayouts.Hangars)
-            Markings.Stripe(g, new Vector3(h.X, 0, 20), new Vector3(h.X, 0, h.Y - 20), 0.25f, Palette.MarkingYellow);
+            Markings.Stripe(
+                g,
+                new Vector3(h.X, 0, ServiceRoadZ + ServiceRoadWidth * 0.5f),
+                new Vector3(h.X, 0, h.Y - 20),
+                0.25f,
+                Palette.MarkingYellow
+            );
+        ServiceRoad(g, colors);
         foreach (var h in TowingLayouts.Hangars)
         {
             Airport.Hangar(scene, new Vector3(h.X, 0, h.Y), width: 48, depth: 34);

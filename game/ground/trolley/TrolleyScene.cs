@@ -26,6 +26,12 @@ public static class TrolleyScene
 {
     public const int LevelId = 16;
 
+    /// <summary>
+    /// Height of the terminal's front, metres: its canopy and sign ride just under the top, so the camera
+    /// following the trolley in (about 6 m up) passes beneath them rather than through them.
+    /// </summary>
+    private const float FrontHeight = 8.5f;
+
     /// <summary>Off to the left of the route, so the hall's seats and plants stand clear of it.</summary>
     public static readonly Vector3 HallCentre = new(-3, 0, 12);
 
@@ -75,7 +81,7 @@ public static class TrolleyScene
         var s = piece.Solid;
         s.Color = Palette.LightGrey;
         s.Box(new Vector3(0, 0.08f, -29.9f), new Vector3(60, 0.16f, 0.3f));
-        TrolleyKit.Front(piece, new Vector3(0, 0, TrolleyLayouts.DoorZ), 30, 6);
+        TrolleyKit.Front(piece, new Vector3(0, 0, TrolleyLayouts.DoorZ), 30, FrontHeight);
         TrolleyKit.Arch(s, piece.Glow, new Vector3(0, 0, TrolleyLayouts.ScannerZ));
         foreach (var x in new[] { -7f, -4f, 4f, 7f })
             Scenery.Tree(s, TreeKind.Round, new Vector3(x, 0, -24), 3.5f, colors, (int)x + 20);

@@ -44,6 +44,7 @@ internal static class BonusScene
         water.Tag = BonusCourse.WaterTag;
         water.Get<MeshRenderer>()!.CastShadows = false;
         Scenery.Hills(scene, new Vector3(0, -2, 320), inner: 450, outer: 780, seed: 24);
+        BonusIslands.Build(scene, WaterOf(kind), fromZ: -40, toZ: 700);
 
         // Rings sweep left and right, up and down; coins sit on the way between them; towers stand off the line.
         var line = new List<Vector3>();

@@ -398,3 +398,43 @@ public sealed class RewardPanelTests
         Assert.Equal(0, runtime.Log.FaultCount);
     }
 }
+
+public sealed class HintPlacementTests
+{
+    /// <summary>The window's 9:16 view at the small, the desktop's, the wide window's and the large size.</summary>
+    [Theory]
+    [InlineData(360, 640)]
+    [InlineData(540, 960)]
+    [InlineData(405, 720)]
+    [InlineData(720, 1280)]
+    public void A_hint_shown_over_the_gas_pedal_stays_on_it_at_any_view_size(int width, int height)
+    {
+        DriveControls controls = null!;
+        Hint hint = null!;
+        var runtime = new Runtime(
+            new RuntimeOptions
+            {
+                Scenes = new SceneCatalog().Add(
+                    0,
+                    "dashboard",
+                    s =>
+                    {
+                        controls = DriveControls.Build(s, Skin.Canvas(s).Entity);
+                        hint = Hint.Show(s, HintGesture.Hold, DriveControls.GasHint, null, "Hold GAS to drive", "W");
+                    }
+                ),
+            }
+        );
+        using var _ = runtime;
+        runtime.Input.ScreenSize = new Vector2(width, height);
+        runtime.Start(0);
+        for (var i = 0; i < 30; i++)
+            runtime.Tick();
+        var hand = hint.Transform.Find("hint root/hand")!.Entity.Get<UiNode>()!;
+        var tip = hand.ScreenRect.Min + hand.ScreenRect.Size * hand.Pivot;
+        Assert.True(controls.Gas.Node.ScreenRect.Contains(tip), $"fingertip at {tip}, pedal at {controls.Gas.Node.ScreenRect}");
+        Assert.True(
+            new Rect(0, 0, width, height).Contains(hint.Transform.Find("hint root/caption")!.Entity.Get<UiNode>()!.ScreenRect.Center)
+        );
+    }
+}

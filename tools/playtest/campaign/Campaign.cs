@@ -13,11 +13,10 @@ namespace Turnaround.Playtest.Campaign;
 /// It keeps the coins the play implies and checks them against the store at every menu; at the end it
 /// checks the stored counters and the level events the backend received.
 /// </summary>
-internal sealed class Campaign(TextWriter output, IReadOnlyList<int>? order, string? shotsDirectory = null) : IDisposable
+internal sealed class Campaign(TextWriter output, IReadOnlyList<int>? order, string? shotsDirectory = null, ShotWindow? window = null)
+    : IDisposable
 {
-    private readonly Turnaround.Desktop.Window.OffscreenView? view = shotsDirectory is null
-        ? null
-        : Turnaround.Desktop.Window.OffscreenView.Open();
+    private readonly Turnaround.Desktop.Window.OffscreenView? view = shotsDirectory is null ? null : (window ?? ShotWindow.Default).Open();
 
     /// <summary>The game is closed and started again after this many levels.</summary>
     public const int RestartEvery = 7;

@@ -6,12 +6,12 @@ namespace Turnaround.Playtest.Campaign;
 /// <summary>Runs the campaign from a fresh data folder and prints one line for it.</summary>
 internal static class CampaignVerb
 {
-    public static int Run(IReadOnlyList<int>? order, TextWriter output, string? shotsDirectory = null)
+    public static int Run(IReadOnlyList<int>? order, TextWriter output, string? shotsDirectory = null, ShotWindow? window = null)
     {
         var watch = Stopwatch.StartNew();
         if (shotsDirectory is not null)
             Directory.CreateDirectory(shotsDirectory);
-        using var campaign = new Campaign(output, order, shotsDirectory);
+        using var campaign = new Campaign(output, order, shotsDirectory, window);
         try
         {
             campaign.Run();

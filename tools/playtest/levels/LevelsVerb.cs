@@ -51,18 +51,27 @@ internal static class LevelsVerb
         new DockPilot(),
     ];
 
-    public static int Run(IReadOnlyList<int> ids, bool all, string? shotsDirectory, TextWriter output)
+    /// <param name="window">The window the shots are taken in; the desktop's own when null.</param>
+    /// <param name="environment">Plays every run in this environment instead of taking them in turn.</param>
+    public static int Run(
+        IReadOnlyList<int> ids,
+        bool all,
+        string? shotsDirectory,
+        TextWriter output,
+        ShotWindow? window = null,
+        int? environment = null
+    )
     {
         var chosen = ids.Count == 0 ? Pilots : [.. Pilots.Where(p => ids.Contains(p.Id))];
         foreach (var missing in ids.Where(id => !Pilots.Any(p => p.Id == id)))
             output.WriteLine($"levels: no pilot for level {missing} yet");
-        using var view = shotsDirectory is null ? null : OffscreenView.Open();
+        using var view = shotsDirectory is null ? null : (window ?? ShotWindow.Default).Open();
         var failures = 0;
         var count = 0;
         foreach (var level in chosen)
         {
             using var session = Boot(view, shotsDirectory);
-            foreach (var run in Runs([level], all))
+            foreach (var run in Runs([level], all).Select(r => environment is { } e ? r with { Environment = e } : r))
             {
                 var (ok, line) = Play(session, run);
                 count++;

@@ -9,15 +9,23 @@ namespace Turnaround.Playtest.Tour;
 /// <summary>Visits every stop of the tour, one fresh game each, and says how each went.</summary>
 internal static class TourVerb
 {
-    public static int Run(string? shotsDirectory, TextWriter output, IReadOnlyCollection<string>? only = null)
+    /// <param name="window">The window the shots are taken in; the desktop's own when null.</param>
+    /// <param name="environment">The environment stored before each stop boots; the game's first when null.</param>
+    public static int Run(
+        string? shotsDirectory,
+        TextWriter output,
+        IReadOnlyCollection<string>? only = null,
+        ShotWindow? window = null,
+        int? environment = null
+    )
     {
-        using var view = shotsDirectory is null ? null : OffscreenView.Open();
+        using var view = shotsDirectory is null ? null : (window ?? ShotWindow.Default).Open();
         var failures = 0;
         foreach (var stop in Stops())
         {
             if (only is { Count: > 0 } && !only.Contains(stop.Name))
                 continue;
-            var (ok, line) = Visit(stop, view, shotsDirectory);
+            var (ok, line) = Visit(stop, view, shotsDirectory, environment);
             output.WriteLine(line);
             if (!ok)
                 failures++;
@@ -40,7 +48,7 @@ internal static class TourVerb
         return stops;
     }
 
-    public static (bool Ok, string Line) Visit(TourStop stop, OffscreenView? view, string? shotsDirectory)
+    public static (bool Ok, string Line) Visit(TourStop stop, OffscreenView? view, string? shotsDirectory, int? environment = null)
     {
         var watch = Stopwatch.StartNew();
         var scenes = stop.Scenes ?? GameScenes.Catalogue();
@@ -60,6 +68,7 @@ internal static class TourVerb
                     View = view,
                     ShotsDirectory = shotsDirectory,
                     DataDirectory = folder,
+                    Stored = environment is { } e ? prefs => prefs.SetInt(Turnaround.Game.Shell.ShellKeys.EnvironmentId, e) : null,
                 }
             );
             stop.Visit(session.Pilot);
