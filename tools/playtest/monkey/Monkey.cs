@@ -30,7 +30,7 @@ internal sealed class Monkey(PlaySession session, int seed)
 
     public int Actions { get; private set; }
 
-    /// <summary>Build indices of the scenes the run has been in.</summary>
+    /// <summary>Build indices of the scenes the run has been in, each noted as it goes live.</summary>
     public SortedSet<int> Scenes { get; } = [];
 
     /// <summary>Plays for <paramref name="minutes"/> of game time.</summary>
@@ -40,18 +40,29 @@ internal sealed class Monkey(PlaySession session, int seed)
         var runtime = pilot.Runtime;
         var end = runtime.Time.Frame + (long)(minutes * 60 * 60);
         var nextCheck = runtime.Time.Frame;
-        while (runtime.Time.Frame < end)
+        Scenes.Add(runtime.Scenes.Active.BuildIndex);
+        runtime.Scenes.Loaded += Entered;
+        try
         {
-            Act();
-            Actions++;
-            if (runtime.Time.Frame >= nextCheck)
+            while (runtime.Time.Frame < end)
             {
-                Check();
-                nextCheck = runtime.Time.Frame + 30;
+                Act();
+                Actions++;
+                if (runtime.Time.Frame >= nextCheck)
+                {
+                    Check();
+                    nextCheck = runtime.Time.Frame + 30;
+                }
             }
+            Check();
         }
-        Check();
+        finally
+        {
+            runtime.Scenes.Loaded -= Entered;
+        }
     }
+
+    private void Entered(Scene scene) => Scenes.Add(scene.BuildIndex);
 
     private void Act()
     {
@@ -132,7 +143,6 @@ internal sealed class Monkey(PlaySession session, int seed)
     private void Check()
     {
         var runtime = pilot.Runtime;
-        Scenes.Add(runtime.Scenes.Active.BuildIndex);
         if (runtime.Log.FaultCount > 0)
             throw new PilotFailure($"a fault was logged: {session.Errors.FirstOrDefault()}");
         foreach (var body in runtime.FindAll<Rigidbody>())
