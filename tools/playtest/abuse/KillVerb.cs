@@ -43,7 +43,9 @@ internal static class KillVerb
             {
                 var triple = run % 2 == 1;
                 var step = run / 2 % 2 == 0 ? KillChild.PayMark : KillChild.BuyMark;
-                var delay = random.Next(KillWindowMilliseconds);
+                // Each of the four kinds of run spreads its kills evenly over the window, at random within its share.
+                var share = (runs + 3) / 4;
+                var delay = (int)((run / 4 + random.NextDouble()) / share * KillWindowMilliseconds);
                 var folder = Path.Combine(work, $"run{run}");
                 Copy(prepared, folder);
                 var what = $"run {run} ({(triple ? "tripled" : "collected")}, killed {delay} ms after {step})";

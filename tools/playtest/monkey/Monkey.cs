@@ -69,9 +69,7 @@ internal sealed class Monkey(PlaySession session, int seed)
         var before = pilot.Runtime.Time.Frame;
         try
         {
-            if (sinceSkip > SkipEverySeconds && TrySkip())
-                sinceSkip = 0;
-            else
+            if (sinceSkip <= SkipEverySeconds || !TrySkip())
                 RandomAction();
         }
         catch (PilotFailure)
@@ -126,6 +124,8 @@ internal sealed class Monkey(PlaySession session, int seed)
     {
         if (UiManager.Instance is not { Screen: ShellScreen.Gameplay } || pilot.Find("skip") is not { } skip)
             return false;
+        // Counted as tried even when something covers the button, so that play goes on meanwhile.
+        sinceSkip = 0;
         pilot.Tap(skip);
         pilot.Wait(0.3f);
         WayToMenu.SitOutAdvert(pilot);
