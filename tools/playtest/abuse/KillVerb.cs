@@ -126,11 +126,17 @@ internal static class KillVerb
         };
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
-        if (!reached.Wait(ChildTimeout))
+        var deadline = DateTime.UtcNow + ChildTimeout;
+        while (!reached.Wait(50))
         {
+            if (!child.HasExited && DateTime.UtcNow < deadline)
+                continue;
             if (!child.HasExited)
                 child.Kill();
+            // Drains what is left of its output, the mark perhaps among it.
             child.WaitForExit();
+            if (reached.IsSet)
+                break;
             lock (lines)
                 throw new PilotFailure($"the game did not reach '{step}': {string.Join(" | ", lines.TakeLast(5))}");
         }
