@@ -1,9 +1,10 @@
+using Turnaround.Playtest.Abuse;
 using Turnaround.Playtest.Campaign;
 using Turnaround.Playtest.Monkey;
 
 namespace Playtest.Tests;
 
-/// <summary>The long verbs on a small scale: a campaign over a short remote order, and a little random play.</summary>
+/// <summary>The long verbs on a small scale: a campaign over a short remote order, a little random play, a few kills.</summary>
 [Collection(GameSessions.Name)]
 public sealed class CampaignTests
 {
@@ -40,5 +41,12 @@ public sealed class CampaignTests
     {
         var output = new StringWriter();
         Assert.True(MonkeyVerb.Run(seed: 23, minutes: 1, output) == 0, output.ToString());
+    }
+
+    [Fact]
+    public void A_game_killed_around_its_payments_and_its_purchase_restarts_with_coins_and_planes_that_add_up()
+    {
+        var output = new StringWriter();
+        Assert.True(KillVerb.Run(runs: 4, seed: 1, output) == 0, output.ToString());
     }
 }

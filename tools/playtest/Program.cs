@@ -125,6 +125,26 @@ campaign.SetAction(r =>
     )
 );
 
+var killRuns = new Option<int>("--runs") { Description = "How many times the game is killed", DefaultValueFactory = _ => 24 };
+var killSeed = new Option<int>("--seed") { Description = "The seed of the kill delays", DefaultValueFactory = _ => 1 };
+var killChild = new Option<string?>("--child") { Description = "Be the game that is killed, on this data folder", Hidden = true };
+var killTriple = new Option<bool>("--triple") { Description = "The killed game triples its reward by an advert", Hidden = true };
+var kill = new Command(
+    "kill",
+    "Kill the game with SIGKILL around payments and purchases, and check the coins and planes after each restart"
+)
+{
+    killRuns,
+    killSeed,
+    killChild,
+    killTriple,
+};
+kill.SetAction(r =>
+    r.GetValue(killChild) is { } folder
+        ? Turnaround.Playtest.Abuse.KillChild.Run(folder, r.GetValue(killTriple), Console.Out)
+        : Turnaround.Playtest.Abuse.KillVerb.Run(r.GetValue(killRuns), r.GetValue(killSeed), Console.Out)
+);
+
 var root = new RootCommand("Plays the real game through its pointer and keys, and measures it.")
 {
     tour,
@@ -133,6 +153,7 @@ var root = new RootCommand("Plays the real game through its pointer and keys, an
     levels,
     monkey,
     campaign,
+    kill,
     sample,
 };
 var parsed = root.Parse(args);

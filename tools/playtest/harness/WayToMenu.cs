@@ -79,7 +79,11 @@ internal static class WayToMenu
                 pilot.Tap(Need(pilot, "lose"));
                 break;
             case ShellScreen.BonusOffer:
-                pilot.Tap(Need(pilot, "no thanks"));
+                // The way out shows a moment after the offer, and goes at once when pressed.
+                if (pilot.Find("no thanks") is { } noThanks)
+                    pilot.Tap(noThanks);
+                else
+                    pilot.Wait(0.5f);
                 break;
             case ShellScreen.LevelFailed:
                 pilot.Tap(Need(pilot, "restart"));

@@ -30,7 +30,7 @@ internal sealed class Monkey(PlaySession session, int seed)
 
     public int Actions { get; private set; }
 
-    /// <summary>Build indices of the scenes the run has been in.</summary>
+    /// <summary>Build indices of the scenes the run has been in, each noted as it goes live.</summary>
     public SortedSet<int> Scenes { get; } = [];
 
     /// <summary>Plays for <paramref name="minutes"/> of game time.</summary>
@@ -40,27 +40,36 @@ internal sealed class Monkey(PlaySession session, int seed)
         var runtime = pilot.Runtime;
         var end = runtime.Time.Frame + (long)(minutes * 60 * 60);
         var nextCheck = runtime.Time.Frame;
-        while (runtime.Time.Frame < end)
+        Scenes.Add(runtime.Scenes.Active.BuildIndex);
+        runtime.Scenes.Loaded += Entered;
+        try
         {
-            Act();
-            Actions++;
-            if (runtime.Time.Frame >= nextCheck)
+            while (runtime.Time.Frame < end)
             {
-                Check();
-                nextCheck = runtime.Time.Frame + 30;
+                Act();
+                Actions++;
+                if (runtime.Time.Frame >= nextCheck)
+                {
+                    Check();
+                    nextCheck = runtime.Time.Frame + 30;
+                }
             }
+            Check();
         }
-        Check();
+        finally
+        {
+            runtime.Scenes.Loaded -= Entered;
+        }
     }
+
+    private void Entered(Scene scene) => Scenes.Add(scene.BuildIndex);
 
     private void Act()
     {
         var before = pilot.Runtime.Time.Frame;
         try
         {
-            if (sinceSkip > SkipEverySeconds && TrySkip())
-                sinceSkip = 0;
-            else
+            if (sinceSkip <= SkipEverySeconds || !TrySkip())
                 RandomAction();
         }
         catch (PilotFailure)
@@ -115,6 +124,8 @@ internal sealed class Monkey(PlaySession session, int seed)
     {
         if (UiManager.Instance is not { Screen: ShellScreen.Gameplay } || pilot.Find("skip") is not { } skip)
             return false;
+        // Counted as tried even when something covers the button, so that play goes on meanwhile.
+        sinceSkip = 0;
         pilot.Tap(skip);
         pilot.Wait(0.3f);
         WayToMenu.SitOutAdvert(pilot);
@@ -132,7 +143,6 @@ internal sealed class Monkey(PlaySession session, int seed)
     private void Check()
     {
         var runtime = pilot.Runtime;
-        Scenes.Add(runtime.Scenes.Active.BuildIndex);
         if (runtime.Log.FaultCount > 0)
             throw new PilotFailure($"a fault was logged: {session.Errors.FirstOrDefault()}");
         foreach (var body in runtime.FindAll<Rigidbody>())
