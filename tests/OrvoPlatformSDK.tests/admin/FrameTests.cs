@@ -82,8 +82,15 @@ public sealed class PanelFrameTests
         Assert.True(body.ActiveSelf);
         w.Tick();
         Assert.True(w.Runtime.Ui.TakesPress(elsewhere));
-        w.Click(button);
+        // While the body shows, the button sits above the tabs and covers none of them, nor any page.
+        var docked = w.Panel.ToggleButton.Node.ScreenRect;
+        var tabs = body.Transform.Find("tabs")!.Entity.Get<UiNode>()!.ScreenRect;
+        var pages = body.Transform.Find("pages")!.Entity.Get<UiNode>()!.ScreenRect;
+        Assert.True(docked.Intersect(tabs).Width * docked.Intersect(tabs).Height == 0, $"{docked} covers the tabs {tabs}");
+        Assert.True(docked.Intersect(pages).Width * docked.Intersect(pages).Height == 0, $"{docked} covers the pages {pages}");
+        w.Click(docked.Center);
         Assert.False(body.ActiveSelf);
+        Assert.Equal(button, w.CentreOf(w.Panel.ToggleButton.Entity));
     }
 
     [Fact]
