@@ -182,15 +182,18 @@ public sealed class PanelFrameTests
         Assert.Contains("TotalAllocatedMemory : ", page.Figures.Value);
         Assert.True(MemoryFigures.Read(new AdminPanelSources()).AllocatedBytes > 0);
 
-        // Graphics memory is the renderer's tally of what it put on the device.
+        // Graphics memory is the device's as its driver reports it; where the driver does not tell, the renderer's tally.
         var gpu = Turnaround.Engine.Rendering.GpuMemory.TotalMegabytes;
         Turnaround.Engine.Rendering.GpuMemory.Created(Turnaround.Engine.Rendering.GpuResource.Texture, 3 * 1_048_576);
         try
         {
             Assert.Equal(gpu + 3, MemoryFigures.Read(new AdminPanelSources()).GraphicsMegabytes);
+            Turnaround.Engine.Rendering.GpuMemory.DeviceMegabytes = 8192;
+            Assert.Equal(8192, MemoryFigures.Read(new AdminPanelSources()).GraphicsMegabytes);
         }
         finally
         {
+            Turnaround.Engine.Rendering.GpuMemory.DeviceMegabytes = null;
             Turnaround.Engine.Rendering.GpuMemory.Released(Turnaround.Engine.Rendering.GpuResource.Texture, 3 * 1_048_576);
         }
     }
