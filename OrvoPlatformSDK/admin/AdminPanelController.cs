@@ -19,8 +19,19 @@ public sealed class AdminPanelController : Component
     private static Instance<AdminPanelController> instance;
     private readonly List<(string Name, TabPage Page, Toggle Tab)> tabs = [];
     private readonly System.Collections.Concurrent.ConcurrentQueue<Action> inbox = new();
+
+    /// <summary>The floating button's place and size while the body is hidden, in canvas units from the bottom left.</summary>
+    private static readonly (Vector2 At, Vector2 Size, float Radius) floating = (new(494, 620), new(72, 72), 36);
+
+    /// <summary>Its place while the body shows: the free corner above the tabs, where it covers no page.</summary>
+    private static readonly (Vector2 At, Vector2 Size, float Radius) docked = (new(476, 926), new(100, 48), 24);
+
     private Canvas canvas = null!;
     private Text caption = null!;
+    private Image buttonImage = null!;
+
+    /// <summary>Where the button goes when the body is next shown or hidden: each state keeps its own place, drags included.</summary>
+    private Vector2 otherPlace = docked.At;
 
     public static AdminPanelController? Instance => instance.Value;
 
@@ -130,21 +141,28 @@ public sealed class AdminPanelController : Component
     private void BuildToggleButton()
     {
         var e = AdminLook.Element(Entity, "toggle");
-        e.Get<UiNode>()!.Place(Vector2.Zero, new Vector2(494, 620), new Vector2(72, 72), new Vector2(0.5f));
-        var image = AdminLook.Panel(e, AdminLook.Accent, radius: 36, depth: 5);
-        image.OutlineWidth = 3;
-        image.OutlineColor = AdminLook.Outline;
+        e.Get<UiNode>()!.Place(Vector2.Zero, floating.At, floating.Size, new Vector2(0.5f));
+        buttonImage = AdminLook.Panel(e, AdminLook.Accent, radius: floating.Radius, depth: 5);
+        buttonImage.OutlineWidth = 3;
+        buttonImage.OutlineColor = AdminLook.Outline;
         caption = AdminLook.LabelIn(e, "ADM", 20, TextAlign.Center, margin: 4);
         caption.VerticalAlign = TextVerticalAlign.Middle;
         ToggleButton = e.Add<DragButton>();
         ToggleButton.OnClick.AddListener(ToggleBody);
     }
 
-    /// <summary>Flips the body between shown and hidden.</summary>
+    /// <summary>Flips the body between shown and hidden; the button moves to the place it keeps for the new state.</summary>
     public void ToggleBody()
     {
-        AdminPanelParent.SetActive(!AdminPanelParent.ActiveSelf);
-        caption.Value = AdminPanelParent.ActiveSelf ? "HIDE" : "ADM";
+        var shown = !AdminPanelParent.ActiveSelf;
+        AdminPanelParent.SetActive(shown);
+        caption.Value = shown ? "HIDE" : "ADM";
+        var node = ToggleButton.Node;
+        (node.AnchoredPosition, otherPlace) = (otherPlace, node.AnchoredPosition);
+        var look = shown ? docked : floating;
+        node.SizeDelta = look.Size;
+        buttonImage.Radius = look.Radius;
+        DragButton.KeepInside(node);
     }
 
     /// <summary>The events page starts at once, so that events sent while the SDK starts are listed; the rest start with the SDK.</summary>

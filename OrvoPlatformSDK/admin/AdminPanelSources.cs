@@ -62,6 +62,6 @@ public sealed class AdminPanelSources
     /// <summary>The player-modelling module; the hub's when null.</summary>
     public Func<IMachineLearningManager?>? Modelling { get; init; }
 
-    /// <summary>Graphics memory in megabytes; the renderer's tally (<see cref="Turnaround.Engine.Rendering.GpuMemory"/>) when null.</summary>
+    /// <summary>Graphics memory in megabytes; what the renderer reports (<see cref="Turnaround.Engine.Rendering.GpuMemory.ReportedMegabytes"/>) when null.</summary>
     public Func<long>? GraphicsMemoryMegabytes { get; init; }
 }

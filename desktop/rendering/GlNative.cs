@@ -15,6 +15,10 @@ internal static unsafe class GlNative
     private const int CompareRefToTexture = 0x884E;
     private const int LessOrEqual = 0x0203;
     private const int Texture2D = 0x0DE1;
+    private const int RendererVideoMemoryMesa = 0x8187;
+    private const int DedicatedVideoMemoryNvx = 0x9047;
+    private const int NumExtensions = 0x821D;
+    private const int Extensions = 0x1F03;
 
     private static readonly nint library = Load();
     private static readonly delegate* unmanaged<void> finish = (delegate* unmanaged<void>)Export("glFinish");
@@ -43,6 +47,45 @@ internal static unsafe class GlNative
         var samples = 0;
         getIntegerv(0x80A9, &samples);
         return samples;
+    }
+
+    /// <summary>
+    /// The device's own memory in megabytes as the driver reports it: Mesa's renderer query, else NVIDIA's memory
+    /// figure when the driver lists that extension; null when neither tells. Needs the window's GL context to be current.
+    /// </summary>
+    public static long? DeviceMemoryMegabytes()
+    {
+        var query = (delegate* unmanaged<int, uint*, int>)Proc("glXQueryCurrentRendererIntegerMESA");
+        if (query != null)
+        {
+            uint megabytes = 0;
+            if (query(RendererVideoMemoryMesa, &megabytes) != 0 && megabytes > 0)
+                return megabytes;
+        }
+        if (getIntegerv != null && HasExtension("GL_NVX_gpu_memory_info"))
+        {
+            var kilobytes = 0;
+            getIntegerv(DedicatedVideoMemoryNvx, &kilobytes);
+            if (kilobytes > 0)
+                return kilobytes / 1024;
+        }
+        return null;
+    }
+
+    private static bool HasExtension(string name)
+    {
+        var getStringi = (delegate* unmanaged<int, uint, sbyte*>)Proc("glGetStringi");
+        if (getStringi == null || getIntegerv == null)
+            return false;
+        var count = 0;
+        getIntegerv(NumExtensions, &count);
+        for (var i = 0u; i < count; i++)
+        {
+            var extension = getStringi(Extensions, i);
+            if (extension != null && new string(extension) == name)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>

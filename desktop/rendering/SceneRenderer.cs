@@ -91,6 +91,7 @@ public sealed class SceneRenderer : IDisposable
         shadowDepth = Rlgl.LoadTextureDepth(shadowMapSize, shadowMapSize, false);
         GpuMemory.Created(GpuResource.RenderTarget, 4L * shadowMapSize * shadowMapSize);
         Rlgl.FramebufferAttach(shadowFramebuffer, shadowDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        GpuMemory.DeviceMegabytes ??= GlNative.DeviceMemoryMegabytes();
         HardwareShadowCompare = GlNative.CanCompareDepth;
         if (HardwareShadowCompare)
         {

@@ -39,6 +39,15 @@ public static class GpuMemory
 
     public static long TotalMegabytes => TotalBytes / 1_048_576;
 
+    /// <summary>The graphics device's own memory in megabytes, as its driver reports it; null when no driver has told.</summary>
+    public static long? DeviceMegabytes { get; set; }
+
+    /// <summary>
+    /// The figure a profiler shows as graphics memory: the device's memory as its driver reports it, or, where the
+    /// driver does not tell, the bytes this tally holds on the device.
+    /// </summary>
+    public static long ReportedMegabytes => DeviceMegabytes ?? TotalMegabytes;
+
     /// <summary>Counts what was just created on the device.</summary>
     public static void Created(GpuResource kind, long size) => Interlocked.Add(ref bytes[(int)kind], Math.Max(0, size));
 

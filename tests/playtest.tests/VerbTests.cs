@@ -66,6 +66,19 @@ public sealed class VerbTests
         Assert.Equal(expected, Percentiles.Of(sample, percent));
     }
 
+    [Theory]
+    [InlineData(new[] { 15.0, 3 }, new double[0], true)]
+    [InlineData(new[] { 30.0, 2 }, new[] { 36.9, 2 }, true)]
+    [InlineData(new[] { 19.0 }, new[] { 17.5 }, true)]
+    [InlineData(new[] { 20.0 }, new[] { 17.5 }, false)]
+    [InlineData(new[] { 30.0, 25 }, new[] { 31.0, 5 }, false)]
+    [InlineData(new[] { 30.0, 25 }, new[] { 31.0 }, false)]
+    public void A_slow_frame_with_the_history_is_excused_only_by_its_own_as_slow_frame_without_it(
+        double[] with,
+        double[] without,
+        bool pass
+    ) => Assert.Equal(pass, HistoryBench.WithinBudget(with, without));
+
     [Fact]
     public void The_table_lines_up_its_columns_and_marks_misses()
     {

@@ -182,7 +182,8 @@ public sealed class EventPage : TabPage
             record.UpdateRequired = false;
             record.ShownTitle = record.Title;
             record.ShownContent = ContentText(record.AnalyticsEvent.Data);
-            record.Lines = Math.Max(1, record.AnalyticsEvent.Data?.Count ?? 0);
+            // A value may hold lines of its own (a settings text): the row is as tall as all of them.
+            record.Lines = 1 + record.ShownContent.Count(c => c == '\n');
             TotalRequested++;
             if (record.EventState == EventState.Success)
                 TotalSuccessful++;

@@ -58,8 +58,8 @@ public sealed class ProfilePage : TabPage
 
 /// <summary>
 /// The memory figures the runtime reports: the managed heap in use, what the collector holds from the
-/// system, the machine's memory, and graphics memory as the renderer's own tally of what it has put on the
-/// device (textures, drawing surfaces, mesh buffers), since the device cannot be asked.
+/// system, the machine's memory, and the graphics device's memory as its driver reports it (where the driver
+/// does not tell, the renderer's own tally of what it has put on the device).
 /// </summary>
 public readonly record struct MemoryFigures(long AllocatedBytes, long ReservedBytes, long SystemMegabytes, long GraphicsMegabytes)
 {
@@ -72,7 +72,7 @@ public readonly record struct MemoryFigures(long AllocatedBytes, long ReservedBy
             allocated,
             reserved,
             info.TotalAvailableMemoryBytes / 1_048_576,
-            sources.GraphicsMemoryMegabytes?.Invoke() ?? GpuMemory.TotalMegabytes
+            sources.GraphicsMemoryMegabytes?.Invoke() ?? GpuMemory.ReportedMegabytes
         );
     }
 }

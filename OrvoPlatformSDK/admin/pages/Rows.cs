@@ -30,7 +30,11 @@ internal static class Rows
                 new System.Numerics.Vector2(0, 1)
             );
         title.Get<UiNode>()!.AnchorMax = new System.Numerics.Vector2(1, 1);
-        AdminLook.Label(title, "", AdminLook.BodySize);
+        // One line, shrunk to fit: a long event name would otherwise push its state onto a hidden second line.
+        var heading = AdminLook.Label(title, "", AdminLook.BodySize);
+        heading.Wrap = false;
+        heading.AutoSize = true;
+        heading.MinSize = 14;
         var body = AdminLook.Element(row, "body");
         body.Get<UiNode>()!.Stretch(14, 6, 14, 40);
         var text = AdminLook.Label(body, "", 19);

@@ -82,8 +82,15 @@ public sealed class PanelFrameTests
         Assert.True(body.ActiveSelf);
         w.Tick();
         Assert.True(w.Runtime.Ui.TakesPress(elsewhere));
-        w.Click(button);
+        // While the body shows, the button sits above the tabs and covers none of them, nor any page.
+        var docked = w.Panel.ToggleButton.Node.ScreenRect;
+        var tabs = body.Transform.Find("tabs")!.Entity.Get<UiNode>()!.ScreenRect;
+        var pages = body.Transform.Find("pages")!.Entity.Get<UiNode>()!.ScreenRect;
+        Assert.True(docked.Intersect(tabs).Width * docked.Intersect(tabs).Height == 0, $"{docked} covers the tabs {tabs}");
+        Assert.True(docked.Intersect(pages).Width * docked.Intersect(pages).Height == 0, $"{docked} covers the pages {pages}");
+        w.Click(docked.Center);
         Assert.False(body.ActiveSelf);
+        Assert.Equal(button, w.CentreOf(w.Panel.ToggleButton.Entity));
     }
 
     [Fact]
@@ -175,15 +182,18 @@ public sealed class PanelFrameTests
         Assert.Contains("TotalAllocatedMemory : ", page.Figures.Value);
         Assert.True(MemoryFigures.Read(new AdminPanelSources()).AllocatedBytes > 0);
 
-        // Graphics memory is the renderer's tally of what it put on the device.
+        // Graphics memory is the device's as its driver reports it; where the driver does not tell, the renderer's tally.
         var gpu = Turnaround.Engine.Rendering.GpuMemory.TotalMegabytes;
         Turnaround.Engine.Rendering.GpuMemory.Created(Turnaround.Engine.Rendering.GpuResource.Texture, 3 * 1_048_576);
         try
         {
             Assert.Equal(gpu + 3, MemoryFigures.Read(new AdminPanelSources()).GraphicsMegabytes);
+            Turnaround.Engine.Rendering.GpuMemory.DeviceMegabytes = 8192;
+            Assert.Equal(8192, MemoryFigures.Read(new AdminPanelSources()).GraphicsMegabytes);
         }
         finally
         {
+            Turnaround.Engine.Rendering.GpuMemory.DeviceMegabytes = null;
             Turnaround.Engine.Rendering.GpuMemory.Released(Turnaround.Engine.Rendering.GpuResource.Texture, 3 * 1_048_576);
         }
     }

@@ -122,6 +122,11 @@ public sealed class ModelPageTests(Xunit.Abstractions.ITestOutputHelper output) 
         w.Click(w.CentreOf(page.Cards[2].Entity));
         Assert.Equal((false, true), (page.Cards[1].Toggle.IsOn, page.Cards[2].Toggle.IsOn));
         Assert.Equal(ModelCard.Unread, page.Cards[1].ProbabilityText);
+        // Each card's tint follows its toggle, frame after frame, without a fault.
+        w.Tick(3);
+        Assert.Equal(0, w.Runtime.Log.FaultCount);
+        Assert.Equal(AdminLook.Accent, page.Cards[2].Entity.Get<Turnaround.Engine.Ui.Image>()!.Color);
+        Assert.Equal(AdminLook.Slab, page.Cards[1].Entity.Get<Turnaround.Engine.Ui.Image>()!.Color);
         var card = page.Cards[0];
         card.Draw(0.25f);
         Assert.Equal([0.25f, 0.75f], card.Wedges.Select(x => x.FillAmount));

@@ -41,6 +41,10 @@ public sealed class PageTests
             ("<color=#00ffffff>Requests</color> : 4", "<color=#00ff00ff>Successful</color> : 1", "<color=#ff0000ff>Fails</color> : 1"),
             page.CounterTexts
         );
+        // A value of several lines makes its row that much taller, so none of it is cut off.
+        page.Requested(Event("settings", "r3", new() { ["config_json"] = "{\n  \"a\": 1\n}", ["source"] = "remote" }));
+        w.Tick();
+        Assert.Equal((4, 1), (page.Events[2].Lines, page.Events[1].Lines));
     }
 
     [Fact]

@@ -236,6 +236,21 @@ public sealed class FeatureAndModelTests : IDisposable
     }
 
     [Fact]
+    public void The_walk_made_while_the_game_starts_changes_no_feature_and_sends_nothing()
+    {
+        History();
+        Interstitial(3 * Hour, dismissed: false);
+        var keys = Enum.GetValues<HardcodedFeatureKeys>().Where(k => k != TotalRevenueUpto).ToArray();
+        var before = keys.Select(F).ToArray();
+        MLFeaturesMVP.WalkAll();
+        Assert.Empty(world.Tracked);
+        Assert.Equal(before, keys.Select(F));
+        // The stopped entries now answer from memory; a change to one of them is still seen.
+        ml.LevelCollectionContainer.Collection.Entries[0].Time!.PauseAt(ModellingFixture.T0 + 31_000);
+        Assert.Equal(before[(int)LevelDurationUpto] - 30_000, F(LevelDurationUpto));
+    }
+
+    [Fact]
     public void The_configuration_is_the_first_of_the_login_map_else_all_zero()
     {
         Assert.Equal(0, MLFeaturesMVP.MLConfiguration.Hardcore.Intercept);

@@ -17,8 +17,9 @@ namespace Turnaround.Playtest.Bench;
 /// 6,000 banners); the launch to the first screen is timed on it and on a folder without it, and the same
 /// scripted play (the start-up with its login and model events, a level played to its win, then the admin
 /// panel on every page, collection and model) is timed frame by frame on both, three times each. The history may add at
-/// most 0.5 s to the launch, and no logic frame with it may take over 16 ms; frames that load a scene are
-/// held to adding no more than 16 ms over the same frame without the history.
+/// most 0.5 s to the launch, and no logic frame may take over 16 ms because of it: within each phase (and over the
+/// frames that load a scene) every frame over 16 ms with the history must be matched by a frame of its own, as slow
+/// within the timer's noise, in the plays without it.
 /// </summary>
 internal static class HistoryBench
 {
@@ -244,9 +245,10 @@ internal static class HistoryBench
     private static BenchRow Checked(string what, PlayRun run) => new(Scene, what, run.Recorded ? "yes" : "no", "yes", run.Recorded);
 
     /// <summary>
-    /// A row per phase: its slowest frame with the history against the budget, the median over the plays.
-    /// A frame over the budget passes only when the plays without the history have one as slow (within the
-    /// timer's noise): then it is the game's own, not the history's.
+    /// A row per phase: its slowest frame with the history against the budget. Frames are ranked slowest first
+    /// in each play, and each rank is the median over the plays. A frame over the budget passes only when the
+    /// plays without the history have a frame as slow at the same rank (within the timer's noise): then it is
+    /// the game's own, not the history's. One slow frame of the game's own thus excuses one frame, not the phase.
     /// </summary>
     private static IEnumerable<BenchRow> FrameRows(List<PlayRun> with, List<PlayRun> without)
     {
@@ -256,30 +258,49 @@ internal static class HistoryBench
                 continue;
             yield return FrameRow(
                 "logic frame, max: " + phase.Name,
-                Slowest(with, r => r.Phases.FirstOrDefault(p => p.Name == phase.Name)?.Frames),
-                Slowest(without, r => r.Phases.FirstOrDefault(p => p.Name == phase.Name)?.Frames),
+                Ranked(with, r => r.Phases.FirstOrDefault(p => p.Name == phase.Name)?.Frames),
+                Ranked(without, r => r.Phases.FirstOrDefault(p => p.Name == phase.Name)?.Frames),
                 phase.Frames.Count
             );
         }
         List<double> Loads(PlayRun r) => [.. r.Phases.SelectMany(p => p.Loads)];
         if (with[0].Phases.Any(p => p.Loads.Count > 0))
-            yield return FrameRow("logic frame, max: the scene loads", Slowest(with, Loads), Slowest(without, Loads), Loads(with[0]).Count);
+            yield return FrameRow("logic frame, max: the scene loads", Ranked(with, Loads), Ranked(without, Loads), Loads(with[0]).Count);
     }
 
-    /// <summary>The slowest frame of each play that has the phase.</summary>
-    private static List<double> Slowest(List<PlayRun> runs, Func<PlayRun, List<double>?> frames) =>
-        [.. runs.Select(frames).Where(f => f is { Count: > 0 }).Select(f => f!.Max())];
+    /// <summary>The phase's frames of each play that has it, slowest first, and at each rank the median over those plays.</summary>
+    private static List<double> Ranked(List<PlayRun> runs, Func<PlayRun, List<double>?> frames)
+    {
+        var sorted = runs.Select(frames).Where(f => f is { Count: > 0 }).Select(f => f!.OrderDescending().ToList()).ToList();
+        var ranks = sorted.Count == 0 ? 0 : sorted.Max(f => f.Count);
+        return [.. Enumerable.Range(0, ranks).Select(k => Percentiles.Median([.. sorted.Select(f => k < f.Count ? f[k] : 0)]))];
+    }
+
+    /// <summary>Whether every ranked frame over the budget with the history is matched, rank for rank, by one as slow without it.</summary>
+    internal static bool WithinBudget(IReadOnlyList<double> with, IReadOnlyList<double> without)
+    {
+        for (var k = 0; k < with.Count; k++)
+        {
+            if (with[k] > FrameMs && with[k] > (k < without.Count ? without[k] : 0) + NoiseMs)
+                return false;
+        }
+        return true;
+    }
 
     private static BenchRow FrameRow(string what, List<double> with, List<double> without, int frames)
     {
-        var max = with.Count > 0 ? Percentiles.Median(with) : 0;
-        var reference = without.Count > 0 ? Percentiles.Median(without) : 0;
+        var max = with.Count > 0 ? with[0] : 0;
+        var reference = without.Count > 0 ? without[0] : 0;
+        var over = with.Count(ms => ms > FrameMs);
+        var overWithout = without.Count(ms => ms > FrameMs);
+        var slow = over == 0 ? "" : $", {over} over {FrameMs:0} ms";
+        var slowWithout = over == 0 ? "" : $", {overWithout} over";
         return new BenchRow(
             Scene,
             what,
-            $"{max:0.0} ms ({frames} frames; without the history {reference:0.0})",
+            $"{max:0.0} ms ({frames} frames{slow}; without the history {reference:0.0}{slowWithout})",
             $"≤ {FrameMs:0} ms",
-            max <= FrameMs || max <= reference + NoiseMs
+            WithinBudget(with, without)
         );
     }
 }
