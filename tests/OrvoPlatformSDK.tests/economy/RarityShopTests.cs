@@ -109,6 +109,27 @@ public sealed class RarityShopTests : IDisposable
         Assert.Equal(150, Controller.GetTotalCoins());
     }
 
+    [Fact]
+    public void The_shop_buttons_badge_plays_from_the_price_of_a_box_and_never_once_everything_is_owned()
+    {
+        using var test = Boot(1, 0);
+        var node = test.Runtime.Scenes.Persistent.Create<UiNode>("shop button");
+        var button = node.Entity.Add<OrvoShopButton>();
+        (button._badgeAnimator, button._shopButton) = (node.Entity.Add<Turnaround.Engine.Motion.Animator>(), node.Entity.Add<Button>());
+        test.Runtime.Tick();
+        bool Badge() => button._badgeAnimator.GetBool(OrvoShopButton.BadgeParameter);
+        Assert.False(Badge());
+        Controller.AddCoins(OrvoShopScreen.CommonItemPrice - 101);
+        Assert.False(Badge());
+        Controller.AddCoins(1);
+        Assert.True(Badge());
+        button._shopButton.OnClick.Invoke();
+        Assert.Same(Shop, Controller.ActiveScreen);
+        Controller.UnlockItemByName("c0", Rarity.Common);
+        Controller.AddCoins(10_000);
+        Assert.False(Badge());
+    }
+
     [Theory]
     [InlineData(0, 100)]
     [InlineData(1, 100)]
