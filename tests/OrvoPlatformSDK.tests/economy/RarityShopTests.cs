@@ -68,6 +68,9 @@ public sealed class RarityShopTests : IDisposable
         {
             var page = scene.Create<UiNode>(rarity.ToString(), shop.Entity).Entity.Add<ItemCategoryPage>();
             page._itemRarity = rarity;
+            var view = scene.Create<UiNode>("view", page.Entity).Entity.Add<PageView>();
+            view.Content = page._contentParent = scene.Create<UiNode>("pages", view.Entity);
+            page._horizontalScrollSnap = view;
             page._itemsGridLayoutRectTransform = pages => scene.Create<UiNode>("page", pages);
             page._shopItem = parent =>
             {
@@ -233,6 +236,21 @@ public sealed class RarityShopTests : IDisposable
         test.Runtime.Tick(120);
         Assert.Equal(100, Controller.GetTotalCoins());
         Assert.Empty(Shop.UnlockedIds(Rarity.Common));
+    }
+
+    [Fact]
+    public void After_a_restart_the_shop_opens_on_the_page_of_the_item_in_use()
+    {
+        var prefs = new Preferences();
+        using (var test = Boot(8, 0, prefs))
+        {
+            Controller.UnlockItemByName("c7", Rarity.Common);
+            Controller.UseItemById(7, Rarity.Common);
+        }
+        using var again = Boot(8, 0, prefs);
+        Controller.ShowShopScreen();
+        again.Runtime.Tick(2);
+        Assert.Equal(1, Shop._itemCategories.Find(p => p.Rarity == Rarity.Common)!._horizontalScrollSnap!.Page);
     }
 
     [Fact]
