@@ -177,6 +177,28 @@ public sealed class PublisherScreenTests
     }
 
     [Fact]
+    public void The_rarity_shops_coin_advert_closed_early_pays_nothing_now_or_later()
+    {
+        using var session = Sample();
+        var pilot = session.Pilot;
+        pilot.Tap(pilot.Find("open rarity shop")!);
+        pilot.Wait(0.5f);
+        WaitForAdvert(pilot, "coins advert");
+        var before = Controller.GetTotalCoins();
+        pilot.Tap(pilot.Find("coins advert")!);
+        pilot.Wait(1);
+        pilot.Tap(pilot.Find("advert-full-screen")!.Transform.Find("cover/card/close")!.Entity);
+        pilot.Wait(1.5f);
+        Assert.Equal(before, Controller.GetTotalCoins());
+        // A later advert's reward reaches nobody here.
+        Hub.AdManager.CallbackRewardedAdRewarded("ShopRewarded", "unit");
+        Hub.AdManager.CallbackRewardedAdFinished("ShopRewarded", "unit");
+        pilot.Wait(0.2f);
+        Assert.Equal(before, Controller.GetTotalCoins());
+        Assert.Equal(0, session.FaultCount);
+    }
+
+    [Fact]
     public void The_retry_panel_reads_the_progress_ratio_from_its_own_place_whatever_the_culture()
     {
         using var session = Sample();

@@ -61,8 +61,11 @@ public sealed class ItemCategoryPage : Component
 
     public static int GetItemBelongedPageIndex(int itemId) => itemId / ItemsPerPage;
 
-    /// <summary>Follows the shop it belongs to; a page built while an older shop still stands must not follow that one.</summary>
-    protected override void OnEnabled()
+    /// <summary>
+    /// At the page's first frame on screen, once the shop has read its save: it follows the shop it belongs to
+    /// (a page built while an older shop still stands must not follow that one) and opens on the item in use.
+    /// </summary>
+    protected override void OnFirstFrame()
     {
         var shop = Entity.GetInParent<OrvoShopScreen>() ?? GameEconomicsController.Instance?.OrvoShopScreen;
         if (following is not null || shop is null)

@@ -214,6 +214,7 @@ public sealed class PageView : ScrollView
 {
     private int page;
     private bool settling;
+    private bool snapPending;
 
     public PageView()
     {
@@ -243,6 +244,8 @@ public sealed class PageView : ScrollView
         if (instant)
             Offset = new Vector2(-index * Node.Size.X, 0);
         settling = !instant;
+        // Before its first layout the view has no width yet: it jumps to the page once it has one.
+        snapPending = instant && Node.Size.X <= 0;
         SetPage(index);
     }
 
@@ -269,6 +272,11 @@ public sealed class PageView : ScrollView
     protected override void Settle(float dt)
     {
         ShowTicks();
+        if (snapPending && Node.Size.X > 0)
+        {
+            snapPending = false;
+            Offset = new Vector2(-page * Node.Size.X, 0);
+        }
         if (!settling)
             return;
         var target = -page * Node.Size.X;

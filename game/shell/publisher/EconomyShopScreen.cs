@@ -193,7 +193,8 @@ public static class EconomyShopScreen
         grid.Columns = 3;
         grid.CellSize = TileSize;
         grid.GridSpacing = new Vector2(12, 14);
-        grid.ChildAlignment = new Vector2(0.5f, 0.5f);
+        // A part-filled last page starts at the top, like the full pages, instead of floating in the middle.
+        grid.ChildAlignment = new Vector2(0.5f, 1);
         return page;
     }
 

@@ -68,6 +68,9 @@ public sealed class RarityShopTests : IDisposable
         {
             var page = scene.Create<UiNode>(rarity.ToString(), shop.Entity).Entity.Add<ItemCategoryPage>();
             page._itemRarity = rarity;
+            var view = scene.Create<UiNode>("view", page.Entity).Entity.Add<PageView>();
+            view.Content = page._contentParent = scene.Create<UiNode>("pages", view.Entity);
+            page._horizontalScrollSnap = view;
             page._itemsGridLayoutRectTransform = pages => scene.Create<UiNode>("page", pages);
             page._shopItem = parent =>
             {
@@ -107,6 +110,27 @@ public sealed class RarityShopTests : IDisposable
         }
         using var again = Boot(3, 0, prefs);
         Assert.Equal(150, Controller.GetTotalCoins());
+    }
+
+    [Fact]
+    public void The_shop_buttons_badge_plays_from_the_price_of_a_box_and_never_once_everything_is_owned()
+    {
+        using var test = Boot(1, 0);
+        var node = test.Runtime.Scenes.Persistent.Create<UiNode>("shop button");
+        var button = node.Entity.Add<OrvoShopButton>();
+        (button._badgeAnimator, button._shopButton) = (node.Entity.Add<Turnaround.Engine.Motion.Animator>(), node.Entity.Add<Button>());
+        test.Runtime.Tick();
+        bool Badge() => button._badgeAnimator.GetBool(OrvoShopButton.BadgeParameter);
+        Assert.False(Badge());
+        Controller.AddCoins(OrvoShopScreen.CommonItemPrice - 101);
+        Assert.False(Badge());
+        Controller.AddCoins(1);
+        Assert.True(Badge());
+        button._shopButton.OnClick.Invoke();
+        Assert.Same(Shop, Controller.ActiveScreen);
+        Controller.UnlockItemByName("c0", Rarity.Common);
+        Controller.AddCoins(10_000);
+        Assert.False(Badge());
     }
 
     [Theory]
@@ -212,6 +236,21 @@ public sealed class RarityShopTests : IDisposable
         test.Runtime.Tick(120);
         Assert.Equal(100, Controller.GetTotalCoins());
         Assert.Empty(Shop.UnlockedIds(Rarity.Common));
+    }
+
+    [Fact]
+    public void After_a_restart_the_shop_opens_on_the_page_of_the_item_in_use()
+    {
+        var prefs = new Preferences();
+        using (var test = Boot(8, 0, prefs))
+        {
+            Controller.UnlockItemByName("c7", Rarity.Common);
+            Controller.UseItemById(7, Rarity.Common);
+        }
+        using var again = Boot(8, 0, prefs);
+        Controller.ShowShopScreen();
+        again.Runtime.Tick(2);
+        Assert.Equal(1, Shop._itemCategories.Find(p => p.Rarity == Rarity.Common)!._horizontalScrollSnap!.Page);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public class PagingTests
 {
     private static readonly Vector2 Center = new(270, 480);
 
-    private static (UiFixture Ui, PageView Pages, List<Image> Ticks) Pages(int count)
+    private static (UiFixture Ui, PageView Pages, List<Image> Ticks) Pages(int count, Action<PageView>? built = null)
     {
         PageView pages = null!;
         var ticks = new List<Image>();
@@ -37,6 +37,7 @@ public class PagingTests
                     ticks.Add(tick);
                 }
                 pages.Content = content;
+                built?.Invoke(pages);
             }
         );
         return (ui, pages, ticks);
@@ -49,6 +50,16 @@ public class PagingTests
             ui.MoveTo(Center + new Vector2(dx * i / steps, 0));
         ui.Release(Center + new Vector2(dx, 0));
         ui.Runtime.Ticks(90);
+    }
+
+    [Fact]
+    public void A_page_chosen_before_the_first_layout_is_shown_at_once_when_the_view_gets_its_width()
+    {
+        var (ui, pages, _) = Pages(3, p => p.GoTo(2, instant: true));
+        using var _ = ui;
+        ui.Runtime.Tick();
+        Assert.Equal(2, pages.Page);
+        Assert.Equal(new Vector2(-800, 0), pages.Offset);
     }
 
     [Fact]
