@@ -93,10 +93,21 @@ public sealed class SceneManager
     {
         if (!catalog.Contains(buildIndex))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "no scene has this build index");
+        if (requested is null && Active.BuildIndex >= 0)
+            MakeRoomForBuild();
         staged = null;
         requested = new SceneLoad(buildIndex, stepwise);
         return requested;
     }
+
+    /// <summary>
+    /// A build allocates a great deal at once (a level some 13 MB, most of a young generation's budget). When
+    /// that budget runs out halfway, the collection lands in the load frame and copies whatever is live then;
+    /// where it runs out depends on everything allocated since the last collection, a long history loaded at
+    /// the start included. The frame that asks for a load is an ordinary one, so the young generation is
+    /// collected there and the build starts with a whole budget. Not at the start, before any scene was built.
+    /// </summary>
+    private static void MakeRoomForBuild() => GC.Collect(0, GCCollectionMode.Forced, blocking: true);
 
     /// <summary>Called by the runtime at the frame boundary: builds a requested scene, or makes a built one live.</summary>
     internal void Advance()

@@ -76,6 +76,21 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_load_asked_for_in_play_collects_the_young_generation_in_the_asking_frame()
+    {
+        var built = false;
+        var catalog = new SceneCatalog().Add(0, "boot", _ => { }).Add(1, "level", _ => built = true);
+        using var runtime = new Runtime(new RuntimeOptions { Scenes = catalog });
+        runtime.Start(0);
+        runtime.Ticks(2);
+        var before = GC.CollectionCount(0);
+        runtime.Scenes.Load(1);
+        Assert.True(GC.CollectionCount(0) > before);
+        runtime.Ticks(1);
+        Assert.True(built);
+    }
+
+    [Fact]
     public void Asynchronous_loads_report_progress_and_go_live_at_the_next_boundary()
     {
         var catalog = new SceneCatalog().Add(0, "a", _ => { }).Add(1, "b", scene => scene.Create("b-thing"));
