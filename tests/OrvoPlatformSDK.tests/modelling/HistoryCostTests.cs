@@ -10,7 +10,8 @@ namespace OrvoPlatformSDK.Tests.Modelling;
 /// <summary>
 /// History is never pruned, so its cost must stay flat for the player: these tests play the 100 hours of
 /// <see cref="PlayedHistory"/> (6,000 levels, 6,000 banners, 2,000 interstitials, 200 sessions) and
-/// measure the module's own launch and heaviest steps on it; the bench measures the same in the game.
+/// run the module's own launch and heaviest steps on it. Their times are printed for the reader; the budgets are
+/// held by the bench (`bench --history`), which measures the same in the game against a play without the history.
 /// </summary>
 [Collection("modelling")]
 public sealed class HistoryCostTests(ITestOutputHelper output) : IDisposable
@@ -34,7 +35,7 @@ public sealed class HistoryCostTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void A_hundred_hours_of_history_adds_little_to_the_launch_and_no_long_frame()
+    public void A_hundred_hours_of_history_loads_whole_and_its_heaviest_steps_run_on_it()
     {
         var played = PlayHundredHours();
         Assert.Equal(6001, played.LevelCollectionContainer.Collection.Entries.Count);
@@ -93,9 +94,6 @@ public sealed class HistoryCostTests(ITestOutputHelper output) : IDisposable
             3,
             world.Bus.Sent.Count(s => s.Type is >= GameEventType.OnHardcoreUserModelRan and <= GameEventType.OnAdChurnFeaturesReadyToSend)
         );
-
-        Assert.True(launch < 500, $"launch took {launch:F1} ms");
-        Assert.All(frames, f => Assert.True(f.Ms < 16, $"{f.Name} took {f.Ms:F2} ms"));
     }
 
     [Fact]
