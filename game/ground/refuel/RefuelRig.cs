@@ -38,6 +38,9 @@ public static class RefuelRig
     /// <summary>Metres out along the wing from the filler to the pump view where it looks straight in.</summary>
     public const float PumpNear = 5f;
 
+    /// <summary>The same where it looks in from aft or past a float.</summary>
+    public const float PumpFar = 7f;
+
     /// <summary>Most metres the pump view stands above the stop view's eye.</summary>
     public const float PumpAbove = 0.7f;
 
@@ -107,8 +110,16 @@ public static class RefuelRig
             "fuel fill shot",
             // Where the camera is not aft, forward of the filler, clear of the parked truck's tail.
             // Low like the stop view and looking up, so the wing rather than the tarmac fills the frame round the gauge.
-            // Straight out it stands nearer, so the locked nozzle stands large against the wing it feeds.
-            InRig(new(cameraAft ? 7 : PumpNear, MathF.Min(height * 0.7f + 0.4f, eye + PumpAbove), cameraAft ? ahead * 0.6f - 1 : 1)),
+            // Straight out it stands nearer, so the locked nozzle stands large against the wing it feeds, though
+            // not beside a float under the wing's tip. Aft it keeps to the stop view's line, where no engine
+            // hanging aft of the wing stands between it and the filler.
+            InRig(
+                new(
+                    cameraAft || plane.Spec.Wing.TipFloats ? PumpFar : PumpNear,
+                    MathF.Min(height * 0.7f + 0.4f, eye + PumpAbove),
+                    cameraAft ? ahead * 0.8f * PumpFar / StopDistance : 1
+                )
+            ),
             // Aimed a metre to the waiting side, so the locked nozzle stands beside the hold hint, not under it.
             InRig(new(0, height - 0.4f, MathF.Sign(between) * (cameraAft ? PumpAside : PumpAside * 0.6f))),
             50
@@ -127,7 +138,7 @@ public static class RefuelRig
     /// the wing and the nozzle, so there the stop camera stands aft of the wing. Where the filler is outboard
     /// of both, an aft camera would look past the nozzle straight at the outer cowling instead.
     /// </summary>
-    private static bool CameraAft(PlaneModel plane) => plane.Spec.Engines.PerSide > 1 && !PlaneAnchors.FillerOutboard(plane.Spec);
+    private static bool CameraAft(PlaneModel plane) => plane.Spec.Engines.PerSide > 1 && PlaneAnchors.FillerShare(plane.Spec) < 0.5f;
 
     /// <summary>The painted bay, its finish trigger (child 0) and its guide (child 1), hidden when the truck parks.</summary>
     private static void Bay(Scene scene, Vector3 at, float yaw)
