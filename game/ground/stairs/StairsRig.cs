@@ -298,13 +298,13 @@ public static class StairsRig
     /// <summary>
     /// From the nose side and out past the landing, a little above the sill, looking aft at the door, so the door,
     /// the landing and the upper flight with the passengers on it fill the frame and the truck's deck stays low in it.
-    /// Under a wing over the door the view stands higher, level with the wing's leading edge, and aims nearer
+    /// Under a wing over the door the view stands higher, over the wing's leading edge and looking down under it, and aims nearer
     /// the nose, so the door shows under the wing and those bending under it stand clear of the rails.
     /// </summary>
     private static Entity DoorView(Scene scene, PlaneModel plane, Flight flight, Func<Vector3, Vector3> onTruck)
     {
         var sill = StairTrucks.Pivot.Y + flight.Rise;
-        var (above, along) = plane.HeadroomAtDoor is { } room ? (room * 1.5f, -0.9f) : (DoorViewRise, -0.2f);
+        var (above, along) = plane.HeadroomAtDoor is { } room ? (room * 2.2f, -0.9f) : (DoorViewRise, -0.2f);
         return Shot(
             scene,
             "door view",
