@@ -25,7 +25,13 @@ internal static class PlaneAnchors
     /// hang their outer engine between a share of 0.4 and the truck, so there the filler moves well outboard
     /// of it, far enough that a nozzle on it is seen against the wing and not against the cowling.
     /// </summary>
-    public static Vector3 Filler(PlaneLayout layout) => layout.UnderWing(FillerOutboard(layout.Spec) ? 0.8f : 0.4f);
+    public static Vector3 Filler(PlaneLayout layout) => layout.UnderWing(FillerShare(layout.Spec));
+
+    /// <summary>
+    /// Share of the half-span at which the filler sits: well outboard where <see cref="FillerOutboard"/> says so,
+    /// and under a delta too, whose pods stand side by side under the wing's middle where 0.4 would bury it.
+    /// </summary>
+    public static float FillerShare(PlaneSpec spec) => FillerOutboard(spec) || spec.Engines.Kind == Powerplant.JetsUnderDelta ? 0.8f : 0.4f;
 
     /// <summary>Whether the filler sits outboard of every engine on a wing that carries two a side.</summary>
     public static bool FillerOutboard(PlaneSpec spec)

@@ -210,7 +210,7 @@ internal static class PlaneBody
         b.Color = spec.Livery.Body;
         var mark = b.Mark();
         var root = new WingSection(new Vector3(0, layout.WingRootY, layout.WingRootZ), w.RootChord, layout.WingRootThickness);
-        var tip = new WingSection(layout.WingTip, w.TipChord, layout.WingRootThickness * 0.45f);
+        var tip = new WingSection(layout.WingTip, w.TipChord, layout.WingThicknessAt(1));
         b.Wing(root, tip);
         if (w.Winglets)
         {

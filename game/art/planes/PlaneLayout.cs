@@ -68,6 +68,12 @@ internal sealed class PlaneLayout
 
     public float WingRootThickness { get; }
 
+    /// <summary>The wing's tip section is this share of the root's thickness.</summary>
+    public const float WingTipThicknessShare = 0.45f;
+
+    /// <summary>The wing's greatest thickness at a share of its half-span, tapering from root to tip.</summary>
+    public float WingThicknessAt(float share) => WingRootThickness * (1 + (WingTipThicknessShare - 1) * share);
+
     /// <summary>The right wing's tip leading edge (the left one is its mirror).</summary>
     public Vector3 WingTip { get; }
 
@@ -107,8 +113,11 @@ internal sealed class PlaneLayout
 
     public float ChordAt(float share) => Spec.Wing.RootChord + (Spec.Wing.TipChord - Spec.Wing.RootChord) * share;
 
-    /// <summary>The wing's underside near its leading third, at a share of the right half-span: where the fuel goes in.</summary>
-    public Vector3 UnderWing(float share) => LeadingEdge(share) + new Vector3(0, -WingRootThickness * 0.45f, -ChordAt(share) * 0.35f);
+    /// <summary>
+    /// The wing's underside near its leading third, at a share of the right half-span: where the fuel goes in.
+    /// On the skin of the section there, which thins outboard, so a filler far out is not left hanging below it.
+    /// </summary>
+    public Vector3 UnderWing(float share) => LeadingEdge(share) + new Vector3(0, -WingThicknessAt(share) * 0.45f, -ChordAt(share) * 0.35f);
 
     /// <summary>Parameter angle (as the loft lays out its rings) at which the cabin's side reaches a height above the axis.</summary>
     public float SideAngle(float heightAboveAxis)

@@ -67,12 +67,13 @@ public static class GasScene
         var marker = TargetMarker.Create(scene, new Vector3(0, 2, 0));
         controller.Guides.Add(marker.Entity);
         controller.Guides.Add(hint.Entity);
+        // High over the bay's corner, aimed between the tanker and the pump island: the tanker wins as its cab
+        // rolls into the bay, so the frame holds the truck, the bay it reached and the pump at its head.
         var end = scene.Create("end shot");
-        end.Transform.Position = new Vector3(16, 16, -18);
-        var endTarget = scene.Create("end shot target");
-        endTarget.Transform.Position = new Vector3(0, 1, 0);
+        end.Transform.Position = new Vector3(14, 16, -19);
         var endCam = end.Add<VirtualCamera>();
-        endCam.LookAt = endTarget.Transform;
+        endCam.LookAt = tanker.Transform;
+        endCam.LookOffset = new Vector3(2.5f, 0, 1.5f);
         endCam.FieldOfView = 50;
         endCam.Priority = 20;
         end.SetActive(false);

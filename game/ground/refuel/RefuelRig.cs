@@ -35,12 +35,21 @@ public static class RefuelRig
     /// <summary>Metres the pump view aims to the side of the filler, towards where the nozzle waited.</summary>
     public const float PumpAside = 1f;
 
+    /// <summary>Metres out along the wing from the filler to the pump view where it looks straight in.</summary>
+    public const float PumpNear = 5f;
+
+    /// <summary>The same where it looks in from aft or past a float.</summary>
+    public const float PumpFar = 7f;
+
     /// <summary>Most metres the pump view stands above the stop view's eye.</summary>
     public const float PumpAbove = 0.7f;
 
     /// <summary>Metres out along the wing from the filler to the stop camera, and forward of it where that camera is not aft.</summary>
     public const float StopDistance = 10.5f;
     public const float StopForward = 1.5f;
+
+    /// <summary>Metres out along the wing from the filler to the stop camera where it looks straight in.</summary>
+    public const float StopNear = 6.5f;
 
     /// <summary>Degrees the stop camera looks up at least, so that tarmac fills no more than the frame's bottom strip.</summary>
     public const float StopTiltDegrees = 15f;
@@ -88,8 +97,12 @@ public static class RefuelRig
         // so an engine inboard of the filler stands aside of the nozzle instead of behind it.
         var eye = Math.Clamp(height * 0.3f, 0.5f, 1.0f);
         var between = nozzle.Transform.LocalPosition.Z * 0.5f;
-        var stopAt = InRig(new(StopDistance, eye, cameraAft ? ahead * 0.8f : StopForward));
-        var lift = MathF.Max(height * 0.72f, eye + StopDistance * MathF.Tan(StopTiltDegrees * Angles.Deg2Rad));
+        var distance = cameraAft ? StopDistance : StopNear;
+        var stopAt = InRig(new(distance, eye, cameraAft ? ahead * 0.8f : StopForward));
+        // Straight out the camera aims between the waiting nozzle and the filler above it, so both stand
+        // large in the middle of the frame with the wing's underside over them.
+        var middle = cameraAft ? height * 0.72f : (nozzle.Transform.LocalPosition.Y + height) * 0.5f + 0.2f;
+        var lift = MathF.Max(middle, eye + distance * MathF.Tan(StopTiltDegrees * Angles.Deg2Rad));
         fuelTruck.CamViews.Add(Shot(scene, "stop shot", stopAt, InRig(new(0, lift, between)), 50));
         fuelTruck.CamViews[1].Entity.SetActive(false);
         var pump = Shot(
@@ -97,9 +110,18 @@ public static class RefuelRig
             "fuel fill shot",
             // Where the camera is not aft, forward of the filler, clear of the parked truck's tail.
             // Low like the stop view and looking up, so the wing rather than the tarmac fills the frame round the gauge.
-            InRig(new(7, MathF.Min(height * 0.7f + 0.4f, eye + PumpAbove), cameraAft ? ahead * 0.6f - 1 : 1)),
+            // Straight out it stands nearer, so the locked nozzle stands large against the wing it feeds, though
+            // not beside a float under the wing's tip. Aft it keeps to the stop view's line, where no engine
+            // hanging aft of the wing stands between it and the filler.
+            InRig(
+                new(
+                    cameraAft || plane.Spec.Wing.TipFloats ? PumpFar : PumpNear,
+                    MathF.Min(height * 0.7f + 0.4f, eye + PumpAbove),
+                    cameraAft ? ahead * 0.8f * PumpFar / StopDistance : 1
+                )
+            ),
             // Aimed a metre to the waiting side, so the locked nozzle stands beside the hold hint, not under it.
-            InRig(new(0, height - 0.4f, MathF.Sign(between) * PumpAside)),
+            InRig(new(0, height - 0.4f, MathF.Sign(between) * (cameraAft ? PumpAside : PumpAside * 0.6f))),
             50
         );
         pump.Entity.SetActive(false);
@@ -116,7 +138,7 @@ public static class RefuelRig
     /// the wing and the nozzle, so there the stop camera stands aft of the wing. Where the filler is outboard
     /// of both, an aft camera would look past the nozzle straight at the outer cowling instead.
     /// </summary>
-    private static bool CameraAft(PlaneModel plane) => plane.Spec.Engines.PerSide > 1 && !PlaneAnchors.FillerOutboard(plane.Spec);
+    private static bool CameraAft(PlaneModel plane) => plane.Spec.Engines.PerSide > 1 && PlaneAnchors.FillerShare(plane.Spec) < 0.5f;
 
     /// <summary>The painted bay, its finish trigger (child 0) and its guide (child 1), hidden when the truck parks.</summary>
     private static void Bay(Scene scene, Vector3 at, float yaw)

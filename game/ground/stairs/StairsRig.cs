@@ -296,25 +296,27 @@ public static class StairsRig
     }
 
     /// <summary>
-    /// From the nose side, close along the body and below any wing over the door, looking aft at the landing,
-    /// so the queue on the truck's left stays behind the camera and the last steps and the door fill the frame.
+    /// From the nose side and out past the landing, a little above the sill, looking aft at the door, so the door,
+    /// the landing and the upper flight with the passengers on it fill the frame and the truck's deck stays low in it.
+    /// Under a wing over the door the view stands higher, over the wing's leading edge and looking down under it, and aims nearer
+    /// the nose, so the door shows under the wing and those bending under it stand clear of the rails.
     /// </summary>
     private static Entity DoorView(Scene scene, PlaneModel plane, Flight flight, Func<Vector3, Vector3> onTruck)
     {
         var sill = StairTrucks.Pivot.Y + flight.Rise;
-        var above = MathF.Min(plane.HeadroomAtDoor is { } room ? room * 0.55f : DoorViewRise, DoorViewRise);
+        var (above, along) = plane.HeadroomAtDoor is { } room ? (room * 2.2f, -0.9f) : (DoorViewRise, -0.2f);
         return Shot(
             scene,
             "door view",
             onTruck(new(-DoorViewAside, sill + above, flight.FrontZ - DoorViewOut)),
-            onTruck(new(0.3f, sill - 0.1f, flight.FrontZ - 1.1f)),
+            onTruck(new(along, sill + 0.1f, flight.FrontZ - 1.6f)),
             50
         );
     }
 
     /// <summary>Metres the door view stands towards the nose from the flight, out from the door, and above the sill.</summary>
-    public const float DoorViewAside = 5.5f;
-    public const float DoorViewOut = 5f;
+    public const float DoorViewAside = 7.5f;
+    public const float DoorViewOut = 3.4f;
     public const float DoorViewRise = 1.2f;
 
     private static Entity Shot(Scene scene, string name, Vector3 at, Vector3 look, int priority)

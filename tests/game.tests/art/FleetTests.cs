@@ -71,6 +71,23 @@ public class FleetTests
 
     [Theory]
     [MemberData(nameof(Planes))]
+    public void The_filler_lies_outside_every_engine(int index)
+    {
+        var layout = new PlaneLayout(Fleet.Specs[index]);
+        var filler = PlaneAnchors.Filler(layout);
+        var e = layout.Spec.Engines;
+        foreach (var engine in layout.Engines)
+        {
+            var d = Vector3.Abs(filler - engine);
+            Assert.True(
+                d.X > e.Radius || d.Y > e.Radius || d.Z > e.Length,
+                $"{layout.Spec.Name}: the filler at {filler} lies inside the engine at {engine}"
+            );
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Planes))]
     public void Gear_down_stands_on_the_ground_and_only_the_tyres_touch_it(int index)
     {
         PlaneModel plane = null!;

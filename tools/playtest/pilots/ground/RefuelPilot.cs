@@ -36,6 +36,8 @@ internal sealed class RefuelPilot : ILevelPilot
         Drive(pilot, game);
         pilot.WaitUntil(() => pilot.Runtime.FindFirst<FuelNozzle>() is { Start: true }, 8, "the nozzle to go live");
         var nozzle = pilot.Runtime.FindFirst<FuelNozzle>()!;
+        // The frame a player first reads: with the drag hint up.
+        pilot.Wait(0.4f);
         pilot.Shot($"refuel-{game.PlaneIndex}-{game.CurrentLevel}-nozzle");
         var joint = nozzle.NozzleJointPosition!;
         var from = Screen(pilot, nozzle.Transform.Position);

@@ -65,7 +65,16 @@ internal sealed class StairsPilot : ILevelPilot
         pilot.Wait(1.2f);
         pilot.Shot($"{name}-boarding");
         pilot.WaitUntil(() => game.Outcome == true, 5, "the fourth passenger to set off");
-        pilot.Wait(1.5f);
+        // The win is the boarding: photograph it with someone near the top of the flight.
+        var door = game.Plane!.Get<Turnaround.Game.Art.Planes.PlaneModel>()!.Door.Transform.Position;
+        pilot.WaitUntil(
+            () =>
+                fake.Passengers.Any(p =>
+                    p.ActiveSelf && Vector2.Distance(new(p.Transform.Position.X, p.Transform.Position.Z), new(door.X, door.Z)) < 2.5f
+                ),
+            10,
+            "a passenger to come near the door"
+        );
         pilot.Shot($"{name}-won");
         TopSteps(pilot, game, fake, name);
     }
