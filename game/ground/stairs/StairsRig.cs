@@ -304,11 +304,13 @@ public static class StairsRig
     private static Entity DoorView(Scene scene, PlaneModel plane, Flight flight, Func<Vector3, Vector3> onTruck)
     {
         var sill = StairTrucks.Pivot.Y + flight.Rise;
-        var (above, along) = plane.HeadroomAtDoor is { } room ? (room * 2.2f, -0.9f) : (DoorViewRise, -0.2f);
+        var (above, along, outward) = plane.HeadroomAtDoor is { } room
+            ? (room * 2.2f + 0.6f, -0.9f, DoorViewOutUnderWing)
+            : (DoorViewRise, -0.2f, DoorViewOut);
         return Shot(
             scene,
             "door view",
-            onTruck(new(-DoorViewAside, sill + above, flight.FrontZ - DoorViewOut)),
+            onTruck(new(-DoorViewAside, sill + above, flight.FrontZ - outward)),
             onTruck(new(along, sill + 0.1f, flight.FrontZ - 1.6f)),
             50
         );
@@ -317,6 +319,7 @@ public static class StairsRig
     /// <summary>Metres the door view stands towards the nose from the flight, out from the door, and above the sill.</summary>
     public const float DoorViewAside = 7.5f;
     public const float DoorViewOut = 3.4f;
+    public const float DoorViewOutUnderWing = 7f;
     public const float DoorViewRise = 1.2f;
 
     private static Entity Shot(Scene scene, string name, Vector3 at, Vector3 look, int priority)
