@@ -68,6 +68,24 @@ public static class AirsideProps
         b.Pop();
     }
 
+    /// <summary>Snow lying on the dome of a <see cref="FuelTank"/> of the same size, its rim just over the tank's edge.</summary>
+    public static void FuelTankSnow(MeshBuilder b, Vector3 at, float radius = 6, float height = 9)
+    {
+        b.Push(at);
+        b.Color = Palette.Snow;
+        const float lip = 0.08f;
+        b.Lathe(
+            [
+                new(radius + lip, height - 0.12f),
+                new(radius + lip, height + 0.06f),
+                new(radius * 0.7f + lip, height + radius * 0.25f + 0.16f),
+                new(0, height + radius * 0.32f + 0.2f),
+            ],
+            20
+        );
+        b.Pop();
+    }
+
     /// <summary>A windsock mast; the sock itself is <see cref="WindsockSock"/>, hung at <see cref="WindsockTop"/> so it can sway.</summary>
     public static void WindsockMast(MeshBuilder b, Vector3 at)
     {

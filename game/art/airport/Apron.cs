@@ -89,8 +89,11 @@ public static partial class Airport
         return new ApronInfo(entity, list, center with { Y = 0 }, size);
     }
 
-    /// <summary>Ploughed snow heaped along the apron's long edges, on the grass just beyond the paving.</summary>
-    private static void SnowBanks(Turnaround.Engine.Meshes.MeshBuilder b, Vector2 size)
+    /// <summary>
+    /// Ploughed snow heaped along the long edges (x) of a paved area of <paramref name="size"/> centred on the
+    /// builder's origin, on the grass just beyond the paving.
+    /// </summary>
+    public static void SnowBanks(Turnaround.Engine.Meshes.MeshBuilder b, Vector2 size)
     {
         b.Color = Palette.Snow;
         var rng = new Random(17);

@@ -26,6 +26,12 @@ public static class FirePlanes
     /// <summary>The fire's scale when it is lit: well above the scale it shrinks to as the gauge fills.</summary>
     public const float FireStartScale = 20;
 
+    /// <summary>The tyre smoke's pull, metres per second per second in the world: up, and aft along the runway.</summary>
+    public static readonly Vector3 SmokeDrift = new(0.1f, 0.6f, -1.4f);
+
+    /// <summary>Opacity of the tyre smoke's puffs as they leave the fire.</summary>
+    public const float SmokeOpacity = 0.32f;
+
     /// <summary>Metres of the tyre's target box for the water's ray, each way.</summary>
     public const float TyreBox = 2.6f;
 
@@ -129,6 +135,11 @@ public static class FirePlanes
         fire.MaxParticles = 120;
         var smoke = Effects.Smoke(scene, Vector3.Zero, fire.Entity, amount: 1.2f, dark: true);
         smoke.Transform.LocalPosition = new Vector3(0, 0, 2.2f);
+        // Every shot of the fire looks back at the nose from ahead of it: the smoke drifts aft over the
+        // fuselage, away from the lens, and thinner, so the plane, the flames and the engine keep their colours.
+        smoke.Gravity = SmokeDrift;
+        smoke.StartColor = smoke.StartColor.WithAlpha(SmokeOpacity);
+        smoke.StartColorB = smoke.StartColorB.WithAlpha(SmokeOpacity * 0.8f);
         var crackle = holder.Add<AudioSource>();
         crackle.Clip = Sfx.FireLoop;
         crackle.Loop = true;

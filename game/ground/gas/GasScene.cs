@@ -9,6 +9,7 @@ using Turnaround.Engine.Ui;
 using Turnaround.Engine.Vehicles;
 using Turnaround.Game.Art;
 using Turnaround.Game.Art.Airport;
+using Turnaround.Game.Art.Effects;
 using Turnaround.Game.Art.Ui;
 using Turnaround.Game.Art.Vehicles;
 using Turnaround.Game.Scenes.Yard;
@@ -28,11 +29,22 @@ public static class GasScene
     /// <summary>Depot yard, metres (x across, z along the road).</summary>
     public static readonly Vector2 YardSize = new(48, 96);
 
+    /// <summary>The night floodlights on the two masts: brightness, and reach in metres.</summary>
+    public const float FloodlightIntensity = 1.1f;
+
+    public const float FloodlightRange = 34f;
+
+    /// <summary>Where falling snow starts from the camera, metres, and how long a flake falls, seconds.</summary>
+    public static readonly Vector3 SnowOverCamera = new(0, 3, 10);
+
+    public static readonly Engine.Particles.FloatRange SnowLifetime = new(9f, 11f);
+
     public static void Build(Scene scene)
     {
         EnvironmentLoader.Place(scene);
         var colors = Environments.Surfaces(scene);
         Site(scene, colors);
+        Weather(scene, colors);
         var controller = scene.Create<GasFillingController>("GasFillingController");
         controller.Entity.Add<AudioSource>();
 
@@ -50,6 +62,8 @@ public static class GasScene
         driver.Vehicle = vehicle;
         tanker.Entity.Add<PumpBay>();
         controller.Tanker = tanker.Entity;
+        if (colors.Lit || colors.Wet)
+            vehicle.LowBeam = true;
 
         var camera = scene.Create("camera");
         var cam = camera.Add<Camera>();
@@ -108,7 +122,25 @@ public static class GasScene
         }
     }
 
-    /// <summary>A warm pool of light over the yard at night, from a mast head.</summary>
+    /// <summary>Falling rain or snow over the camera, as the environment asks.</summary>
+    private static void Weather(Scene scene, SurfaceColors colors)
+    {
+        if (colors.Wet)
+            Effects.Rain(scene);
+        else if (colors.Snowy)
+        {
+            // The chase camera rides high over the yard: the flakes start just above it and live long
+            // enough to fall past the lens to the tanker's height, so they are seen against the ground.
+            var snow = Effects.Snow(scene);
+            snow.Entity.Get<CameraVolume>()!.Offset = SnowOverCamera;
+            snow.Lifetime = SnowLifetime;
+        }
+    }
+
+    /// <summary>
+    /// A warm pool of light at night from a mast head. It reaches the bay and the road beside the mast, not
+    /// the whole yard, so the depot still reads as night round it.
+    /// </summary>
     private static void Floodlight(Scene scene, Vector3 at)
     {
         var lamp = scene.Create("floodlight");
@@ -116,8 +148,8 @@ public static class GasScene
         var light = lamp.Add<Light>();
         light.Kind = LightKind.Point;
         light.Color = Palette.LampWarm;
-        light.Intensity = 1.8f;
-        light.Range = 60f;
+        light.Intensity = FloodlightIntensity;
+        light.Range = FloodlightRange;
     }
 
     /// <summary>A pair of drums with red and white bands, standing on a yellow hazard pad.</summary>
@@ -142,8 +174,7 @@ public static class GasScene
         var piece = new SetPiece();
         Paving.Grass(piece.Ground, new Vector3(0, 0, 0), 900, colors, seed: 6, cells: 30);
         var g = piece.Ground;
-        g.Color = Palette.Asphalt;
-        g.Plane(new Vector3(0, GroundLevel.Paved, -10), new Vector2(YardSize.X + 4, YardSize.Y + 4));
+        Paving.Asphalt(g, new Vector3(0, 0, -10), new Vector2(YardSize.X + 4, YardSize.Y + 4), 0, colors, seed: 6);
         Markings.Stripe(
             g,
             new Vector3(-YardSize.X * 0.5f + 1, 0, -56),
@@ -172,8 +203,19 @@ public static class GasScene
         g.Color = Palette.MarkingYellow.WithAlpha(0.35f);
         g.Plane(new Vector3(0, GroundLevel.Paint, 0), new Vector2(half.X * 2, half.Y * 2));
         var s = piece.Solid;
+        if (colors.Snowy)
+        {
+            // Ploughed off the road into heaps inside the fence, short of the masts and tanks.
+            s.Push(new Vector3(0, 0, -24), Angles.FromEuler(0, 90, 0));
+            Airport.SnowBanks(s, new Vector2(64, 38));
+            s.Pop();
+        }
         foreach (var x in new[] { -14f, 0f, 14f })
+        {
             AirsideProps.FuelTank(s, new Vector3(x, 0, 26), 5.5f, 8);
+            if (colors.Snowy)
+                AirsideProps.FuelTankSnow(s, new Vector3(x, 0, 26), 5.5f, 8);
+        }
         AirsideProps.Fence(s, new Vector3(-YardSize.X * 0.5f, 0, 36), new Vector3(YardSize.X * 0.5f, 0, 36));
         AirsideProps.Fence(s, new Vector3(-YardSize.X * 0.5f, 0, -58), new Vector3(-YardSize.X * 0.5f, 0, 36));
         AirsideProps.Fence(s, new Vector3(YardSize.X * 0.5f, 0, -58), new Vector3(YardSize.X * 0.5f, 0, 36));
@@ -181,7 +223,7 @@ public static class GasScene
         {
             AirsideProps.LightMast(s, piece.Glow, new Vector3(x, 0, 14), 16, colors.Lit);
             if (colors.Lit)
-                Floodlight(scene, new Vector3(x * 0.8f, 15, 10));
+                Floodlight(scene, new Vector3(x, 15.5f, 12));
         }
         // Pump island at the head of the bay: a kerb, a pump column with its hose hanging, a canopy.
         s.Color = Palette.LightGrey;
@@ -190,6 +232,11 @@ public static class GasScene
         s.RoundedBox(new Vector3(0, 1.2f, 8.2f), new Vector3(1.2f, 1.9f, 0.8f), 0.12f);
         s.Color = Palette.White;
         s.RoundedBox(new Vector3(0, 5.2f, 8.2f), new Vector3(9, 0.5f, 4), 0.15f);
+        if (colors.Snowy)
+        {
+            s.Color = Palette.Snow;
+            s.RoundedBox(new Vector3(0, 5.5f, 8.2f), new Vector3(9.2f, 0.14f, 4.2f), 0.06f);
+        }
         s.Color = Palette.Grey;
         foreach (var x in new[] { -4f, 4f })
             s.Box(new Vector3(x, 2.5f, 8.2f), new Vector3(0.3f, 5f, 0.3f));

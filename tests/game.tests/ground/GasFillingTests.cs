@@ -2,6 +2,8 @@ using System.Numerics;
 using Game.Tests.Shell;
 using Turnaround.Engine;
 using Turnaround.Engine.Cameras;
+using Turnaround.Engine.Rendering;
+using Turnaround.Game.Art.Airport;
 using Turnaround.Game.Ground.Gas;
 
 namespace Game.Tests.Ground;
@@ -9,13 +11,33 @@ namespace Game.Tests.Ground;
 [Collection(ShellCollection.Name)]
 public class GasFillingTests
 {
-    private static Runtime Open(int layout)
+    private static Runtime Open(int layout, int environment = 0)
     {
         var runtime = new Runtime(new RuntimeOptions { Scenes = new SceneCatalog().Add(0, "gas", GasScene.Build) });
         runtime.Preferences.SetInt(GasFillingController.GasRow.Key, layout);
+        runtime.Preferences.SetInt(Turnaround.Game.Shell.ShellKeys.EnvironmentId, environment);
         runtime.Start();
         runtime.Tick();
         return runtime;
+    }
+
+    [Theory]
+    [InlineData(0, null, 0, false)]
+    [InlineData(1, "fx.snow", 0, false)]
+    [InlineData(2, null, 2, true)]
+    [InlineData(3, "fx.rain", 0, true)]
+    public void The_depot_is_set_in_the_stored_environment(int environment, string? weather, int floodlights, bool lowBeam)
+    {
+        using var runtime = Open(0, environment);
+        var kind = Environments.All[environment];
+        var scene = GasFillingController.Instance!.Scene;
+        Assert.Equal(Environments.Look(kind).SkyTop, scene.Look.SkyTop);
+        Assert.Equal(kind, Environments.Of(scene));
+        foreach (var name in new[] { "fx.snow", "fx.rain" })
+            Assert.Equal(name == weather, runtime.Find(name) is not null);
+        Assert.Equal(floodlights, scene.AllEntities().Count(e => e.Name == "floodlight" && e.Get<Light>() is not null));
+        Assert.Equal(lowBeam, GasFillingController.Instance.Tanker!.Get<Turnaround.Engine.Vehicles.Vehicle>()!.LowBeam);
+        Assert.Equal(0, runtime.Log.FaultCount);
     }
 
     [Theory]
