@@ -134,8 +134,13 @@ internal sealed class ContactTracker(PhysicsWorld world) : INarrowPhaseFilter
                 }
                 else if (!seen)
                 {
-                    collisionPool.Push(pair);
-                    removals.Add(key);
+                    // A body the solver stopped just short may drop out of the narrow phase for a step or two
+                    // before it creeps into touch: the speed it came with is kept a while all the same.
+                    if (step - pair.SeenStep > ApproachMemorySteps)
+                    {
+                        collisionPool.Push(pair);
+                        removals.Add(key);
+                    }
                 }
                 else if (pair.FirstSeenStep == step || step - pair.FirstSeenStep > ApproachMemorySteps)
                 {

@@ -40,6 +40,9 @@ public sealed record ControllerRow(string Key)
     /// <summary>Whether a rewarded level skip moves this game's counter on.</summary>
     public bool JoinsSkip { get; init; } = true;
 
+    /// <summary>Whether the sub-level picked at the start is written to the log.</summary>
+    public bool LogsPick { get; init; } = true;
+
     /// <summary>Whether a win moves the counter on.</summary>
     public bool AdvanceOnWin { get; init; } = true;
 

@@ -205,7 +205,8 @@ public abstract class MiniGameController : Component
         if (Pick(AllLevels) is not { } level)
             return;
         CurrentLevel = level.Index;
-        Log.Info($"current level is : {CurrentLevel}");
+        if (Row.LogsPick)
+            Log.Info($"current level is : {CurrentLevel}");
         Level = level.Chosen;
         OnLevelChosen(level.Chosen);
     }

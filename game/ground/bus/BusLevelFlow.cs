@@ -186,8 +186,9 @@ public sealed class BusLevelFlow : Component
     {
         planeMarker.Entity.SetActive(false);
         hud.ToPlane.Hide();
-        follow.distance = variant.IsGolf ? 16 : 26;
-        follow.height = variant.IsGolf ? 10 : 17;
+        // Steep enough over the bus's roof that the people walking round it to the plane stay in view.
+        follow.distance = variant.IsGolf ? 16 : 21;
+        follow.height = variant.IsGolf ? 10 : 23;
         follow.SetTarget(endView.Transform);
     }
 }

@@ -35,7 +35,7 @@ public sealed record BusVariant(
         16,
         new Vector3(0, 1, 5),
         5.5f,
-        11,
+        13,
         "Drive the bus to the stop"
     );
 

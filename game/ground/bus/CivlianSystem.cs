@@ -132,7 +132,7 @@ public sealed class CivlianSystem : Component
             body.Constraints = RigidbodyConstraints.FreezeAll;
     }
 
-    /// <summary>Gets off along <see cref="OutWayPoints"/> after 3 s, and is let go 2 s later.</summary>
+    /// <summary>Gets off along <see cref="outWayPoints"/> after 3 s, and is let go 2 s later.</summary>
     public void CheckoutCivilian() => Invoke(Checkout, 3);
 
     public void Checkout()

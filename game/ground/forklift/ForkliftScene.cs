@@ -259,15 +259,24 @@ public static class ForkliftScene
             }
         );
         top.Add<LifterStand>();
-        Load(scene, level, layout, game.CurrentLevel);
+        var load = Load(scene, level, layout, game.CurrentLevel);
         Zone(scene, level, "drop zone", DropFromZ, DropToZ, "Player", Palette.Green, DropTriggerToZ);
+        // The pallet stands out of the side shot at the start: the marker's edge arrow shows the way to it, then back.
+        var marker = TargetMarker.Create(scene, Vector3.Zero, UiPalette.Green);
+        marker.Lift = 1.9f;
+        marker.BottomMargin = HudSlots.BottomBand + 300;
+        marker.Entity.SetActive(false);
+        var guide = level.Add<GoalGuide>();
+        guide.Marker = marker;
+        guide.Load = load.Transform;
+        guide.DropZone = new Vector3(0, 0, (DropFromZ + DropToZ) * 0.5f);
         foreach (var red in layout.Zones)
             Zone(scene, level, "no-loads zone", red.FromZ, red.ToZ, Lifter_Car.LoadTag, Palette.Red);
     }
 
     private static readonly Color[] Cartons = [Palette.Wood.Tint(0.25f), Palette.Sky, Palette.Lime];
 
-    private static void Load(Scene scene, Entity level, ForkliftLayout layout, int index)
+    private static Entity Load(Scene scene, Entity level, ForkliftLayout layout, int index)
     {
         var load = Props.Place(
             scene,
@@ -294,6 +303,7 @@ public static class ForkliftScene
                 Size = new Vector3(1.14f, Pallets.LoadHeight, 1.14f),
             }
         );
+        return load;
     }
 
     /// <summary>A painted zone across the lane with its trigger: green takes the forklift, red refuses the load.</summary>

@@ -44,8 +44,8 @@ public sealed class Forklift_Ground : Component
     }
 }
 
-/// <summary>The stand's top: whatever comes onto it is noted in the log.</summary>
+/// <summary>The stand's top: whatever comes onto it is noted in the log, at error level so that it reaches the file.</summary>
 public sealed class LifterStand : Component
 {
-    protected override void OnTriggerBegin(Collider other) => Log.Info(other.Entity.Name);
+    protected override void OnTriggerBegin(Collider other) => Log.Error(other.Entity.Name);
 }

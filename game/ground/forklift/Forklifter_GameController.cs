@@ -16,6 +16,7 @@ public sealed class Forklifter_GameController : MiniGameController<Forklifter_Ga
     {
         Success = new(1, true, 1.5f),
         Failure = ControllerRow.StandardFailure,
+        LogsPick = false,
     };
 
     public override ControllerRow Row => ForkliftRow;

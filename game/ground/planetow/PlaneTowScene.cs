@@ -144,7 +144,10 @@ public static class PlaneTowScene
         game.Guides.Add(marker.Entity);
     }
 
-    /// <summary>From beside the stand, high enough to take in the whole plane behind the truck.</summary>
+    /// <summary>
+    /// From ahead of the stand and off to one side, looking back down the plane's length: the truck low in the
+    /// portrait view, the plane rising behind it to its tail.
+    /// </summary>
     private static void EndShot(Scene scene, PT_GameController game, Entity level, Vector2[] route)
     {
         var end = PlaneTowLayouts.At(route, 1);
@@ -152,9 +155,9 @@ public static class PlaneTowScene
             Matrix4x4.CreateFromQuaternion(Angles.FromEuler(0, PlaneTowLayouts.HeadingAt(route, 1), 0))
             * Matrix4x4.CreateTranslation(end.X, 0, end.Y);
         var shot = scene.Create("end shot", level);
-        shot.Transform.Position = Vector3.Transform(new Vector3(30, 22, -4), frame);
+        shot.Transform.Position = Vector3.Transform(new Vector3(14, 18, 20), frame);
         var target = scene.Create("end shot target", level);
-        target.Transform.Position = Vector3.Transform(new Vector3(0, 2, -16), frame);
+        target.Transform.Position = Vector3.Transform(new Vector3(0, 1, -8), frame);
         var view = shot.Add<VirtualCamera>();
         view.LookAt = target.Transform;
         view.FieldOfView = 55;
@@ -321,11 +324,12 @@ public static class PlaneTowScene
         var center = new Vector3(end.X, 0, end.Y);
         var group = scene.Create("finish group", level);
         group.Transform.SetPositionAndRotation(center, Angles.FromEuler(0, heading, 0));
+        // The box is painted over the lane and its lines, each coat a little above the one under it.
         var b = new MeshBuilder { Color = Palette.Green.WithAlpha(0.4f) };
-        b.Plane(new Vector3(0, GroundLevel.Paint, 0), new Vector2(10, 12));
+        b.Plane(new Vector3(0, BoxPaint, 0), new Vector2(10, 12));
         foreach (var (p, q) in new[] { (new Vector2(-5, -6), new Vector2(-5, 6)), (new(5, -6), new(5, 6)), (new(-5, 6), new(5, 6)) })
-            Markings.Stripe(b, new Vector3(p.X, 0, p.Y), new Vector3(q.X, 0, q.Y), 0.4f, Palette.Green, GroundLevel.Paint + 0.005f);
-        Markings.Stripe(b, new Vector3(-4, 0, 4), new Vector3(4, 0, 4), 0.6f, Palette.MarkingWhite, GroundLevel.Paint + 0.01f);
+            Markings.Stripe(b, new Vector3(p.X, 0, p.Y), new Vector3(q.X, 0, q.Y), 0.4f, Palette.Green, BoxPaint + 0.008f);
+        Markings.Stripe(b, new Vector3(-4, 0, 4), new Vector3(4, 0, 4), 0.6f, Palette.MarkingWhite, BoxPaint + 0.016f);
         Props.Place(scene, "finish paint", b.Build("stand box"), parent: group, castShadows: false);
         var arrow = Props.Place(scene, "finish arrow", ArrowMesh(), Materials.Glow, group, new Vector3(0, 6, 0));
         arrow.Add<Bob>();
@@ -344,6 +348,9 @@ public static class PlaneTowScene
         burst.Entity.SetActive(false);
         return center;
     }
+
+    /// <summary>Height of the stand box's paint, m: above the lane's own lines.</summary>
+    private const float BoxPaint = GroundLevel.PaintOver + 0.01f;
 
     private static Mesh ArrowMesh()
     {
