@@ -196,13 +196,17 @@ public class AudioMixerTests
             mixer.Mix(buffer);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-        {
-            mixer.Advance(1f / 60);
-            mixer.Mix(buffer);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            Allocations.Counted(() =>
+            {
+                for (var i = 0; i < 100; i++)
+                {
+                    mixer.Advance(1f / 60);
+                    mixer.Mix(buffer);
+                }
+            })
+        );
     }
 
     [Fact]

@@ -40,12 +40,16 @@ public class SteadyMotionTests
         runtime.Ticks(120);
 
         var systems = new IFrameSystem[] { TweenSystem.Of(runtime), MotionSystem.Of(runtime), CameraSystem.Of(runtime) };
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 300; frame++)
-        {
-            foreach (var system in systems)
-                system.Run(runtime);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            Allocations.Counted(() =>
+            {
+                for (var frame = 0; frame < 300; frame++)
+                {
+                    foreach (var system in systems)
+                        system.Run(runtime);
+                }
+            })
+        );
     }
 }

@@ -194,9 +194,13 @@ public class ParticleTests
         });
         runtime.Ticks(120);
         IMotionStep step = fx;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 240; i++)
-            step.Step(1f / 60f, 1f / 60f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(
+            0,
+            Allocations.Counted(() =>
+            {
+                for (var i = 0; i < 240; i++)
+                    step.Step(1f / 60f, 1f / 60f);
+            })
+        );
     }
 }

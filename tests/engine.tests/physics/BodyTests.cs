@@ -106,13 +106,14 @@ public class BodyTests
             counter = zone.Add<Counter>();
         });
         runtime.Ticks(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        var allocated = Allocations.Counted(() =>
         {
-            runtime.Physics.Step(GameTime.PhysicsStepSeconds);
-            runtime.Physics.DispatchContacts();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 50; i++)
+            {
+                runtime.Physics.Step(GameTime.PhysicsStepSeconds);
+                runtime.Physics.DispatchContacts();
+            }
+        });
         Assert.True(allocated < 1024, $"{allocated} bytes in 50 steps");
         Assert.True(counter.Calls > 100, "the contacts were not delivered");
     }
