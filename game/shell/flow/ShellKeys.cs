@@ -22,7 +22,7 @@ public static class BuildIndex
     public const int Boot = 0;
     public const int Home = 1;
     public const int Bonus = LevelSequence.MaxLevels + 2;
-    public const int SlingShot = 25;
+    public const int SlingShot = LevelSequence.MaxLevels + 3;
 
     public static int OfLevel(int levelId) => levelId + 1;
 
