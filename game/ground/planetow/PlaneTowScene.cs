@@ -221,8 +221,50 @@ public static class PlaneTowScene
                 continue;
             EdgeLights.Row(piece, a + side, b + side, 12, EdgeLights.Taxiway, lit);
             EdgeLights.Row(piece, a - side, b - side, 12, EdgeLights.Taxiway, lit);
+            ApronPaint(piece.Ground, a, b, along, normal * (i % 2 == 0 ? 1 : -1));
         }
         piece.Place(scene, "route", level);
+    }
+
+    /// <summary>Metres from the lead line to the middle of the painted boxes and to the service road beside a leg.</summary>
+    private const float BoxOffset = 19;
+
+    private const float ServiceRoadOffset = 20;
+
+    /// <summary>
+    /// Paint on the open concrete beside a leg, flat so that a wing passes over it: red hatched boxes where nothing
+    /// may stand on one side, a service road's two yellow lines on the other, so the ground the camera looks down
+    /// on is never bare.
+    /// </summary>
+    private static void ApronPaint(MeshBuilder b, Vector3 from, Vector3 to, Vector3 along, Vector3 side)
+    {
+        var length = Vector3.Dot(to - from, along);
+        for (var at = 6f; at + 6 <= length; at += 22)
+        {
+            var centre = from + along * (at + 3) + side * BoxOffset;
+            HatchedBox(b, centre, along, side, halfLength: 5, halfWidth: 3.5f);
+        }
+        foreach (var line in (float[])[-1.6f, 1.6f])
+        {
+            var offset = -side * (ServiceRoadOffset + line);
+            Markings.Stripe(b, from + offset, to + offset, 0.35f, Palette.MarkingYellow);
+        }
+    }
+
+    private static void HatchedBox(MeshBuilder b, Vector3 centre, Vector3 along, Vector3 side, float halfLength, float halfWidth)
+    {
+        var red = Palette.MarkingRed;
+        var l = along * halfLength;
+        var w = side * halfWidth;
+        Markings.Stripe(b, centre - l - w, centre + l - w, 0.35f, red);
+        Markings.Stripe(b, centre - l + w, centre + l + w, 0.35f, red);
+        Markings.Stripe(b, centre - l - w, centre - l + w, 0.35f, red);
+        Markings.Stripe(b, centre + l - w, centre + l + w, 0.35f, red);
+        for (var k = -2; k <= 1; k++)
+        {
+            var start = centre + along * (k * 2.5f) - w;
+            Markings.Stripe(b, start, start + along * 2.5f + w * 2, 0.3f, red, GroundLevel.PaintOver);
+        }
     }
 
     /// <summary>What stands on the base whatever the layout (hangars, tower, parked planes), centre and radius in metres.</summary>
