@@ -290,16 +290,7 @@ public sealed class SceneRenderer : IDisposable
             DrawSky(look, viewProj, position, toSun);
 
         Rlgl.EnableColorBlend();
-        // Alpha is kept opaque over an opaque picture, so that saved pictures have no holes.
-        Rlgl.SetBlendFactorsSeparate(
-            Rlgl.SRC_ALPHA,
-            Rlgl.ONE_MINUS_SRC_ALPHA,
-            Rlgl.ONE,
-            Rlgl.ONE_MINUS_SRC_ALPHA,
-            Rlgl.FUNC_ADD,
-            Rlgl.FUNC_ADD
-        );
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        OpaqueBlend.Begin();
         Rlgl.DisableDepthMask();
         DrawQueue(transparent);
         DrawParticles(look, viewProj, position, rotation, toSun);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Turnaround.Desktop.Rendering;
 using Turnaround.Engine;
 using Turnaround.Engine.Rendering;
 using Turnaround.Engine.Ui;
@@ -37,17 +38,7 @@ public sealed class UiRenderer : IDisposable
         clips.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        // Colours blend as usual, but the picture's alpha only grows: a translucent panel over an opaque
-        // picture leaves it opaque, so a saved picture shows what the window shows, with no see-through holes.
-        Rlgl.SetBlendFactorsSeparate(
-            Rlgl.SRC_ALPHA,
-            Rlgl.ONE_MINUS_SRC_ALPHA,
-            Rlgl.ONE,
-            Rlgl.ONE_MINUS_SRC_ALPHA,
-            Rlgl.FUNC_ADD,
-            Rlgl.FUNC_ADD
-        );
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        OpaqueBlend.Begin();
         // One shader draws everything; only glyph quads mark their normal as letters.
         Raylib.BeginShaderMode(shader);
         Rlgl.Normal3f(0, 0, 1);

@@ -18,14 +18,7 @@ internal static class KillCheck
         var setAside = Directory.GetFiles(folder, SqlitePreferenceBackend.FileName + ".unreadable-*");
         if (setAside.Length > 0)
             throw new PilotFailure($"{run}: the store could not be read after the kill and was set aside");
-        using var session = PlaySession.Boot(
-            new PlayOptions
-            {
-                StartScene = BuildIndex.Boot,
-                DataDirectory = folder,
-                AcceptConsent = false,
-            }
-        );
+        using var session = KillVerb.BootOn(folder);
         var pilot = session.Pilot;
         pilot.WaitUntil(() => WayToMenu.AtMenu(pilot), 15, $"the menu after {run}");
         var prefs = session.Runtime.Preferences;

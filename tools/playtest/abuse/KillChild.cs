@@ -22,14 +22,7 @@ internal static class KillChild
 
     public static int Run(string folder, bool triple, TextWriter output)
     {
-        using var session = PlaySession.Boot(
-            new PlayOptions
-            {
-                StartScene = BuildIndex.Boot,
-                DataDirectory = folder,
-                AcceptConsent = false,
-            }
-        );
+        using var session = KillVerb.BootOn(folder);
         var pilot = session.Pilot;
         try
         {

@@ -157,4 +157,15 @@ internal static class KillVerb
         var folder = Path.GetDirectoryName(typeof(KillVerb).Assembly.Location) ?? AppContext.BaseDirectory;
         return Path.Combine(folder, OperatingSystem.IsWindows() ? "Playtest.exe" : "Playtest");
     }
+
+    /// <summary>The game started on a folder that has its consent already, as a player starts it again.</summary>
+    internal static PlaySession BootOn(string folder) =>
+        PlaySession.Boot(
+            new PlayOptions
+            {
+                StartScene = BuildIndex.Boot,
+                DataDirectory = folder,
+                AcceptConsent = false,
+            }
+        );
 }
