@@ -32,6 +32,30 @@ public static class Markings
             b.Face([p0, p3, p2, p1]);
     }
 
+    /// <summary>
+    /// The outline of a painted box round <paramref name="centre"/>: <paramref name="halfLength"/> each way along
+    /// <paramref name="along"/> and <paramref name="halfWidth"/> each way along <paramref name="side"/> (both unit, flat).
+    /// </summary>
+    public static void Box(
+        MeshBuilder b,
+        Vector3 centre,
+        Vector3 along,
+        Vector3 side,
+        float halfLength,
+        float halfWidth,
+        float width,
+        Color color,
+        float y = GroundLevel.Paint
+    )
+    {
+        var l = along * halfLength;
+        var w = side * halfWidth;
+        Stripe(b, centre - l - w, centre + l - w, width, color, y);
+        Stripe(b, centre - l + w, centre + l + w, width, color, y);
+        Stripe(b, centre - l - w, centre - l + w, width, color, y);
+        Stripe(b, centre + l - w, centre + l + w, width, color, y);
+    }
+
     /// <summary>Dashes along a line: <paramref name="dash"/> painted, then <paramref name="gap"/> bare, from the start.</summary>
     public static void Dashes(
         MeshBuilder b,

@@ -237,6 +237,19 @@ public static class Effects
         return fx;
     }
 
+    /// <summary>A warm pool of light at night from a mast head at <paramref name="at"/>, reaching <paramref name="range"/> metres.</summary>
+    public static Light Floodlight(Scene scene, Vector3 at, float intensity, float range)
+    {
+        var lamp = scene.Create("floodlight");
+        lamp.Transform.Position = at;
+        var light = lamp.Add<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = Palette.LampWarm;
+        light.Intensity = intensity;
+        light.Range = range;
+        return light;
+    }
+
     /// <summary>Rain streaks falling in a volume that stays over the camera.</summary>
     public static ParticleSystem Rain(Scene scene, float intensity = 1f)
     {

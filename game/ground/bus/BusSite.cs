@@ -101,15 +101,7 @@ public static class BusSite
         if (!colors.Lit)
             return;
         foreach (var (x, z) in new[] { (-60f, 40f), (0f, 44f), (60f, 40f), (-40f, -40f), (40f, -40f) })
-        {
-            var lamp = scene.Create("floodlight");
-            lamp.Transform.Position = new Vector3(x, 16, z);
-            var light = lamp.Add<Light>();
-            light.Kind = LightKind.Point;
-            light.Color = Palette.LampWarm;
-            light.Intensity = 1.6f;
-            light.Range = 70f;
-        }
+            Art.Effects.Effects.Floodlight(scene, new Vector3(x, 16, z), 1.6f, 70f);
     }
 
     /// <summary>A tug with its carts going round the service road outside the fence, and crew at the terminal doors.</summary>

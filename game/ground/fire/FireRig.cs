@@ -98,16 +98,7 @@ public static class FireRig
         finish.Add(new BoxCollider { Size = new Vector3(5, 3, 5), IsTrigger = true });
         var paint = new MeshBuilder();
         var h = 3.2f;
-        foreach (
-            var (a, b) in new[]
-            {
-                (new Vector3(-h, 0, -h), new Vector3(h, 0, -h)),
-                (new Vector3(h, 0, -h), new Vector3(h, 0, h)),
-                (new Vector3(h, 0, h), new Vector3(-h, 0, h)),
-                (new Vector3(-h, 0, h), new Vector3(-h, 0, -h)),
-            }
-        )
-            Markings.Stripe(paint, a, b, 0.35f, Palette.Red);
+        Markings.Box(paint, Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, h, h, 0.35f, Palette.Red);
         paint.Color = Palette.Red.WithAlpha(0.35f);
         paint.Plane(new Vector3(0, GroundLevel.Paint, 0), new Vector2(h * 2, h * 2));
         Props.Place(scene, "stop paint", paint.Build("fire stop paint"), Materials.Matte, bay, castShadows: false);

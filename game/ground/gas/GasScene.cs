@@ -137,21 +137,6 @@ public static class GasScene
         }
     }
 
-    /// <summary>
-    /// A warm pool of light at night from a mast head. It reaches the bay and the road beside the mast, not
-    /// the whole yard, so the depot still reads as night round it.
-    /// </summary>
-    private static void Floodlight(Scene scene, Vector3 at)
-    {
-        var lamp = scene.Create("floodlight");
-        lamp.Transform.Position = at;
-        var light = lamp.Add<Light>();
-        light.Kind = LightKind.Point;
-        light.Color = Palette.LampWarm;
-        light.Intensity = FloodlightIntensity;
-        light.Range = FloodlightRange;
-    }
-
     /// <summary>A pair of drums with red and white bands, standing on a yellow hazard pad.</summary>
     private static MeshBuilder DrumMesh()
     {
@@ -223,7 +208,7 @@ public static class GasScene
         {
             AirsideProps.LightMast(s, piece.Glow, new Vector3(x, 0, 14), 16, colors.Lit);
             if (colors.Lit)
-                Floodlight(scene, new Vector3(x, 15.5f, 12));
+                Effects.Floodlight(scene, new Vector3(x, 15.5f, 12), FloodlightIntensity, FloodlightRange);
         }
         // Pump island at the head of the bay: a kerb, a pump column with its hose hanging, a canopy.
         s.Color = Palette.LightGrey;

@@ -254,12 +254,8 @@ public static class PlaneTowScene
     private static void HatchedBox(MeshBuilder b, Vector3 centre, Vector3 along, Vector3 side, float halfLength, float halfWidth)
     {
         var red = Palette.MarkingRed;
-        var l = along * halfLength;
         var w = side * halfWidth;
-        Markings.Stripe(b, centre - l - w, centre + l - w, 0.35f, red);
-        Markings.Stripe(b, centre - l + w, centre + l + w, 0.35f, red);
-        Markings.Stripe(b, centre - l - w, centre - l + w, 0.35f, red);
-        Markings.Stripe(b, centre + l - w, centre + l + w, 0.35f, red);
+        Markings.Box(b, centre, along, side, halfLength, halfWidth, 0.35f, red);
         for (var k = -2; k <= 1; k++)
         {
             var start = centre + along * (k * 2.5f) - w;

@@ -145,18 +145,7 @@ public static class TyreScene
         Scenery.Hills(scene, center, inner: 300, outer: 520);
         Scenery.Woods(scene, center, 30, 280, 110, [(new Vector2(-100, -130), new Vector2(130, 100))], seed: 7);
         if (colors.Lit)
-            Floodlight(scene, NoseStop + new Vector3(-14, 18, -6));
-    }
-
-    private static void Floodlight(Scene scene, Vector3 at)
-    {
-        var lamp = scene.Create("floodlight");
-        lamp.Transform.Position = at;
-        var light = lamp.Add<Light>();
-        light.Kind = LightKind.Point;
-        light.Color = Palette.LampWarm;
-        light.Intensity = 2.2f;
-        light.Range = 45f;
+            Art.Effects.Effects.Floodlight(scene, NoseStop + new Vector3(-14, 18, -6), 2.2f, 45f);
     }
 
     /// <summary>Falling rain or snow round the camera in those environments, and the sound of the weather over the apron.</summary>

@@ -140,7 +140,7 @@ public static class ApronScene
             var mast = new Vector3(x, 0, -33);
             AirsideProps.LightMast(s, piece.Glow, mast, 22, colors.Lit);
             if (colors.Lit)
-                Floodlight(scene, mast + new Vector3(0, 21, 4));
+                Effects.Floodlight(scene, mast + new Vector3(0, 21, 4), 1.6f, 55f);
         }
         AirsideProps.Fence(s, new Vector3(-140, 0, -48), new Vector3(140, 0, -48));
         AirsideProps.TaxiSign(s, new Vector3(89, 0, 20), -90, location: true, label: "C");
@@ -207,18 +207,6 @@ public static class ApronScene
     {
         entity.Name = name;
         return entity;
-    }
-
-    /// <summary>A warm pool of light on the apron at night, from a mast head.</summary>
-    private static void Floodlight(Scene scene, Vector3 at)
-    {
-        var lamp = scene.Create("floodlight");
-        lamp.Transform.Position = at;
-        var light = lamp.Add<Light>();
-        light.Kind = LightKind.Point;
-        light.Color = Palette.LampWarm;
-        light.Intensity = 1.6f;
-        light.Range = 55f;
     }
 
     private static void Traffic(Scene scene, ApronInfo apron, RunwayInfo runway, PlaneModel hero)
