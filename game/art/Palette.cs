@@ -22,7 +22,6 @@ public static class Palette
     // Paint and markings
     public static readonly Color MarkingWhite = Color.Hex("F4F4F0");
     public static readonly Color MarkingYellow = Color.Hex("F6C431");
-    public static readonly Color MarkingRed = Color.Hex("D9433B");
     public static readonly Color HazardBlack = Color.Hex("2B2D33");
 
     // Saturated accents

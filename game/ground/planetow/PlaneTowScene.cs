@@ -251,15 +251,18 @@ public static class PlaneTowScene
         }
     }
 
+    private const float HatchSpacing = 2.5f;
+
     private static void HatchedBox(MeshBuilder b, Vector3 centre, Vector3 along, Vector3 side, float halfLength, float halfWidth)
     {
-        var red = Palette.MarkingRed;
+        var red = Palette.Red;
         var w = side * halfWidth;
         Markings.Box(b, centre, along, side, halfLength, halfWidth, 0.35f, red);
-        for (var k = -2; k <= 1; k++)
+        // Slanting bars across the box, each rising one bar's spacing along it.
+        for (var at = -halfLength; at + HatchSpacing <= halfLength + 0.01f; at += HatchSpacing)
         {
-            var start = centre + along * (k * 2.5f) - w;
-            Markings.Stripe(b, start, start + along * 2.5f + w * 2, 0.3f, red, GroundLevel.PaintOver);
+            var start = centre + along * at - w;
+            Markings.Stripe(b, start, start + along * HatchSpacing + w * 2, 0.3f, red, GroundLevel.PaintOver);
         }
     }
 
