@@ -251,6 +251,15 @@ public static class Effects
     }
 
     /// <summary>Rain streaks falling in a volume that stays over the camera.</summary>
+    /// <summary>Rain or snow falling round the camera as the environment asks; nothing on a dry day or night.</summary>
+    public static ParticleSystem? Weather(Scene scene, Airport.EnvironmentKind kind, float intensity = 1f) =>
+        kind switch
+        {
+            Airport.EnvironmentKind.Rain => Rain(scene, intensity),
+            Airport.EnvironmentKind.Snow => Snow(scene, intensity),
+            _ => null,
+        };
+
     public static ParticleSystem Rain(Scene scene, float intensity = 1f)
     {
         var fx = Make(scene, "fx.rain", Vector3.Zero, Down, null);

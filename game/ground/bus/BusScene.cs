@@ -109,10 +109,7 @@ public static class BusScene
 
     private static void Weather(Scene scene, SurfaceColors colors)
     {
-        if (colors.Wet)
-            Effects.Rain(scene);
-        else if (colors.Snowy)
-            Effects.Snow(scene);
+        Effects.Weather(scene, colors.Kind);
     }
 
     /// <summary>The stop's clips by name, and the apron's hum under everything.</summary>

@@ -125,16 +125,12 @@ public static class GasScene
     /// <summary>Falling rain or snow over the camera, as the environment asks.</summary>
     private static void Weather(Scene scene, SurfaceColors colors)
     {
-        if (colors.Wet)
-            Effects.Rain(scene);
-        else if (colors.Snowy)
-        {
-            // The chase camera rides high over the yard: the flakes start just above it and live long
-            // enough to fall past the lens to the tanker's height, so they are seen against the ground.
-            var snow = Effects.Snow(scene);
-            snow.Entity.Get<CameraVolume>()!.Offset = SnowOverCamera;
-            snow.Lifetime = SnowLifetime;
-        }
+        if (Effects.Weather(scene, colors.Kind) is not { } fall || !colors.Snowy)
+            return;
+        // The chase camera rides high over the yard: the flakes start just above it and live long
+        // enough to fall past the lens to the tanker's height, so they are seen against the ground.
+        fall.Entity.Get<CameraVolume>()!.Offset = SnowOverCamera;
+        fall.Lifetime = SnowLifetime;
     }
 
     /// <summary>A pair of drums with red and white bands, standing on a yellow hazard pad.</summary>

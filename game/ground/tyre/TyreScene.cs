@@ -152,10 +152,8 @@ public static class TyreScene
     private static void Weather(Scene scene)
     {
         var kind = Environments.Of(scene);
-        if (kind == EnvironmentKind.Rain)
-            Art.Effects.Effects.Rain(scene).Entity.Name = "Rain";
-        else if (kind == EnvironmentKind.Snow)
-            Art.Effects.Effects.Snow(scene).Entity.Name = "SnowFalling";
+        if (Art.Effects.Effects.Weather(scene, kind) is { } fall)
+            fall.Entity.Name = kind == EnvironmentKind.Rain ? "Rain" : "SnowFalling";
         var ambience = scene.Create("ambience").Add<AudioSource>();
         ambience.Clip = kind == EnvironmentKind.Rain ? Art.Sounds.Sounds.RainLoop : Art.Sounds.Sounds.AirportLoop;
         ambience.Loop = true;

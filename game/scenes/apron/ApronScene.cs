@@ -94,10 +94,7 @@ public static class ApronScene
             foreach (var plane in new[] { hero, left, right })
                 plane.ShowNavLights(true);
         }
-        if (environment == EnvironmentKind.Rain)
-            Effects.Rain(scene);
-        else if (environment == EnvironmentKind.Snow)
-            Effects.Snow(scene);
+        Effects.Weather(scene, environment);
         Traffic(scene, apron, runway, hero);
         Crew(scene, apron);
         var camera = scene.Create("camera");

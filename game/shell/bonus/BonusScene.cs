@@ -101,10 +101,7 @@ internal static class BonusScene
         lines.Entity.SetActive(false);
         manager.WrapParticle_ = lines.Entity;
         // Weather falls round the camera wherever it flies.
-        if (kind == EnvironmentKind.Rain)
-            Art.Effects.Effects.Rain(scene, 0.8f);
-        else if (kind == EnvironmentKind.Snow)
-            Art.Effects.Effects.Snow(scene, 0.8f);
+        Art.Effects.Effects.Weather(scene, kind, 0.8f);
     }
 
     private static void Ring(Scene scene, BonusCourse course, Vector3 at)
